@@ -1,0 +1,165 @@
+using System.Collections;
+
+namespace Slapstick.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. Override the life-cycle hooks you need; the
+/// world only schedules the per-frame hooks a type actually overrides.
+/// <para>
+/// Order of hooks for one component: <see cref="OnCreated"/> (when the object is created, or when
+/// it first becomes active if it was created inactive) → <see cref="OnActivated"/> →
+/// <see cref="OnStart"/> (before its first frame) → per frame <see cref="OnPhysicsStep"/> /
+/// contacts, <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/> → <see cref="OnDeactivated"/> →
+/// <see cref="OnRemoved"/>.
+/// </para>
+/// </summary>
+public abstract class Component
+{
+    private GameObject? _gameObject;
+    private bool _enabled = true;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => GameObject.Transform;
+
+    public GameWorld World => GameObject.World;
+
+    /// <summary>Shortcut for the world's clocks.</summary>
+    public GameTime Time => GameObject.World.Time;
+
+    public string Name => GameObject.Name;
+
+    /// <summary>
+    /// A disabled component's per-frame hooks stop; its methods, fields and running routines go on.
+    /// </summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (value == _enabled)
+            {
+                return;
+            }
+
+            _enabled = value;
+            _gameObject?.World.Lifecycle.OnEnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && IsCreated && !IsRemoved && _gameObject!.ActiveInHierarchy;
+
+    public bool IsRemoved { get; internal set; }
+
+    internal GameObject? GameObjectOrNull => _gameObject;
+
+    internal bool IsCreated { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsActivatedNow { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    internal HookMask Hooks { get; private set; }
+
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAllOwnedBy(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of scaled time.</summary>
+    public Routine Invoke(Action action, float delay) => StartRoutine(DelayedCall(action, delay));
+
+    /// <summary>Removes this component from its object (at once; hooks stop this frame).</summary>
+    public void Remove() => World.RemoveComponent(this);
+
+    /// <summary>Called once: when the object is created, or on first activation if created inactive.</summary>
+    protected internal virtual void OnCreated()
+    {
+    }
+
+    /// <summary>Called each time the component becomes active and enabled.</summary>
+    protected internal virtual void OnActivated()
+    {
+    }
+
+    /// <summary>Called each time the component stops being active and enabled.</summary>
+    protected internal virtual void OnDeactivated()
+    {
+    }
+
+    /// <summary>Called once when the component first becomes active, before its first frame.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Each frame after every <see cref="OnUpdate"/> (and after routines).</summary>
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    /// <summary>Each physics step, just before the physics world advances.</summary>
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    /// <summary>First touch between a collider of this object and another non-trigger collider.</summary>
+    protected internal virtual void OnContactEnter(Collision collision)
+    {
+    }
+
+    /// <summary>Each physics step while the touch lasts (after the first).</summary>
+    protected internal virtual void OnContactStay(Collision collision)
+    {
+    }
+
+    protected internal virtual void OnContactExit(Collision collision)
+    {
+    }
+
+    /// <summary>A collider entered a trigger of this object, or this object's collider entered a trigger.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// <summary>Called once when the component or its object is removed (including by a scene load).</summary>
+    protected internal virtual void OnRemoved()
+    {
+    }
+
+    internal void Bind(GameObject owner)
+    {
+        _gameObject = owner;
+        Hooks = HookDetector.For(GetType());
+    }
+
+    private IEnumerator DelayedCall(Action action, float delay)
+    {
+        yield return new WaitSeconds(delay);
+        action();
+    }
+}

@@ -1,0 +1,6 @@
+namespace Slapstick.Engine;
+
+// Placeholder until the drawing data lands.
+public sealed class Camera : Component
+{
+}

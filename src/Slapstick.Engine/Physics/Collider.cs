@@ -1,0 +1,6 @@
+namespace Slapstick.Engine;
+
+// Placeholder until the physics bridge lands.
+public abstract class Collider : Component
+{
+}

@@ -1,0 +1,10 @@
+namespace Slapstick.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    Scaled,
+    Custom,
+    EndOfFrame,
+    Routine,
+}
