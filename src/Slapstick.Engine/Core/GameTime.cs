@@ -51,7 +51,7 @@ public sealed class GameTime
     /// <summary>Most physics steps run in one frame; time beyond that is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
-    /// <summary>Frames completed since start-up; the frame being run has this number.</summary>
+    /// <summary>Number of the frame being run (1 for the first); between frames, the last one run.</summary>
     public int FrameCount { get; private set; }
 
     /// <summary>True while components run their physics-step callbacks and contacts are reported.</summary>
@@ -71,7 +71,6 @@ public sealed class GameTime
         Time += FrameDeltaTime;
         UnscaledTime += unscaledDelta;
         RealTimeSinceStartup = _clock.Now;
+        FrameCount++;
     }
-
-    internal void EndFrame() => FrameCount++;
 }

@@ -340,7 +340,6 @@ public sealed class GameWorld
         }
 
         Input.EndFrame();
-        Time.EndFrame();
     }
 
     /// <summary>Decides what happens to an exception thrown by a component; true swallows it.</summary>

@@ -1,0 +1,19 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Registers every scene and template of the game with a world. Hosts (the desktop, tests,
+/// headless runs) call this once after making the world.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>The scene a player starts in.</summary>
+    public const string LaunchScene = "Demo";
+
+    public static void Register(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        DemoScene.Register(world);
+    }
+}
