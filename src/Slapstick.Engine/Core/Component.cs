@@ -86,70 +86,98 @@ public abstract class Component
     public void Remove() => World.RemoveComponent(this);
 
     /// <summary>Called once: when the object is created, or on first activation if created inactive.</summary>
-    protected internal virtual void OnCreated()
+    protected virtual void OnCreated()
     {
     }
 
     /// <summary>Called each time the component becomes active and enabled.</summary>
-    protected internal virtual void OnActivated()
+    protected virtual void OnActivated()
     {
     }
 
     /// <summary>Called each time the component stops being active and enabled.</summary>
-    protected internal virtual void OnDeactivated()
+    protected virtual void OnDeactivated()
     {
     }
 
     /// <summary>Called once when the component first becomes active, before its first frame.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
-    protected internal virtual void OnUpdate()
+    protected virtual void OnUpdate()
     {
     }
 
     /// <summary>Each frame after every <see cref="OnUpdate"/> (and after routines).</summary>
-    protected internal virtual void OnLateUpdate()
+    protected virtual void OnLateUpdate()
     {
     }
 
     /// <summary>Each physics step, just before the physics world advances.</summary>
-    protected internal virtual void OnPhysicsStep()
+    protected virtual void OnPhysicsStep()
     {
     }
 
     /// <summary>First touch between a collider of this object and another non-trigger collider.</summary>
-    protected internal virtual void OnContactEnter(Collision collision)
+    protected virtual void OnContactEnter(Collision collision)
     {
     }
 
     /// <summary>Each physics step while the touch lasts (after the first).</summary>
-    protected internal virtual void OnContactStay(Collision collision)
+    protected virtual void OnContactStay(Collision collision)
     {
     }
 
-    protected internal virtual void OnContactExit(Collision collision)
+    protected virtual void OnContactExit(Collision collision)
     {
     }
 
     /// <summary>A collider entered a trigger of this object, or this object's collider entered a trigger.</summary>
-    protected internal virtual void OnTriggerEnter(Collider other)
+    protected virtual void OnTriggerEnter(Collider other)
     {
     }
 
-    protected internal virtual void OnTriggerStay(Collider other)
+    protected virtual void OnTriggerStay(Collider other)
     {
     }
 
-    protected internal virtual void OnTriggerExit(Collider other)
+    protected virtual void OnTriggerExit(Collider other)
     {
     }
 
     /// <summary>Called once when the component or its object is removed (including by a scene load).</summary>
-    protected internal virtual void OnRemoved()
+    protected virtual void OnRemoved()
     {
     }
+
+    internal void InvokeCreated() => OnCreated();
+
+    internal void InvokeActivated() => OnActivated();
+
+    internal void InvokeDeactivated() => OnDeactivated();
+
+    internal void InvokeStart() => OnStart();
+
+    internal void InvokeUpdate() => OnUpdate();
+
+    internal void InvokeLateUpdate() => OnLateUpdate();
+
+    internal void InvokePhysicsStep() => OnPhysicsStep();
+
+    internal void InvokeContactEnter(Collision collision) => OnContactEnter(collision);
+
+    internal void InvokeContactStay(Collision collision) => OnContactStay(collision);
+
+    internal void InvokeContactExit(Collision collision) => OnContactExit(collision);
+
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeTriggerStay(Collider other) => OnTriggerStay(other);
+
+    internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal void InvokeRemoved() => OnRemoved();
 
     internal void Bind(GameObject owner)
     {

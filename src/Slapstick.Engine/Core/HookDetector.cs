@@ -13,17 +13,17 @@ internal static class HookDetector
     private static HookMask Detect(Type type)
     {
         var mask = HookMask.None;
-        if (Overrides(type, nameof(Component.OnUpdate)))
+        if (Overrides(type, "OnUpdate"))
         {
             mask |= HookMask.Update;
         }
 
-        if (Overrides(type, nameof(Component.OnLateUpdate)))
+        if (Overrides(type, "OnLateUpdate"))
         {
             mask |= HookMask.LateUpdate;
         }
 
-        if (Overrides(type, nameof(Component.OnPhysicsStep)))
+        if (Overrides(type, "OnPhysicsStep"))
         {
             mask |= HookMask.PhysicsStep;
         }

@@ -155,7 +155,7 @@ internal sealed class Lifecycle
             _dirty = true;
             if (c.IsCreated)
             {
-                Safe(c, static x => x.OnRemoved());
+                Safe(c, static x => x.InvokeRemoved());
             }
         }
     }
@@ -173,7 +173,7 @@ internal sealed class Lifecycle
         _dirty = true;
         if (c.IsCreated)
         {
-            Safe(c, static x => x.OnRemoved());
+            Safe(c, static x => x.InvokeRemoved());
         }
 
         c.GameObject.DetachComponent(c);
@@ -190,7 +190,7 @@ internal sealed class Lifecycle
                 c.IsStarted = true;
                 try
                 {
-                    c.OnStart();
+                    c.InvokeStart();
                 }
                 catch (Exception ex) when (_world.HandleComponentError(c, ex))
                 {
@@ -237,13 +237,13 @@ internal sealed class Lifecycle
                 switch (hook)
                 {
                     case 0:
-                        c.OnUpdate();
+                        c.InvokeUpdate();
                         break;
                     case 1:
-                        c.OnLateUpdate();
+                        c.InvokeLateUpdate();
                         break;
                     default:
-                        c.OnPhysicsStep();
+                        c.InvokePhysicsStep();
                         break;
                 }
             }
@@ -272,7 +272,7 @@ internal sealed class Lifecycle
         if (!c.IsCreated)
         {
             c.IsCreated = true;
-            Safe(c, static x => x.OnCreated());
+            Safe(c, static x => x.InvokeCreated());
         }
 
         if (c.IsRemoved || !c.Enabled || c.IsActivatedNow || !c.GameObject.ActiveInHierarchy)
@@ -281,7 +281,7 @@ internal sealed class Lifecycle
         }
 
         c.IsActivatedNow = true;
-        Safe(c, static x => x.OnActivated());
+        Safe(c, static x => x.InvokeActivated());
         if (!c.IsStarted && !c.StartQueued)
         {
             c.StartQueued = true;
@@ -297,7 +297,7 @@ internal sealed class Lifecycle
         }
 
         c.IsActivatedNow = false;
-        Safe(c, static x => x.OnDeactivated());
+        Safe(c, static x => x.InvokeDeactivated());
     }
 
     private void Safe(Component c, Action<Component> hook)

@@ -9,19 +9,19 @@ internal sealed class Recorder : Component
 
     public string Label { get; set; } = "r";
 
-    protected internal override void OnCreated() => Log.Add($"{Label}.created");
+    protected override void OnCreated() => Log.Add($"{Label}.created");
 
-    protected internal override void OnActivated() => Log.Add($"{Label}.activated");
+    protected override void OnActivated() => Log.Add($"{Label}.activated");
 
-    protected internal override void OnDeactivated() => Log.Add($"{Label}.deactivated");
+    protected override void OnDeactivated() => Log.Add($"{Label}.deactivated");
 
-    protected internal override void OnStart() => Log.Add($"{Label}.start");
+    protected override void OnStart() => Log.Add($"{Label}.start");
 
-    protected internal override void OnUpdate() => Log.Add($"{Label}.update");
+    protected override void OnUpdate() => Log.Add($"{Label}.update");
 
-    protected internal override void OnLateUpdate() => Log.Add($"{Label}.late");
+    protected override void OnLateUpdate() => Log.Add($"{Label}.late");
 
-    protected internal override void OnPhysicsStep() => Log.Add($"{Label}.physics");
+    protected override void OnPhysicsStep() => Log.Add($"{Label}.physics");
 
-    protected internal override void OnRemoved() => Log.Add($"{Label}.removed");
+    protected override void OnRemoved() => Log.Add($"{Label}.removed");
 }

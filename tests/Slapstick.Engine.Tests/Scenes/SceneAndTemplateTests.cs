@@ -9,7 +9,7 @@ public class SceneAndTemplateTests
     {
         public static Manager? Instance { get; private set; }
 
-        protected internal override void OnCreated() => Instance = this;
+        protected override void OnCreated() => Instance = this;
     }
 
     private sealed class Link : Component
@@ -20,7 +20,7 @@ public class SceneAndTemplateTests
 
         public bool CreatedWithTarget { get; private set; }
 
-        protected internal override void OnCreated() => CreatedWithTarget = Target is not null;
+        protected override void OnCreated() => CreatedWithTarget = Target is not null;
     }
 
     private static HeadlessHost HostWithScenes()
