@@ -1,0 +1,237 @@
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Slapstick.Engine;
+
+/// <summary>
+/// The settings store of the desktop game: one JSON file, <c>settings.json</c>, in a data folder.
+/// </summary>
+/// <remarks>
+/// <para>Flush writes a temporary file beside the real one, forces it to disk, turns the previous
+/// good file into <c>settings.json.bak</c>, renames the temporary over <c>settings.json</c> and
+/// forces the folder entry to disk, so a crash at any point leaves either the old or the new file.</para>
+/// <para>A file that cannot be read is never deleted or overwritten: it is renamed to
+/// <c>settings.corrupt-YYYYMMDD-HHMMSS.json</c> (UTC), the store falls back to the backup (or to
+/// empty settings), and one warning is logged. Flush failures (disk full, permissions) are logged
+/// and retried at the next flush; no operation of the store throws an I/O error.</para>
+/// </remarks>
+public sealed partial class JsonFileSettingsStore : ISettingsStore
+{
+    public const string FileName = "settings.json";
+    public const string BackupFileName = "settings.json.bak";
+
+    private const string TempFileName = "settings.json.tmp";
+
+    private readonly ILogger _logger;
+    private readonly TimeProvider _time;
+    private readonly SettingsValues _values;
+    private bool _dirty;
+
+    // True while settings.json on disk is a file this store wrote or read successfully, so that
+    // demoting it to the backup never replaces a good backup with an unreadable file.
+    private bool _mainFileIsGood;
+
+    /// <param name="folder">The data folder; created if missing.</param>
+    /// <param name="logger">Receives the recovery and save-failure warnings.</param>
+    /// <param name="timeProvider">Clock for the name of a kept-aside corrupt file.</param>
+    public JsonFileSettingsStore(string folder, ILogger? logger = null, TimeProvider? timeProvider = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        Folder = Path.GetFullPath(folder);
+        FilePath = Path.Combine(Folder, FileName);
+        BackupPath = Path.Combine(Folder, BackupFileName);
+        _logger = logger ?? NullLogger.Instance;
+        _time = timeProvider ?? TimeProvider.System;
+        Directory.CreateDirectory(Folder);
+        _values = new SettingsValues(Load());
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Full path of <c>settings.json</c>.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Full path of <c>settings.json.bak</c>, the last good copy before the current file.</summary>
+    public string BackupPath { get; }
+
+    public int GetInt(string key) => _values.GetInt(key);
+
+    public float GetFloat(string key) => _values.GetFloat(key);
+
+    public string GetString(string key) => _values.GetString(key);
+
+    public void SetInt(string key, int value) => Changed(_values.Set(key, SettingValue.OfInt(value)));
+
+    public void SetFloat(string key, float value) => Changed(_values.Set(key, SettingValue.OfFloat(value)));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Changed(_values.Set(key, SettingValue.OfString(value)));
+    }
+
+    public void DeleteKey(string key) => Changed(_values.Delete(key));
+
+    public bool HasKey(string key) => _values.HasKey(key);
+
+    public void Flush()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        var bytes = SettingsFileFormat.Serialize(_values.All);
+        var tempPath = Path.Combine(Folder, TempFileName);
+        try
+        {
+            using (var stream = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (_mainFileIsGood && File.Exists(FilePath))
+            {
+                File.Replace(tempPath, FilePath, BackupPath, ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(tempPath, FilePath, overwrite: true);
+            }
+
+            DirectorySync.Fsync(Folder);
+            _dirty = false;
+            _mainFileIsGood = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tempPath);
+            LogSaveFailed(_logger, FilePath, e.Message);
+        }
+    }
+
+    private void Changed(bool changed)
+    {
+        if (changed)
+        {
+            _dirty = true;
+        }
+    }
+
+    private Dictionary<string, SettingValue> Load()
+    {
+        if (!File.Exists(FilePath))
+        {
+            if (!File.Exists(BackupPath))
+            {
+                return Empty();
+            }
+
+            // A missing main file next to a backup means an interrupted save or a hand deletion;
+            // the backup still holds progress, so use it rather than starting over.
+            if (TryRead(BackupPath, out var fromBackup, out var backupError))
+            {
+                _dirty = true;
+                LogRecovered(_logger, FilePath, "the file is missing", $"restored the last good copy from {BackupFileName}");
+                return fromBackup;
+            }
+
+            var backupKeptAs = KeepAside(BackupPath);
+            LogRecovered(_logger, FilePath, "the file is missing",
+                $"the backup could not be read either ({backupError}) and was kept as {backupKeptAs}; starting with empty settings");
+            return Empty();
+        }
+
+        if (TryRead(FilePath, out var values, out var error))
+        {
+            _mainFileIsGood = true;
+            return values;
+        }
+
+        var keptAs = KeepAside(FilePath);
+        if (TryRead(BackupPath, out var backup, out var bakError))
+        {
+            _dirty = true;
+            LogRecovered(_logger, FilePath, error, $"kept it as {keptAs} and restored the last good copy from {BackupFileName}");
+            return backup;
+        }
+
+        if (!File.Exists(BackupPath))
+        {
+            LogRecovered(_logger, FilePath, error, $"kept it as {keptAs}; there is no {BackupFileName}, starting with empty settings");
+            return Empty();
+        }
+
+        var bakKeptAs = KeepAside(BackupPath);
+        LogRecovered(_logger, FilePath, error,
+            $"kept it as {keptAs}; {BackupFileName} could not be read either ({bakError}) and was kept as {bakKeptAs}; starting with empty settings");
+        return Empty();
+    }
+
+    private static Dictionary<string, SettingValue> Empty() => new(StringComparer.Ordinal);
+
+    private static bool TryRead(string path, out Dictionary<string, SettingValue> values, out string error)
+    {
+        try
+        {
+            values = SettingsFileFormat.Parse(File.ReadAllBytes(path));
+            error = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            values = Empty();
+            error = e.Message.TrimEnd('.');
+            return false;
+        }
+    }
+
+    /// <summary>Renames an unreadable file to a dated name beside it; returns the name it now has.</summary>
+    private string KeepAside(string path)
+    {
+        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var baseName = $"settings.corrupt-{stamp}";
+        var target = Path.Combine(Folder, baseName + ".json");
+        for (var n = 2; File.Exists(target); n++)
+        {
+            target = Path.Combine(Folder, $"{baseName}-{n}.json");
+        }
+
+        try
+        {
+            File.Move(path, target);
+            return Path.GetFileName(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Copy(path, target);
+                return Path.GetFileName(target);
+            }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+            {
+                return $"(nowhere: {e.Message})";
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Settings file {Path} could not be read ({Reason}); {Action}.")]
+    private static partial void LogRecovered(ILogger logger, string path, string reason, string action);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "Could not save settings to {Path} ({Reason}); will retry at the next flush.")]
+    private static partial void LogSaveFailed(ILogger logger, string path, string reason);
+}

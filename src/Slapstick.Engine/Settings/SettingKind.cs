@@ -1,0 +1,8 @@
+namespace Slapstick.Engine;
+
+internal enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}

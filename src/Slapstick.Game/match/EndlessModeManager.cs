@@ -1,0 +1,16 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The endless-mode spawner. Only the member the fighter calls is here so far; the endless mode's
+/// own Part adds the rest. No scene has one yet, so <see cref="Instance_"/> stays null.
+/// </summary>
+public sealed class EndlessModeManager : Component
+{
+    public static EndlessModeManager? Instance_;
+
+    /// <summary>Requests one new enemy away from <paramref name="pos"/>.</summary>
+    public void _GetEnemy(Vector3 pos) => throw new NotImplementedException("the endless spawner is not built yet");
+}
