@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Slapstick.Engine;
+
+/// <summary>
+/// The root of a screen-space UI. Canvas units are pixels of <see cref="ReferenceResolution"/>
+/// scaled to the real screen by <see cref="ScaleFactor"/>; canvas space has its origin at the
+/// bottom-left of the screen with y up. The canvas covers the whole screen (its object's transform
+/// is not used). Canvases draw after the world, by <see cref="SortingOrder"/>; a canvas nested
+/// under another is drawn on its own, not as part of its parent's tree.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private RenderRegistry? _registry;
+
+    /// <summary>The screen size the UI was laid out for.</summary>
+    public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
+
+    /// <summary>0 scales with the screen width, 1 with the height, in between blends (in log space).</summary>
+    public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>Higher orders draw on top and get the pointer first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor => ComputeScaleFactor(World.ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+
+    /// <summary>The screen size in canvas units.</summary>
+    public Vector2 Size => World.ScreenSize / ScaleFactor;
+
+    /// <summary>Canvas units (origin bottom-left, y up) → screen pixels (origin top-left, y down).</summary>
+    public Matrix3x2 CanvasToScreen
+    {
+        get
+        {
+            float s = ScaleFactor;
+            return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(0f, World.ScreenSize.Y);
+        }
+    }
+
+    internal long DrawSequence { get; private set; }
+
+    /// <summary>
+    /// The scale that fits <paramref name="reference"/> into <paramref name="screen"/>: the width
+    /// and height ratios blended geometrically by <paramref name="match"/> (0 width … 1 height).
+    /// </summary>
+    public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float match)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0)
+        {
+            return 1f;
+        }
+
+        float logW = MathF.Log2(screen.X / reference.X);
+        float logH = MathF.Log2(screen.Y / reference.Y);
+        float m = Math.Clamp(match, 0f, 1f);
+        return MathF.Pow(2f, logW + (logH - logW) * m);
+    }
+
+    public Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        float s = ScaleFactor;
+        return new Vector2(screen.X / s, (World.ScreenSize.Y - screen.Y) / s);
+    }
+
+    public Vector2 CanvasToScreenPoint(Vector2 canvas) => Vector2.Transform(canvas, CanvasToScreen);
+
+    /// <summary>
+    /// Appends this canvas's visible graphics in draw order (parents before children, earlier
+    /// siblings before later ones) with their group alpha and clip rectangle. Inactive objects,
+    /// disabled graphics and nested canvases are left out. Allocates nothing once the list has grown.
+    /// </summary>
+    public void CollectDrawItems(List<UiDrawItem> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        Collect(GameObject, items, 1f, true, true, default, false);
+    }
+
+    protected override void OnActivated()
+    {
+        _registry ??= RenderRegistry.Of(World);
+        if (DrawSequence == 0)
+        {
+            DrawSequence = _registry.NextSequence();
+        }
+
+        _registry.Add(this);
+    }
+
+    protected override void OnDeactivated() => _registry?.Remove(this);
+
+    private void Collect(GameObject obj, List<UiDrawItem> items, float alpha, bool interactable, bool blocks, Rect clip, bool clipped)
+    {
+        var comps = obj.Components;
+        RectMask? mask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Canvas nested when nested != this && nested.IsActiveAndEnabled:
+                    return;
+                case CanvasGroup g when g.IsActiveAndEnabled:
+                    alpha *= g.Alpha;
+                    interactable &= g.Interactable;
+                    blocks &= g.BlocksRaycasts;
+                    break;
+                case RectMask m when m.IsActiveAndEnabled:
+                    mask = m;
+                    break;
+            }
+        }
+
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is UiGraphic graphic && graphic.IsActiveAndEnabled)
+            {
+                items.Add(new UiDrawItem(graphic, alpha, clip, clipped, interactable, blocks));
+            }
+        }
+
+        if (mask?.GetComponent<RectTransform>() is RectTransform maskRect)
+        {
+            var r = maskRect.GetScreenRect();
+            clip = clipped ? clip.Intersect(r) : r;
+            clipped = true;
+        }
+
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf && !child.IsRemoved)
+            {
+                Collect(child, items, alpha, interactable, blocks, clip, clipped);
+            }
+        }
+    }
+}
