@@ -1,19 +1,396 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+
 namespace Slapstick.Engine;
 
-// Placeholder until the physics bridge lands: the world calls Step once per physics step.
+/// <summary>
+/// The world's 2D physics. Each physics step: extra gravity and requested moves, the solver (in
+/// <see cref="SubSteps"/> equal parts), body poses written to transforms, broken joints taken
+/// out, contact and trigger reports, broken-joint reports, then the structural changes that game
+/// code asked for while the step or the reports were running (adding, removing, enabling or
+/// disabling bodies, shapes and joints waits until then instead of failing).
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private readonly World _world;
+    private readonly ContactTracker _contacts;
+    private readonly PhysicsQueries _queries;
+    private readonly LayerMatrix _layers = new();
+    private readonly HashSet<long> _ignoredPairs = [];
+    private readonly List<IPhysicsMember> _pending = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Joint> _joints = [];
+    private readonly List<Joint> _broken = [];
+    private readonly List<IPhysicsMember> _memberScratch = [];
+    private SolverIterations _iterations;
+    private bool _dispatching;
+    private bool _flushing;
+    private bool _continuous;
+    private int _subSteps = 2;
+    private int _nextColliderId;
+    private Body? _anchorBody;
+
     internal PhysicsWorld(GameWorld world)
     {
-        _ = world;
+        _world = new World(new Vector2(0f, -9.81f).ToAether());
+        _contacts = new ContactTracker(world);
+        _queries = new PhysicsQueries(_world);
+        _iterations = new SolverIterations
+        {
+            VelocityIterations = 8,
+            PositionIterations = 3,
+            TOIVelocityIterations = 8,
+            TOIPositionIterations = 20,
+            AutoClearForces = true,
+        };
+        _world.ContactManager.ContactFilter = AllowPair;
+        _world.ContactManager.BeginContact = OnBeginContact;
     }
+
+    /// <summary>Acceleration of bodies with gravity scale 1, m/s². Default (0, −9.81).</summary>
+    public Vector2 Gravity
+    {
+        get => _world.Gravity.ToNumerics();
+        set => _world.Gravity = value.ToAether();
+    }
+
+    /// <summary>Velocity solver passes per sub-step (default 8).</summary>
+    public int VelocityIterations
+    {
+        get => _iterations.VelocityIterations;
+        set => _iterations.VelocityIterations = Math.Max(1, value);
+    }
+
+    /// <summary>Position solver passes per sub-step, at most (default 3).</summary>
+    public int PositionIterations
+    {
+        get => _iterations.PositionIterations;
+        set => _iterations.PositionIterations = Math.Max(1, value);
+    }
+
+    /// <summary>
+    /// Equal parts each physics step is solved in (default 2). Two half steps of 8/3 passes cost
+    /// about what one step of 20/8 does, hold chains of spring welds (ragdolls) on softer springs,
+    /// and fast parts move half as far per part, so they pass through thin walls less.
+    /// </summary>
+    public int SubSteps
+    {
+        get => _subSteps;
+        set => _subSteps = Math.Clamp(value, 1, 16);
+    }
+
+    /// <summary>
+    /// Sweeps every moving body against static and kinematic shapes so none passes through them.
+    /// Off by default: it makes garbage in the library on every step two such shapes are close;
+    /// set <see cref="Rigidbody.ContinuousDetection"/> on the few fast bodies that need it instead.
+    /// </summary>
+    public bool ContinuousCollision
+    {
+        get => _continuous;
+        set
+        {
+            _continuous = value;
+            foreach (var b in _world.BodyList)
+            {
+                b.IgnoreCCD = !(value || (b.Tag is Rigidbody rb && rb.ContinuousDetection));
+            }
+        }
+    }
+
+    /// <summary>Bodies in the simulation (including the static ones colliders make for themselves).</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    /// <summary>Collider pairs touching after the last step.</summary>
+    public int ContactPairCount => _contacts.PairCount;
+
+    internal float LastInverseStep { get; private set; }
+
+    /// <summary>Rigidbodies with bodies, in write-back order.</summary>
+    internal BodySync Synced { get; } = new();
+
+    internal List<Shape> ShapeScratch { get; } = [];
+
+    /// <summary>A static body at the origin that joints without a connected body hold on to.</summary>
+    internal Body AnchorBody => _anchorBody ??= CreateBody(Vector2.Zero, 0f, BodyType.Static, null);
+
+    private bool CanChangeStructure => !_world.IsLocked && !_dispatching;
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> collide (default: all do).</summary>
+    public bool GetLayerCollision(int a, int b) => _layers.Get(a, b);
+
+    /// <summary>Changes the layer matrix for the whole world, at once, for pairs already touching as well.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        if (!_layers.Set(a, b, collide))
+        {
+            return;
+        }
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            int layer = _colliders[i].GameObject.Layer;
+            if (layer == a || layer == b)
+            {
+                _colliders[i].UpdateFilter();
+            }
+        }
+    }
+
+    /// <summary>Bit mask of the layers colliders on <paramref name="layer"/> collide with.</summary>
+    public int GetLayerCollisionMask(int layer) => _layers.MaskOf(layer);
+
+    /// <summary>Stops (or restores) collisions between two colliders, also when they touch now.</summary>
+    public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        long key = ContactPair.KeyOf(a.Id, b.Id);
+        bool changed = ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key);
+        if (changed)
+        {
+            // The library filters a pair only when it is made; make it filter the existing ones again.
+            a.Refilter();
+            b.Refilter();
+        }
+    }
+
+    public bool IsCollisionIgnored(Collider a, Collider b) => _ignoredPairs.Contains(ContactPair.KeyOf(a.Id, b.Id));
+
+    /// <summary>Adds every collider overlapping the circle to <paramref name="results"/> (once each); returns how many.</summary>
+    public int OverlapCircle(Vector2 centre, float radius, List<Collider> results, int layerMask = ~0)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        return _queries.OverlapCircle(centre, radius, results, layerMask);
+    }
+
+    /// <summary>The nearest collider along a ray (triggers included), if any within <paramref name="distance"/>.</summary>
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, out RaycastHit hit, int layerMask = ~0) =>
+        _queries.Raycast(origin, direction, distance, out hit, layerMask);
 
     internal void Step(float dt)
     {
-        _ = dt;
+        Flush();
+        if (!(dt > 0f))
+        {
+            return;
+        }
+
+        Synced.BeforeStep(dt, Gravity);
+
+        int parts = _subSteps;
+        float h = dt / parts;
+        _iterations.AutoClearForces = parts == 1;
+        for (int i = 0; i < parts; i++)
+        {
+            _world.Step(h, ref _iterations);
+        }
+
+        if (parts > 1)
+        {
+            // Forces were kept across the parts so that a force acts for the whole step.
+            _world.ClearForces();
+        }
+
+        LastInverseStep = 1f / h;
+        Synced.AfterStep();
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            var j = _joints[i];
+            if (j.IsBroken)
+            {
+                _broken.Add(j);
+            }
+            else
+            {
+                j.AfterStep();
+            }
+        }
+
+        for (int i = 0; i < _broken.Count; i++)
+        {
+            _broken[i].DetachBroken();
+        }
+
+        _contacts.Collect(_world.ContactList);
+        _dispatching = true;
+        try
+        {
+            _contacts.Dispatch();
+            for (int i = 0; i < _broken.Count; i++)
+            {
+                _broken[i].RaiseBroken();
+            }
+        }
+        finally
+        {
+            _broken.Clear();
+            _dispatching = false;
+        }
+
+        Flush();
     }
 
+    /// <summary>Empties the simulation; components keep their settings and hold no bodies until re-activated.</summary>
     internal void Clear()
     {
+        _world.Clear();
+        _contacts.Clear();
+        for (int i = 0; i < Synced.Count; i++)
+        {
+            Synced[i].ForgetPhysics();
+        }
+
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].ForgetPhysics();
+        }
+
+        for (int i = 0; i < _joints.Count; i++)
+        {
+            _joints[i].ForgetPhysics();
+        }
+
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            _pending[i].PhysicsQueued = false;
+        }
+
+        _pending.Clear();
+        Synced.Clear();
+        _colliders.Clear();
+        _joints.Clear();
+        _ignoredPairs.Clear();
+        _anchorBody = null;
+    }
+
+    /// <summary>Brings a member's simulation state in line now, or right after the running step or report.</summary>
+    internal void RequestApply(IPhysicsMember member)
+    {
+        if (!member.PhysicsQueued)
+        {
+            member.PhysicsQueued = true;
+            _pending.Add(member);
+        }
+
+        Flush();
+    }
+
+    /// <summary>
+    /// A new rigidbody takes over the colliders under it that rode on another body (or on their
+    /// own), and the joints on its object that had no body to hold.
+    /// </summary>
+    internal void AdoptMembersOf(Rigidbody rb)
+    {
+        var found = _memberScratch;
+        found.Clear();
+        rb.GameObject.GetComponentsInChildren(found, includeInactive: true);
+        for (int i = 0; i < found.Count; i++)
+        {
+            if (found[i] is Component { IsCreated: true } c && c != rb && (c is Collider || c.GameObject == rb.GameObject))
+            {
+                RequestApply(found[i]);
+            }
+        }
+
+        found.Clear();
+    }
+
+    internal int NextColliderId() => ++_nextColliderId;
+
+    internal void Register(Collider c) => _colliders.Add(c);
+
+    internal void Unregister(Collider c) => _colliders.Remove(c);
+
+    internal Body CreateBody(Vector2 position, float degrees, BodyType type, object? owner)
+    {
+        var body = _world.CreateBody(position.ToAether(), degrees * AetherConvert.DegToRad, type.ToAether());
+        body.Tag = owner;
+        body.IgnoreCCD = !_continuous;
+        return body;
+    }
+
+    internal void DestroyBody(Body body)
+    {
+        if (body.World == _world)
+        {
+            _world.Remove(body);
+        }
+    }
+
+    /// <summary>Moves a body to a pose set by game code; contacts are found again at once.</summary>
+    internal void Teleport(Body body, Vector2 position, float degrees)
+    {
+        if (body.World is null || _world.IsLocked)
+        {
+            return;
+        }
+
+        body.SetTransform(position.ToAether(), degrees * AetherConvert.DegToRad);
+        body.Awake = true;
+    }
+
+    internal void AddJoint(Joint joint, AetherJoint aether)
+    {
+        _world.Add(aether);
+        _joints.Add(joint);
+    }
+
+    internal void RemoveJoint(Joint joint, AetherJoint aether)
+    {
+        if (aether.World == _world)
+        {
+            _world.Remove(aether);
+        }
+
+        _joints.Remove(joint);
+    }
+
+    private void Flush()
+    {
+        if (_flushing || !CanChangeStructure || _pending.Count == 0)
+        {
+            return;
+        }
+
+        _flushing = true;
+        int i = 0;
+        try
+        {
+            // Applying one member may queue others (a removed body re-homes its colliders); they run in this pass.
+            for (; i < _pending.Count; i++)
+            {
+                var m = _pending[i];
+                m.PhysicsQueued = false;
+                m.ApplyPhysics();
+            }
+        }
+        finally
+        {
+            _pending.RemoveRange(0, Math.Min(i + 1, _pending.Count));
+            _flushing = false;
+        }
+
+        if (_pending.Count > 0)
+        {
+            Flush();
+        }
+    }
+
+    private bool AllowPair(Fixture a, Fixture b)
+    {
+        if (_ignoredPairs.Count == 0 || a.Tag is not Collider ca || b.Tag is not Collider cb)
+        {
+            return true;
+        }
+
+        return !_ignoredPairs.Contains(ContactPair.KeyOf(ca.Id, cb.Id));
+    }
+
+    private bool OnBeginContact(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
+    {
+        _contacts.RecordImpact(contact);
+        return true;
     }
 }
