@@ -15,5 +15,8 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(world);
         DemoScene.Register(world);
+        FighterTemplates.Register(world);
+        SandboxScene.Register(world);
+        ArenaScene.Register(world);
     }
 }

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Bench.Combat;
+
+/// <summary>
+/// The arena stage with every combat pool, the player holding a pistol and five enemies each with
+/// a melee weapon, driven at one another (<see cref="CombatDriver"/>) so that weapons clash, parts
+/// are struck, effects and texts show and the pistol fires. Nobody can die: health is huge.
+/// </summary>
+internal sealed class CombatArena
+{
+    private static readonly string[] EnemyWeapons =
+        [WeaponCatalog.Sword.Path, WeaponCatalog.Stick.Path, WeaponCatalog.Axe.Path, WeaponCatalog.Baton.Path, WeaponCatalog.Nunchaku.Path];
+
+    private Rigidbody[] _mainBodies = [];
+    private float _t;
+
+    private CombatArena(HeadlessHost host)
+    {
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameWorld World => Host.World;
+
+    /// <summary>
+    /// Builds the fight; with <paramref name="bare"/> every component but bodies, colliders and
+    /// joints is then taken off, leaving the same bodies for the physics alone.
+    /// </summary>
+    public static CombatArena Build(bool bare)
+    {
+        // One physics step per frame, so a frame and a bare step do the same physics.
+        var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
+        GamePrefs.Use(host.World);
+        host.World.Scenes.Register("CombatBench", -1, BuildScene);
+        host.LoadScene("CombatBench");
+        host.RunFrames(10);
+        var arena = new CombatArena(host);
+        if (bare)
+        {
+            arena._mainBodies = MainBodies(host.World);
+            Strip(host.World);
+        }
+
+        return arena;
+    }
+
+    public void Frame() => Host.RunFrame();
+
+    /// <summary>
+    /// The bare step: the main bodies get the stick drive the movers would give (so the same
+    /// bodies keep meeting one another), then the physics steps.
+    /// </summary>
+    public void PhysicsStep()
+    {
+        _t += 0.02f;
+        var target = _mainBodies.Length > 0 ? _mainBodies[0].Position : Vector2.Zero;
+        for (int i = 0; i < _mainBodies.Length; i++)
+        {
+            var body = _mainBodies[i];
+            var d = i == 0 ? new Vector2(MathF.Cos(_t * 0.7f), MathF.Sin(_t * 1.3f)) : target - body.Position;
+            float len = d.Length();
+            var v = body.Velocity;
+            if (len > 1e-3f && v.Length() < 8f)
+            {
+                body.Velocity = v + d / len * 0.5f;
+            }
+        }
+
+        World.Physics.Step(0.02f);
+    }
+
+    private static void BuildScene(GameWorld world)
+    {
+        var layout = new ArenaLayout();
+        ArenaScene.BuildStage(world, layout);
+        var player = FighterTemplates.Spawn(world, FighterKinds.Player, layout.PlayerStart);
+        ArenaScene.EquipPickUps(player);
+        Arm(world, player, WeaponCatalog.Pistol.Path);
+        for (int i = 0; i < EnemyWeapons.Length; i++)
+        {
+            var at = new Vector2(-16f + 8f * i, layout.PlayerStart.Y + (i % 2 == 0 ? 0f : 14f));
+            var enemy = FighterTemplates.Spawn(world, FighterKinds.Brawler, at, Arena.EnemyLayers[i]);
+            ArenaScene.EquipPickUps(enemy);
+            Arm(world, enemy, EnemyWeapons[i]);
+        }
+
+        world.CreateObject("Driver").AddComponent<CombatDriver>();
+    }
+
+    /// <summary>Lays the weapon on the fighter's right forearm: it is taken on the first touch.</summary>
+    private static void Arm(GameWorld world, GameObject fighter, string weapon)
+    {
+        var health = fighter.GetComponent<HealthScript>()!;
+        health.health = int.MaxValue / 4;
+        var hand = fighter.Transform.Find(FighterNames.HandRightLower)!;
+        world.Instantiate(weapon, (hand.Find("PointWeapon") ?? hand).Position);
+    }
+
+    /// <summary>The player's main body first, then the enemies'.</summary>
+    private static Rigidbody[] MainBodies(GameWorld world)
+    {
+        var roots = new List<GameObject>();
+        world.FindAllWithTag(FighterNames.TagPlayer, roots);
+        world.FindAllWithTag(FighterNames.TagEnemy, roots);
+        return [.. roots.Select(r => r.GetComponent<MovementScript>()!.rigi2d!)];
+    }
+
+    private static void Strip(GameWorld world)
+    {
+        foreach (var obj in world.Objects.ToList())
+        {
+            foreach (var c in obj.Components.ToList())
+            {
+                if (c is not (Rigidbody or Collider or Joint))
+                {
+                    c.Remove();
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using BenchmarkDotNet.Attributes;
+
+namespace Slapstick.Bench.Combat;
+
+/// <summary>
+/// One frame of a fight (0.02 s, so one physics step): the player with a pistol against five armed
+/// enemies, with every game component at work (steering, hit rules, weapons, the pistol's shots,
+/// effects, texts), against the bare physics step of the same bodies with the game taken off.
+/// Both fights run on for the whole benchmark, so it measures steady play.
+/// </summary>
+[MemoryDiagnoser]
+public class CombatFrameBench
+{
+    private CombatArena? _fight;
+    private CombatArena? _bare;
+
+    [GlobalSetup]
+    public void Build()
+    {
+        _fight = CombatArena.Build(bare: false);
+        _bare = CombatArena.Build(bare: true);
+
+        // Into the thick of it: weapons picked up, fighters met, pools warm.
+        for (int i = 0; i < 600; i++)
+        {
+            _fight.Frame();
+            _bare.PhysicsStep();
+        }
+    }
+
+    [Benchmark(Baseline = true)]
+    public void BarePhysicsStep() => _bare!.PhysicsStep();
+
+    [Benchmark]
+    public void CombatFrame() => _fight!.Frame();
+}

@@ -1,0 +1,259 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>Builds one fighter tree from its kind and the body plan (the template data of a fighter).</summary>
+internal static class FighterBuilder
+{
+    private const string TriggerLayer = "Trigger";
+    private const int OutlineOrder = -1;
+    private const int DecorationOrder = 5;
+
+    public static GameObject Build(GameWorld world, FighterKind kind, BodyTuning body)
+    {
+        var root = world.CreateObject(kind.IsPlayerSide ? "Player" : "Enemy");
+        root.Tag = kind.Side;
+        var look = kind.Look;
+        var tuning = kind.Tuning;
+
+        var setup = root.AddComponent<SetupScript>();
+        setup.colorNormal = look.Body;
+        setup.colorHit = look.Hit;
+        setup.coloHitA = look.HitA;
+        setup.nameLayer_body = kind.Side;
+        setup.fix_nameOfLayer = kind.Layer;
+        setup.timedelay = tuning.FlashTime;
+        setup.autoAttack = tuning.AutoAttack;
+        setup.ratioAttack = tuning.RatioAttack;
+
+        var mover = root.AddComponent<MovementScript>();
+        mover.moveSpeed = tuning.MoveSpeed;
+        mover.power = tuning.Power;
+        mover.timeLockControl = tuning.TimeLockControl;
+        mover.gravity = tuning.Gravity;
+
+        var health = root.AddComponent<HealthScript>();
+        health.health = tuning.Health;
+        if (kind.IsPlayerSide)
+        {
+            root.AddComponent<PlayerMovement>().movement = mover;
+        }
+
+        // A shapeless kinematic body lets the root follow the fighter without teleporting its parts.
+        var rootBody = root.AddComponent<Rigidbody>();
+        rootBody.BodyType = BodyType.Kinematic;
+        root.AddComponent<FighterRoot>().body = rootBody;
+
+        var parts = new Dictionary<string, SwapColorOnHit>(StringComparer.Ordinal);
+        foreach (var spec in FighterBodyPlan.Parts)
+        {
+            parts[spec.Name] = BuildPart(world, root, spec, kind, body, parts);
+        }
+
+        foreach (var spec in FighterBodyPlan.Parts)
+        {
+            if (spec.LegLess is { } partner)
+            {
+                parts[spec.Name].LegLess = parts[partner];
+            }
+        }
+
+        var main = parts[FighterBodyPlan.MainBody];
+        mover.rigi2d = main.GetComponent<Rigidbody>();
+        main.goTrigger = BuildTriggerArea(world, main.GameObject, kind, body);
+
+        var centre = world.CreateObject(kind.IsPlayerSide ? FighterNames.FollowPoint : FighterNames.CenterPoint, root.Transform);
+        centre.Transform.LocalPosition = new Vector3(FighterBodyPlan.CentrePoint, 0f);
+        centre.AddComponent<AutoCheckOut>();
+
+        var head = parts[FighterNames.Head].GameObject;
+        health.SPR_S_C =
+        [
+            AddOverlay(world, head, Sprite.Circle(0.7f), look.Hit),
+            AddOverlay(world, parts[FighterNames.BodyTop].GameObject, Sprite.Circle(0.6f), look.Hit),
+        ];
+        if (kind.HealthBar)
+        {
+            health.healthbar = BuildHealthBar(world, root, kind);
+        }
+
+        if (kind.Hero)
+        {
+            AddHeroLooks(world, root, head, look);
+        }
+        else
+        {
+            var eyes = world.CreateObject("Eyes", head.Transform);
+            eyes.Tag = FighterNames.TagBlockColor;
+            var r = eyes.AddComponent<SpriteRenderer>();
+            r.Sprite = HeroLooks.EnemyEyes;
+            r.Color = look.Eyes;
+            r.SortingOrder = DecorationOrder;
+        }
+
+        return root;
+    }
+
+    private static SwapColorOnHit BuildPart(GameWorld world, GameObject root, PartSpec spec, FighterKind kind, BodyTuning body, Dictionary<string, SwapColorOnHit> built)
+    {
+        var obj = world.CreateObject(spec.Name, root.Transform);
+        obj.Transform.LocalPosition = new Vector3(spec.Position, 0f);
+        obj.Transform.LocalRotation = spec.Rotation;
+
+        var rb = obj.AddComponent<Rigidbody>();
+        rb.Mass = spec.Mass;
+        rb.LinearDamping = spec.Name == FighterBodyPlan.MainBody ? body.MainBodyLinearDamping : body.LinearDamping;
+        rb.AngularDamping = body.AngularDamping;
+
+        Collider collider;
+        if (spec.Shape == PartShape.Circle)
+        {
+            var c = obj.AddComponent<CircleCollider>();
+            c.Radius = spec.Size.X / 2f;
+            collider = c;
+        }
+        else
+        {
+            var b = obj.AddComponent<BoxCollider>();
+            b.Size = spec.Size;
+            collider = b;
+        }
+
+        collider.Offset = spec.Offset;
+        collider.Friction = body.Friction;
+        collider.Bounciness = body.Bounciness;
+
+        AddPartSprites(world, obj, spec, kind, body);
+        if (spec.PointForce is { } point)
+        {
+            world.CreateObject(FighterNames.PointForce, obj.Transform).Transform.LocalPosition = new Vector3(point, 0f);
+        }
+
+        if (spec.GripPoint is { } grip)
+        {
+            world.CreateObject("PointWeapon", obj.Transform).Transform.LocalPosition = new Vector3(grip, 0f);
+        }
+
+        if (spec.Attack is { } attack)
+        {
+            obj.AddComponent<TypeAttack>().typeAttack = attack;
+        }
+
+        if (spec.JointTo is { } neighbour)
+        {
+            var joint = obj.AddComponent<FixedJoint>();
+            joint.ConnectedBody = built[neighbour].GetComponent<Rigidbody>();
+            joint.Anchor = spec.JointAnchor;
+            joint.AutoConfigureConnectedAnchor = true;
+            joint.Frequency = spec.JointFrequency;
+            joint.DampingRatio = 1f;
+        }
+
+        var part = obj.AddComponent<SwapColorOnHit>();
+        part.nameTag = spec.NameTag;
+        part.nameTagAttack = spec.NameTagAttack;
+        part.isLeg = spec.IsLeg;
+        part.directionLate = spec.DirectionLate;
+        return part;
+    }
+
+    /// <summary>The part's fill (its own renderer, which the flash paints) and a dark outline behind it.</summary>
+    private static void AddPartSprites(GameWorld world, GameObject obj, PartSpec spec, FighterKind kind, BodyTuning body)
+    {
+        var fill = obj.AddComponent<SpriteRenderer>();
+        fill.Sprite = PartSprite(spec, 0f);
+        fill.Color = kind.Hero && spec.Name == FighterNames.Head ? kind.Look.Head : kind.Look.Body;
+
+        var outline = world.CreateObject("Outline", obj.Transform);
+        outline.Tag = FighterNames.TagBlockColor;
+        var r = outline.AddComponent<SpriteRenderer>();
+        r.Sprite = PartSprite(spec, body.OutlineWidth);
+        r.Color = kind.Look.Outline;
+        r.SortingOrder = OutlineOrder;
+    }
+
+    private static Sprite PartSprite(PartSpec spec, float grow)
+    {
+        var size = spec.Size + new Vector2(2f * grow);
+
+        // The pivot sits on the part's origin; the shape is centred on the collider's offset.
+        var pivot = new Vector2(0.5f - spec.Offset.X / size.X, 0.5f - spec.Offset.Y / size.Y);
+        if (spec.Shape == PartShape.Circle)
+        {
+            return Sprite.Circle(size.X, pivot);
+        }
+
+        return spec.NameTag == FighterNames.LabelBody && spec.Size.X > 0.5f
+            ? Sprite.RoundedBox(size, 0.35f, pivot)
+            : Sprite.Capsule(size, pivot);
+    }
+
+    private static GameObject BuildTriggerArea(GameWorld world, GameObject mainBody, FighterKind kind, BodyTuning body)
+    {
+        var area = world.CreateObject(kind.IsPlayerSide ? FighterNames.TagSlowPlayer : FighterNames.TagSlowTrigger, mainBody.Transform);
+        area.Tag = kind.IsPlayerSide ? FighterNames.TagSlowPlayer : FighterNames.TagSlowTrigger;
+        area.Layer = Layers.NameToLayer(TriggerLayer);
+        var c = area.AddComponent<CircleCollider>();
+        c.Radius = body.TriggerRadius;
+        c.IsTrigger = true;
+        c.Density = 0f;
+        area.AddComponent<FighterTriggerArea>();
+        return area;
+    }
+
+    private static SpriteRenderer AddOverlay(GameWorld world, GameObject part, Sprite sprite, Color colour)
+    {
+        var obj = world.CreateObject("Bruise", part.Transform);
+        obj.Tag = FighterNames.TagBlockColor;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Color = colour.WithAlpha(0f);
+        return r;
+    }
+
+    private static GameObject BuildHealthBar(GameWorld world, GameObject root, FighterKind kind)
+    {
+        var bar = world.CreateObject("HealthBar", root.Transform);
+        bar.Transform.LocalPosition = new Vector3(FighterBodyPlan.HealthBarPosition, 0f);
+        var back = bar.AddComponent<SpriteRenderer>();
+        back.Sprite = Sprite.RoundedBox(new Vector2(1.6f, 0.22f), 0.5f);
+        back.Color = new Color(0f, 0f, 0f, 0.55f);
+        back.SortingOrder = 6;
+
+        // The fill grows from the bar's left end as its x scale goes from 0 to 1.
+        var fill = world.CreateObject("Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector3(-0.76f, 0f, 0f);
+        fill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
+        var f = fill.AddComponent<SpriteRenderer>();
+        f.Sprite = Sprite.RoundedBox(new Vector2(1.52f, 0.14f), 0.5f, new Vector2(0f, 0.5f));
+        f.Color = kind.Look.Hit;
+        f.SortingOrder = 7;
+
+        bar.AddComponent<DeactiveHealth>().delaytime = kind.HealthBarTime;
+        bar.SetActive(false);
+        return bar;
+    }
+
+    private static void AddHeroLooks(GameWorld world, GameObject root, GameObject head, FighterLook look)
+    {
+        var hero = root.AddComponent<playerHeroSprites>();
+        var renderers = new SpriteRenderer[HeroLooks.RendererNames.Length];
+        renderers[0] = head.GetComponent<SpriteRenderer>()!;
+        Color[] colours = [look.Head, look.Hair, look.Band, Color.White];
+        for (int i = 1; i < renderers.Length; i++)
+        {
+            var obj = world.CreateObject(HeroLooks.RendererNames[i], head.Transform);
+            obj.Tag = FighterNames.TagBlockColor;
+            var r = obj.AddComponent<SpriteRenderer>();
+            r.Color = colours[i];
+            r.SortingOrder = DecorationOrder + i;
+            renderers[i] = r;
+        }
+
+        // The hood of the ninja look covers the head: it draws just above the head, below the face.
+        renderers[1].SortingOrder = DecorationOrder;
+        hero.imgsData = HeroLooks.Create(FighterBodyPlan.Parts[0].Size.X);
+        hero.stickManImgs = renderers;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>Builds an arena: camera, frame, the middle line where gravity flips, and the collision layers.</summary>
+public static class Arena
+{
+    /// <summary>Layers for enemy fighters, one per enemy present at once.</summary>
+    public static readonly string[] EnemyLayers = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5", "Enemy6"];
+
+    public static Camera Build(GameWorld world, ArenaSpec spec)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(spec);
+        world.Physics.Gravity = new Vector2(0f, -spec.Gravity);
+        ApplyLayers(world.Physics);
+
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = spec.CameraSize;
+        camera.BackgroundColor = spec.Background;
+        world.MainCamera = camera;
+
+        float w = spec.HalfWidth, h = spec.HalfHeight, t = spec.Thickness;
+        float span = 2f * (w + t);
+        AddBlock(world, "Floor", FighterNames.TagPlatform, "platform", new Vector2(0f, -h - t / 2f), new Vector2(span, t), spec.Floor, spec.Friction);
+        AddBlock(world, "Ceiling", FighterNames.TagPlatform, "platform", new Vector2(0f, h + t / 2f), new Vector2(span, t), spec.Floor, spec.Friction);
+        AddBlock(world, "Wall Left", "Untagged", "LIMIT", new Vector2(-w - t / 2f, 0f), new Vector2(t, 2f * h), spec.Wall, spec.Friction);
+        AddBlock(world, "Wall Right", "Untagged", "LIMIT", new Vector2(w + t / 2f, 0f), new Vector2(t, 2f * h), spec.Wall, spec.Friction);
+
+        var line = world.CreateObject("Middle Line");
+        var r = line.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Box(new Vector2(2f * w, 0.12f));
+        r.Color = spec.MiddleLine;
+        r.SortingOrder = -10;
+        return camera;
+    }
+
+    /// <summary>
+    /// Fighters collide with each other (and with their own parts), with floors, ceilings and walls.
+    /// Trigger areas pass through floors and walls; effects meet nothing.
+    /// </summary>
+    public static void ApplyLayers(PhysicsWorld physics)
+    {
+        ArgumentNullException.ThrowIfNull(physics);
+        int trigger = Layers.NameToLayer("Trigger");
+        int effects = Layers.NameToLayer("Effects");
+        for (int i = 0; i < Layers.Count; i++)
+        {
+            physics.SetLayerCollision(effects, i, false);
+        }
+
+        physics.SetLayerCollision(trigger, Layers.NameToLayer("platform"), false);
+        physics.SetLayerCollision(trigger, Layers.NameToLayer("LIMIT"), false);
+    }
+
+    private static void AddBlock(GameWorld world, string name, string tag, string layer, Vector2 centre, Vector2 size, Color colour, float friction)
+    {
+        var obj = world.CreateObject(name);
+        obj.Tag = tag;
+        obj.Layer = Layers.NameToLayer(layer);
+        obj.Transform.Position = new Vector3(centre, 0f);
+        var body = obj.AddComponent<Rigidbody>();
+        body.BodyType = BodyType.Static;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.Friction = friction;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Box(size);
+        r.Color = colour;
+        r.SortingOrder = -5;
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// "Arena": the combat playground. The player (a pistol in its left hand) against one enemy (a sword in its hand, closing in
+/// and backing off by a scripted stick, its fists swinging at whoever comes close), a loose weapon
+/// of every kind on the floor, spikes and a saw, and every combat pool. K kills the player, R
+/// revives it.
+/// </summary>
+public static class ArenaScene
+{
+    public const string Name = "Arena";
+
+    public static ArenaLayout Layout { get; set; } = new();
+
+    /// <summary>The enemy closes in and backs off by a scripted stick (<see cref="ArenaSparring"/>); off, it stands still.</summary>
+    public static bool Sparring { get; set; } = true;
+
+    /// <summary>The weapons the player starts with in its right and left hands (null: bare hand).</summary>
+    public static (string? Right, string? Left) PlayerWeapons { get; set; } = (null, WeaponCatalog.Pistol.Path);
+
+    /// <summary>The weapons the enemy starts with in its right and left hands.</summary>
+    public static (string? Right, string? Left) EnemyWeapons { get; set; } = (WeaponCatalog.Sword.Path, null);
+
+    public static void Register(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        WeaponTemplates.Register(world);
+        EffectTemplates.Register(world);
+        world.Scenes.Register(Name, -1, Build);
+    }
+
+    /// <summary>The arena itself, the hazards and every combat pool, without fighters or loose weapons.</summary>
+    public static void BuildStage(GameWorld world, ArenaLayout layout)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(layout);
+        var spec = layout.Arena;
+        Arena.Build(world, spec);
+        WeaponLayers.Apply(world.Physics);
+        AddBulletStop(world, "Bullet Stop Left", -spec.HalfWidth + layout.BulletStopDepth / 2f, layout);
+        AddBulletStop(world, "Bullet Stop Right", spec.HalfWidth - layout.BulletStopDepth / 2f, layout);
+        world.Instantiate(WeaponCatalog.Spikes.Path, new Vector3(layout.SpikesX, -spec.HalfHeight, 0f));
+        world.Instantiate(WeaponCatalog.Saw.Path, new Vector3(layout.SawX, spec.HalfHeight, 0f));
+        CombatManagers.Build(world);
+    }
+
+    /// <summary>
+    /// Gives every weapon-holding part (<see cref="SwapColorOnHit.isLeg"/>) of a fighter that its
+    /// template left without one a pick-up at its "PointWeapon". Call before the fighter is created.
+    /// </summary>
+    public static void EquipPickUps(GameObject fighter)
+    {
+        ArgumentNullException.ThrowIfNull(fighter);
+        var t = fighter.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var part = t.GetChild(i).GameObject;
+            if (part.GetComponent<SwapColorOnHit>() is not { isLeg: true } || part.GetComponent<PickUpWeapon>() is not null)
+            {
+                continue;
+            }
+
+            var pick = part.AddComponent<PickUpWeapon>();
+            pick.pointWeapon = part.Transform.Find("PointWeapon") ?? part.Transform;
+            pick.isLeft = part.Name.Contains("Left", StringComparison.Ordinal);
+        }
+    }
+
+    private static void Build(GameWorld world)
+    {
+        var layout = Layout;
+        BuildStage(world, layout);
+        float floor = -layout.Arena.HalfHeight;
+        foreach (var (path, x) in layout.Weapons)
+        {
+            world.Instantiate(path, new Vector3(x, floor + layout.WeaponDrop, 0f));
+        }
+
+        var player = FighterTemplates.Spawn(world, FighterKinds.Player, layout.PlayerStart);
+        var enemy = FighterTemplates.Spawn(world, FighterKinds.Brawler, layout.EnemyStart, Arena.EnemyLayers[0]);
+        EquipPickUps(player);
+        EquipPickUps(enemy);
+        InHand(world, player, FighterNames.HandRightLower, PlayerWeapons.Right);
+        InHand(world, player, FighterNames.HandLeftLower, PlayerWeapons.Left);
+        InHand(world, enemy, FighterNames.HandRightLower, EnemyWeapons.Right);
+        InHand(world, enemy, FighterNames.HandLeftLower, EnemyWeapons.Left);
+
+        JoystickUi.Build(world);
+        var controls = world.CreateObject("Arena Controls");
+        controls.AddComponent<SandboxControls>();
+        if (Sparring)
+        {
+            controls.AddComponent<ArenaSparring>();
+        }
+    }
+
+    /// <summary>Lays a weapon across a fighter's forearm: the forearm takes it on the first touch.</summary>
+    public static void InHand(GameWorld world, GameObject fighter, string forearm, string? weapon)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(fighter);
+        var hand = fighter.Transform.Find(forearm);
+        if (weapon is null || hand is null)
+        {
+            return;
+        }
+
+        world.Instantiate(weapon, (hand.Find("PointWeapon") ?? hand).Position);
+    }
+
+    /// <summary>A trigger tagged "platform" just inside a wall: bullets stop there instead of pressing on the wall.</summary>
+    private static void AddBulletStop(GameWorld world, string name, float x, ArenaLayout layout)
+    {
+        var obj = world.CreateObject(name);
+        obj.Tag = FighterNames.TagPlatform;
+
+        // Met only by the bullets' platform sensors.
+        obj.Layer = WeaponLayers.NameBulletSenseLayer();
+        obj.Transform.Position = new Vector3(x, 0f, 0f);
+        obj.AddComponent<Rigidbody>().BodyType = BodyType.Static;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector2(layout.BulletStopDepth, 2f * layout.Arena.HalfHeight);
+        box.IsTrigger = true;
+    }
+}

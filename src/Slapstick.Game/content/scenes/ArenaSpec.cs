@@ -1,0 +1,36 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// An arena: a floor and a ceiling ("platform") and two walls ("LIMIT") around open space centred
+/// on the world origin, where gravity flips at y = 0. Sizes in world units; the match camera shows
+/// 28–32 units of height, so a 26-unit-high arena fits on screen with its frame.
+/// </summary>
+public sealed record ArenaSpec
+{
+    /// <summary>Half the inner width: the walls' inner faces stand at ±this.</summary>
+    public float HalfWidth { get; init; } = 24f;
+
+    /// <summary>Half the inner height: the floor's top is at −this, the ceiling's underside at +this.</summary>
+    public float HalfHeight { get; init; } = 13f;
+
+    /// <summary>Thickness of floor, ceiling and walls.</summary>
+    public float Thickness { get; init; } = 3f;
+
+    /// <summary>World gravity, units/s² (pulling down; the fighters' scales reverse it above y = 0).</summary>
+    public float Gravity { get; init; } = 20f;
+
+    public float Friction { get; init; } = 0.7f;
+
+    /// <summary>Half the camera's visible height.</summary>
+    public float CameraSize { get; init; } = 15f;
+
+    public Color Background { get; init; } = Color.FromBytes(34, 40, 56);
+
+    public Color Floor { get; init; } = Color.FromBytes(92, 104, 128);
+
+    public Color Wall { get; init; } = Color.FromBytes(70, 80, 102);
+
+    public Color MiddleLine { get; init; } = new(1f, 1f, 1f, 0.12f);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// "Sandbox", a development scene: an arena, the player fighter under the stick (mouse or touch,
+/// WASD, gamepad) and one enemy fighter standing still as a dummy. K kills the player, R revives it.
+/// </summary>
+public static class SandboxScene
+{
+    public const string Name = "Sandbox";
+
+    public static readonly ArenaSpec ArenaSpec = new();
+
+    /// <summary>Root (head centre) height above the floor for a fighter standing on it.</summary>
+    public const float StandingHeight = 5.25f;
+
+    public static Vector2 PlayerStart => new(-8f, -ArenaSpec.HalfHeight + StandingHeight);
+
+    public static Vector2 DummyStart => new(8f, -ArenaSpec.HalfHeight + StandingHeight);
+
+    public static void Register(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Name, -1, Build);
+    }
+
+    private static void Build(GameWorld world)
+    {
+        Arena.Build(world, ArenaSpec);
+        FighterTemplates.Spawn(world, FighterKinds.Player, PlayerStart);
+        FighterTemplates.Spawn(world, FighterKinds.Brawler, DummyStart, Arena.EnemyLayers[0]);
+        var stick = JoystickUi.Build(world);
+        world.CreateObject("Sandbox Controls").AddComponent<SandboxControls>();
+        AddHint(world, stick.GameObject);
+    }
+
+    private static void AddHint(GameWorld world, GameObject canvas)
+    {
+        var hint = world.CreateObject("Hint", canvas.Transform).AddComponent<UiText>();
+        hint.Text = "drag, WASD or a gamepad to steer  ·  K kill  ·  R revive";
+        hint.FontSize = 20f;
+        hint.Color = new Color(1f, 1f, 1f, 0.6f);
+        hint.RaycastTarget = false;
+        var rect = hint.RectTransform;
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -56f);
+        rect.SizeDelta = new Vector2(900f, 30f);
+    }
+}

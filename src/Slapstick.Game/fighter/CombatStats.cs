@@ -1,0 +1,63 @@
+using System.Runtime.CompilerServices;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Running counts of the hits of one world, for the headless report and the benchmark: damaging
+/// hits by the side that took them and by kind, and blocked (smoke-only) contacts. Counting
+/// allocates nothing.
+/// </summary>
+public sealed class CombatStats
+{
+    /// <summary>Kinds counted: every <see cref="TYPE_ATTACK"/> and the head clash ("BOUNCE").</summary>
+    public const int KindCount = 15;
+
+    /// <summary>Index of the head clash, which has no attack kind of its own.</summary>
+    public const int BounceIndex = 14;
+
+    private static readonly ConditionalWeakTable<GameWorld, CombatStats> Stats = new();
+
+    private readonly int[] _takenByPlayer = new int[KindCount];
+    private readonly int[] _takenByEnemies = new int[KindCount];
+
+    /// <summary>Contacts that ended in smoke only (a weapon on a limb, a limb clash).</summary>
+    public int Blocked { get; private set; }
+
+    /// <summary>Damage points dealt to the player side and to the other side (after the booster).</summary>
+    public int DamageToPlayer { get; private set; }
+
+    public int DamageToEnemies { get; private set; }
+
+    public static CombatStats Of(GameWorld world) => Stats.GetValue(world, static _ => new CombatStats());
+
+    /// <summary>The kind name of a counter index.</summary>
+    public static string KindName(int index) => index == BounceIndex ? "BOUNCE" : TypeAttack.NameOf((TYPE_ATTACK)index);
+
+    /// <summary>Damaging hits the player side took of this kind.</summary>
+    public int TakenByPlayer(int kind) => _takenByPlayer[kind];
+
+    /// <summary>Damaging hits the other side took of this kind (the player's hits dealt).</summary>
+    public int TakenByEnemies(int kind) => _takenByEnemies[kind];
+
+    internal void RecordHit(bool playerSide, int kind, int damage)
+    {
+        if ((uint)kind >= KindCount)
+        {
+            return;
+        }
+
+        if (playerSide)
+        {
+            _takenByPlayer[kind]++;
+            DamageToPlayer += damage;
+        }
+        else
+        {
+            _takenByEnemies[kind]++;
+            DamageToEnemies += damage;
+        }
+    }
+
+    internal void RecordBlocked() => Blocked++;
+}

@@ -1,0 +1,4 @@
+namespace Slapstick.Game;
+
+/// <summary>Angle range of a hinge, in degrees.</summary>
+public readonly record struct JointAngleLimits(float Min, float Max);

@@ -1,0 +1,337 @@
+using System.Collections;
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The fighter mover on a fighter's root: turns the stick pair (<see cref="h"/>, <see cref="v"/>)
+/// into a spin and a velocity change of the main body <see cref="rigi2d"/>, gives every part its
+/// gravity (reversed while the main body is above y = 0) and makes the fighter recoil when one of
+/// its weapons or parts strikes (<see cref="add_force"/>, <see cref="add_force_FixAI"/>).
+/// Disabling it stops the per-frame steering; the operations keep working.
+/// </summary>
+public sealed class MovementScript : Component
+{
+    /// <summary>The main body part that is spun and driven (template data).</summary>
+    public Rigidbody? rigi2d;
+
+    /// <summary>Speed ceiling in world units per second: the ramp stops at it, and an axis is only driven while slower.</summary>
+    public float moveSpeed;
+
+    /// <summary>Horizontal input, −1…1.</summary>
+    public float h;
+
+    /// <summary>Vertical input, −1…1.</summary>
+    public float v;
+
+    /// <summary>Last input angle in degrees (0 right, 90 up, 180 left, −90 down).</summary>
+    public float angleTemp;
+
+    /// <summary>Current ramped speed, raised by <see cref="speedVelocity"/> once per frame.</summary>
+    public float speedTemp;
+
+    /// <summary>Every rigid body of the fighter, found when the mover first becomes active.</summary>
+    public Rigidbody[] rigi2dAll = [];
+
+    /// <summary>Gravity scale magnitude of the parts (the main body gets twice this).</summary>
+    public float gravity = 1f;
+
+    /// <summary>The main body is above y = 0 and gravity is reversed.</summary>
+    public bool isUp;
+
+    /// <summary>Recoil strength; every body part copies it as its own power when created.</summary>
+    public float power;
+
+    /// <summary>A recoil from <see cref="add_force"/> holds control: the per-frame step does nothing.</summary>
+    public bool isAdded;
+
+    /// <summary>Request for a short zero-gravity block (template data), consumed by the per-frame step.</summary>
+    public bool blocked;
+
+    /// <summary>Seconds of scaled time control stays locked after the last counted <see cref="add_force"/>.</summary>
+    public float timeLockControl;
+
+    /// <summary>Rotation factor on the spin.</summary>
+    public float speedRo = 1f;
+
+    /// <summary>The enemy steering on the same object; null on a player fighter.</summary>
+    public EnemyMovement? enemyMovemet;
+
+    /// <summary>The enemy is within attack range (boxer mode): velocity is not driven.</summary>
+    public bool inranger;
+
+    /// <summary>Per-frame increment of <see cref="speedTemp"/> (not scaled by frame time).</summary>
+    public float speedVelocity;
+
+    /// <summary>An <see cref="add_force_FixAI"/> recoil happened less than 0.5 s (real time) ago.</summary>
+    public bool addForceFixAI;
+
+    /// <summary>Recoils counted in the current lock.</summary>
+    public int countAdd;
+
+    /// <summary><see cref="countAdd"/> when the lock timer was last armed.</summary>
+    public int countAddLate;
+
+    /// <summary>An <see cref="add_force"/> recoil happened less than 0.2 s (real time) ago.</summary>
+    public bool delayAddForce;
+
+    /// <summary>A zero-gravity block is in progress.</summary>
+    public bool delayBlock;
+
+    // How the spin is handed to the physics. The rotation move is taken at the next physics step
+    // as the design's platform takes a move of a dynamic body: the step starts with the angular
+    // velocity that reaches the target in that step, and joints and contacts act on it as on any
+    // motion. (Placing the body at its target instead would let the welded limbs pull it straight
+    // back: the fighter would hardly turn.) Frames (60 Hz) come more often than steps (50 Hz): a
+    // frame whose move has not been taken yet builds on that move's target, so no frame's share is
+    // lost. The limbs drag the main body behind its target; while the stick keeps steering, the next
+    // target builds on the last one rather than on where the drag left the body, so the body turns
+    // at the rate the stick asks for. That lag is capped and fades when the body is held (against a
+    // floor, say), so a blocked or released body never keeps pushing. A neutral stick adds nothing:
+    // the main body holds its angle and the fighter stays on its feet.
+    private const float MaxLag = 20f; // degrees the target may run ahead of the main body
+    private const float LagKeep = 0.85f; // share of that lag kept from one frame to the next
+    private float _pendingRotation;
+    private bool _movePending;
+    private bool _tracking;
+
+    /// <summary>Sets the stick pair; called each frame by the input source.</summary>
+    public void setHV(float hTemp, float vTemp)
+    {
+        h = hTemp;
+        v = vTemp;
+    }
+
+    /// <summary>Gravity scale <paramref name="value"/> on every part, then twice that on the main body.</summary>
+    public void SetGravity(float value)
+    {
+        for (int i = 0; i < rigi2dAll.Length; i++)
+        {
+            rigi2dAll[i].GravityScale = value;
+        }
+
+        if (rigi2d is not null)
+        {
+            rigi2d.GravityScale = 2f * rigi2d.GravityScale;
+        }
+    }
+
+    /// <summary>Re-derives the gravity direction from the main body's height.</summary>
+    public void checkGravity()
+    {
+        if (rigi2d is not null && rigi2d.Position.Y > 0f)
+        {
+            isUp = true;
+            SetGravity(-gravity);
+        }
+        else
+        {
+            isUp = false;
+            SetGravity(gravity);
+        }
+    }
+
+    /// <summary>
+    /// Recoil that also locks control: scales the main body's velocity by the unit direction per
+    /// axis and adds a one-step force. During the 0.2 s cool-down a call adds nothing but still arms
+    /// the lock when it is not armed.
+    /// </summary>
+    public void add_force(Vector2 direction)
+    {
+        if (!delayAddForce)
+        {
+            countAdd++;
+            delayAddForce = true;
+            direction = FighterMath.Normalize(direction);
+            if (rigi2d is not null)
+            {
+                var vel = rigi2d.Velocity;
+                rigi2d.Velocity = new Vector2(vel.X * direction.X, vel.Y * direction.Y);
+                rigi2d.AddForce(direction * power * BadLogic.rangerMoveScript);
+            }
+
+            speedTemp = 0f;
+            StartRoutine(_delayAddForce());
+        }
+
+        if (!isAdded)
+        {
+            isAdded = true;
+            countAddLate = countAdd;
+            StartRoutine(delayAdded());
+        }
+    }
+
+    /// <summary>Lighter recoil without control lock; makes an enemy side-step.</summary>
+    public void add_force_FixAI(Vector2 direction)
+    {
+        if (!addForceFixAI)
+        {
+            direction = FighterMath.Normalize(direction);
+            if (rigi2d is not null)
+            {
+                var vel = rigi2d.Velocity;
+                rigi2d.Velocity = new Vector2(vel.X * direction.X, vel.Y * direction.Y);
+                rigi2d.AddForce(direction * power / 2f * BadLogic.rangerMoveScript);
+            }
+
+            speedTemp = 0f;
+            StartRoutine(delay_addForceFixAI());
+            addForceFixAI = true;
+        }
+
+        enemyMovemet?.switchDirection();
+    }
+
+    /// <summary>Reset for a revived fighter. Routines still pending only clear their own flags later.</summary>
+    public void revivePlayer()
+    {
+        delayAddForce = false;
+        checkGravity();
+        speedTemp = 0f;
+        addForceFixAI = false;
+        isAdded = false;
+        delayBlock = false;
+        speedRo = 1f;
+        countAdd = 0;
+        countAddLate = 0;
+        _movePending = _tracking = false;
+    }
+
+    protected override void OnStart()
+    {
+        var found = new List<Rigidbody>();
+        GameObject.GetComponentsInChildren(found);
+        rigi2dAll = [.. found];
+        enemyMovemet = GetComponent<EnemyMovement>();
+        delayAddForce = false;
+        checkGravity();
+        inranger = false;
+        speedRo = 1f;
+        if (GUIManager.Instance is { modeBoxer: true })
+        {
+            power += 200f;
+        }
+
+        speedVelocity = BadLogic.speedVelocity == 0f ? 0.1f : BadLogic.speedVelocity;
+    }
+
+    protected override void OnActivated() => _movePending = _tracking = false;
+
+    protected override void OnPhysicsStep()
+    {
+        if (_movePending && rigi2d is not null && Time.DeltaTime > 0f)
+        {
+            rigi2d.AngularVelocity = (_pendingRotation - rigi2d.Rotation) / Time.DeltaTime;
+        }
+
+        _movePending = false;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isAdded)
+        {
+            _tracking = false;
+            return;
+        }
+
+        angleTemp = MathF.Atan2(v, h) * 57.29578f;
+        if (rigi2d is not null)
+        {
+            float current = rigi2d.Rotation;
+            float lag = _movePending ? _pendingRotation - current
+                : _tracking ? (_pendingRotation - current) * LagKeep
+                : 0f;
+            float from = current + Math.Clamp(lag, -MaxLag, MaxLag);
+            _tracking = true;
+            _pendingRotation = from + angleTemp * Time.DeltaTime * speedRo;
+            _movePending = true;
+        }
+
+        if (speedTemp < moveSpeed)
+        {
+            speedTemp += speedVelocity;
+        }
+
+        if (rigi2d is not null && !delayBlock && !inranger && !delayAddForce)
+        {
+            var vel = rigi2d.Velocity;
+            if (MathF.Abs(vel.X) < moveSpeed)
+            {
+                rigi2d.Velocity = new Vector2(vel.X + h * speedTemp, vel.Y);
+            }
+
+            vel = rigi2d.Velocity;
+            if (MathF.Abs(vel.Y) < moveSpeed)
+            {
+                rigi2d.Velocity = new Vector2(vel.X, vel.Y + v * speedTemp);
+            }
+        }
+
+        if (rigi2d is not null && !delayBlock)
+        {
+            if (rigi2d.Position.Y > 0f && !isUp)
+            {
+                isUp = true;
+                SetGravity(-gravity);
+            }
+
+            if (rigi2d.Position.Y < 0f && isUp)
+            {
+                isUp = false;
+                SetGravity(gravity);
+            }
+        }
+
+        if (blocked)
+        {
+            speedTemp = 0f;
+            blocked = false;
+            if (!delayBlock)
+            {
+                StartRoutine(block());
+                delayBlock = true;
+            }
+        }
+    }
+
+    private IEnumerator _delayAddForce()
+    {
+        yield return new WaitForRealSeconds(0.2f);
+        yield return WaitEndOfFrame.Instance;
+        delayAddForce = false;
+    }
+
+    private IEnumerator delay_addForceFixAI()
+    {
+        yield return new WaitForRealSeconds(0.5f);
+        addForceFixAI = false;
+    }
+
+    private IEnumerator delayAdded()
+    {
+        yield return new WaitSeconds(timeLockControl);
+        if (countAddLate == countAdd)
+        {
+            checkGravity();
+            isAdded = false;
+            countAdd = 0;
+            countAddLate = 0;
+        }
+        else
+        {
+            countAddLate = countAdd;
+            StartRoutine(delayAdded());
+        }
+    }
+
+    private IEnumerator block()
+    {
+        SetGravity(0f);
+        yield return new WaitForRealSeconds(0.5f);
+        checkGravity();
+        delayBlock = false;
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The on-screen stick. A press that does not start on a button fixes the stick's centre; while
+/// the pointer is held the knob follows it within <see cref="radius"/> and the two axes report the
+/// knob's offset in −1…1, with a small dead zone. On release the knob springs back and the axes
+/// return to 0. Keyboard and gamepad feed the same axes from the desktop shell; the strongest feed wins.
+/// </summary>
+public sealed class VirtualJoystick : Component
+{
+    /// <summary>The knob, a child of the base (scene data).</summary>
+    public RectTransform? handle;
+
+    /// <summary>Knob travel in canvas units at full deflection.</summary>
+    public float radius = 90f;
+
+    /// <summary>Fraction of <see cref="radius"/> within which the stick reads 0.</summary>
+    public float deadZone = 0.12f;
+
+    public string axisHorizontal = InputState.Horizontal;
+    public string axisVertical = InputState.Vertical;
+
+    private Canvas? _canvas;
+    private Vector2 _centre;
+    private bool _dragging;
+
+    /// <summary>The stick's current value, each axis in −1…1.</summary>
+    public Vector2 Value { get; private set; }
+
+    /// <summary>Stick value for an offset from the centre in canvas units: clamped to the radius, dead zone removed.</summary>
+    public static Vector2 ValueFor(Vector2 offset, float radius, float deadZone)
+    {
+        if (radius <= 0f)
+        {
+            return Vector2.Zero;
+        }
+
+        var v = offset / radius;
+        float m = v.Length();
+        if (m <= deadZone || m < 1e-6f)
+        {
+            return Vector2.Zero;
+        }
+
+        float scaled = Math.Min(1f, (m - deadZone) / (1f - deadZone));
+        return v / m * scaled;
+    }
+
+    protected override void OnStart() => _canvas = GetComponentInParent<Canvas>();
+
+    protected override void OnDeactivated() => Release();
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (_canvas is null)
+        {
+            return;
+        }
+
+        if (input.PointerDown && !World.Ui.PointerOverUi)
+        {
+            _dragging = true;
+            _centre = _canvas.ScreenToCanvasPoint(input.PointerPosition);
+        }
+
+        if (!_dragging)
+        {
+            return;
+        }
+
+        if (!input.PointerHeld)
+        {
+            Release();
+            return;
+        }
+
+        var offset = _canvas.ScreenToCanvasPoint(input.PointerPosition) - _centre;
+        float len = offset.Length();
+        if (len > radius && len > 0f)
+        {
+            offset *= radius / len;
+        }
+
+        if (handle is not null)
+        {
+            handle.AnchoredPosition = offset;
+        }
+
+        Value = ValueFor(offset, radius, deadZone);
+        input.HoldAxis(axisHorizontal, Value.X);
+        input.HoldAxis(axisVertical, Value.Y);
+    }
+
+    private void Release()
+    {
+        if (!_dragging)
+        {
+            return;
+        }
+
+        _dragging = false;
+        Value = Vector2.Zero;
+        if (handle is not null)
+        {
+            handle.AnchoredPosition = Vector2.Zero;
+        }
+
+        World.Input.ReleaseAxis(axisHorizontal);
+        World.Input.ReleaseAxis(axisVertical);
+    }
+}

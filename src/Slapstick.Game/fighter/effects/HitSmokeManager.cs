@@ -1,0 +1,55 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Blocked and clashing contacts: a grey puff and the hit sound. Puffs closer than 1 unit to the
+/// last one are skipped (sound included), so a grinding contact does not pile them up.
+/// One per match scene, reached through <see cref="Instance"/>.
+/// </summary>
+public sealed class HitSmokeManager : Component
+{
+    /// <summary>Smallest distance, in world units, between two puffs that both show.</summary>
+    private const float MinSpacing = 1f;
+
+    /// <summary>The scene's manager, set when it first becomes active.</summary>
+    public static HitSmokeManager? Instance;
+
+    /// <summary>The effect pool (template data).</summary>
+    public CreateObjectPooling? ob;
+
+    /// <summary>Where the last puff was asked for; the origin at first.</summary>
+    public Vector3 posLate;
+
+    /// <summary>Requests skipped because they were within 1 unit of the last one.</summary>
+    public int Filtered { get; private set; }
+
+    public void playEffect(Vector3 pos)
+    {
+        if (Vector3.Distance(pos, posLate) > MinSpacing)
+        {
+            ob?._ChooseEffect(pos);
+            SoundManager.Instance?.playClipHit();
+            posLate = pos;
+        }
+        else
+        {
+            Filtered++;
+        }
+    }
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        posLate = Vector3.Zero;
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

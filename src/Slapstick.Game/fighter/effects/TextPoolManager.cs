@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The shared body of the two floating-text pools. The pool is filled when the manager first
+/// becomes active. A text takes the first free entry; entry i stands 0.5 units below the point,
+/// so texts shown together form a column in pool order. With every entry busy a text is dropped.
+/// </summary>
+public abstract class TextPoolManager : Component
+{
+    /// <summary>World units between two entries of the column.</summary>
+    internal const float ColumnSpacing = 0.5f;
+
+    /// <summary>The text object template (template data).</summary>
+    public Template? pref;
+
+    public GameObject[] Gos = [];
+
+    /// <summary>Pool size (template data).</summary>
+    public int maxNum;
+
+    private TitleSkillEffect?[] _effects = [];
+
+    /// <summary>Texts shown, for reports.</summary>
+    public int Shown { get; private set; }
+
+    /// <summary>Texts dropped because every entry was busy.</summary>
+    public int Dropped { get; private set; }
+
+    /// <summary>The last text shown (for reports and tests).</summary>
+    public string LastText { get; private set; } = string.Empty;
+
+    /// <summary>Shows <paramref name="txt"/> at the first free entry's place below <paramref name="pos"/>.</summary>
+    public void playEffect(Vector3 pos, string txt)
+    {
+        for (int i = 0; i < maxNum && i < Gos.Length; i++)
+        {
+            var go = Gos[i];
+            if (go is null || go.IsRemoved || go.ActiveSelf)
+            {
+                continue;
+            }
+
+            go.Transform.Position = new Vector3(pos.X, pos.Y - ColumnSpacing * i, 0f);
+            go.SetActive(true);
+            _effects[i]?.SetText(txt);
+            Shown++;
+            LastText = txt;
+            return;
+        }
+
+        Dropped++;
+    }
+
+    /// <summary>Makes the pool: copies named after the template with their index, under this manager, inactive.</summary>
+    protected void BuildPool()
+    {
+        int n = Math.Max(0, maxNum);
+        Gos = new GameObject[n];
+        _effects = new TitleSkillEffect?[n];
+        if (pref is null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < n; i++)
+        {
+            var go = World.Instantiate(pref, parent: Transform);
+            go.Name = pref.Name + i.ToString(CultureInfo.InvariantCulture);
+            go.SetActive(false);
+            Gos[i] = go;
+            _effects[i] = go.GetComponent<TitleSkillEffect>();
+        }
+    }
+}

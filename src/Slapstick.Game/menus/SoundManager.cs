@@ -1,0 +1,96 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The effect player: hit, damage and death sounds. Its object survives scene loads; the newest
+/// one registers itself in <see cref="Instance"/> when it starts. Its two sources are muted unless
+/// the saved "SOUND" is exactly 1 (the audio mixer re-applies the setting when options change).
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? Instance;
+
+    /// <summary>Damage and death sounds (template data).</summary>
+    public AudioSource? Audio_Dame;
+
+    /// <summary>Hit sounds; a hit never overlaps the one still playing (template data).</summary>
+    public AudioSource? Audio_Hit;
+
+    public AudioClip? clipHit;
+    public AudioClip? clipDame;
+    public AudioClip? clipDead_Player;
+
+    /// <summary>Requests of each sound, for reports.</summary>
+    public int HitsPlayed { get; private set; }
+
+    public int DamagePlayed { get; private set; }
+
+    public int DeathsPlayed { get; private set; }
+
+    /// <summary>Restarts the damage sound.</summary>
+    public void playClipDame()
+    {
+        if (Audio_Dame is null || clipDame is null)
+        {
+            return;
+        }
+
+        Audio_Dame.Stop();
+        Audio_Dame.Clip = clipDame;
+        Audio_Dame.Volume = 1f;
+        Audio_Dame.Play();
+        DamagePlayed++;
+    }
+
+    /// <summary>Plays the hit sound unless the previous one is still playing (the request is dropped).</summary>
+    public void playClipHit()
+    {
+        if (Audio_Hit is null || clipHit is null || Audio_Hit.IsPlaying)
+        {
+            return;
+        }
+
+        Audio_Hit.Clip = clipHit;
+        Audio_Hit.Volume = 1f;
+        Audio_Hit.Play();
+        HitsPlayed++;
+    }
+
+    /// <summary>The death sound, layered over whatever the damage source is playing.</summary>
+    public void playClip_Dead()
+    {
+        if (Audio_Dame is null || clipDead_Player is null)
+        {
+            return;
+        }
+
+        Audio_Dame.PlayOneShot(clipDead_Player, 1f);
+        DeathsPlayed++;
+    }
+
+    protected override void OnCreated() => GameObject.SurvivesSceneLoad = true;
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        bool muted = World.Settings.GetInt(PrefKeys.SOUND) != 1;
+        if (Audio_Dame is not null)
+        {
+            Audio_Dame.Mute = muted;
+        }
+
+        if (Audio_Hit is not null)
+        {
+            Audio_Hit.Mute = muted;
+        }
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}
