@@ -142,7 +142,15 @@ internal sealed class RoutineRunner
             while (r.IsRunning)
             {
                 var top = r.Stack.Peek();
-                if (!top.MoveNext())
+                bool more = top.MoveNext();
+                if (!r.IsRunning)
+                {
+                    // The body stopped its own routine (or deactivated its object) in this step.
+                    _dirty = true;
+                    return;
+                }
+
+                if (!more)
                 {
                     r.Stack.Pop();
                     if (r.Stack.Count == 0)
@@ -153,13 +161,6 @@ internal sealed class RoutineRunner
                     }
 
                     continue;
-                }
-
-                if (!r.IsRunning)
-                {
-                    // The body stopped its own routine (or its object was deactivated) mid-step.
-                    _dirty = true;
-                    return;
                 }
 
                 if (SetWait(r, top.Current))

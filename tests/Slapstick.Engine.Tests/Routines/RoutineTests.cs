@@ -173,6 +173,30 @@ public class RoutineTests
         Assert.Equal(1, calls);
     }
 
+    [Fact]
+    public void A_routine_whose_last_step_deactivates_its_own_object_ends_cleanly()
+    {
+        var (host, owner) = Setup();
+        owner.StartRoutine(HideSelf(owner.GameObject));
+        host.RunFrames(2);
+        Assert.False(owner.GameObject.ActiveSelf);
+
+        var again = owner.StartRoutine(RemoveSelf(host.World, owner.GameObject));
+        Assert.False(again.IsRunning);
+
+        static IEnumerator HideSelf(GameObject obj)
+        {
+            yield return null;
+            obj.SetActive(false);
+        }
+
+        static IEnumerator RemoveSelf(GameWorld world, GameObject obj)
+        {
+            world.Destroy(obj);
+            yield break;
+        }
+    }
+
     private static IEnumerator Forever(Action tick)
     {
         while (true)
