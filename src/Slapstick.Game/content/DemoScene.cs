@@ -6,8 +6,9 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// Scenes that show the desktop shell working with engine types only: "Demo" (a floor between
-/// two walls, about forty boxes and circles falling onto it, a title and a button that changes
-/// colour) and "DemoStress" (the same with three hundred shapes, for render figures).
+/// two walls, about forty boxes and circles falling onto it, a title, a button that changes
+/// colour, a volume slider and a scrolling list of the controls) and "DemoStress" (the same with
+/// three hundred shapes, for render figures).
 /// </summary>
 public static class DemoScene
 {

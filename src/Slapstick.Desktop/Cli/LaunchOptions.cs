@@ -1,0 +1,38 @@
+namespace Slapstick.Desktop.Cli;
+
+/// <summary>Everything the command line decided, already validated.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public RunMode Mode { get; init; } = RunMode.Window;
+
+    /// <summary>The scene to start in; null means the game's launch scene (or the stress scene for render benches).</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Folder given with --data-dir, or null for the default.</summary>
+    public string? DataDir { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Frame time of headless runs, in seconds.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Show the physics debug overlay from the first frame.</summary>
+    public bool Overlay { get; init; }
+
+    /// <summary>Frames run at exactly 1/60 s each instead of the measured frame time (screenshots, benches).</summary>
+    public bool FixedFrameTime => Mode is RunMode.Screenshot or RunMode.BenchRender;
+}

@@ -1,0 +1,253 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.Globalization;
+
+namespace Slapstick.Desktop.Cli;
+
+/// <summary>The command line: options, their help text, and their validation into <see cref="LaunchOptions"/>.</summary>
+internal static class SlapstickCommandLine
+{
+    private static readonly Option<string?> SceneOption = new("--scene")
+    {
+        Description = "Start in this scene instead of the launch scene.",
+        HelpName = "NAME",
+    };
+
+    private static readonly Option<string?> DataDirOption = new("--data-dir")
+    {
+        Description = "Folder for settings, logs and screenshots (default: $SLAPSTICK_DATA_DIR, else the per-user data folder).",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string?> ScreenshotOption = new("--screenshot")
+    {
+        Description = "Render --frames frames at 1/60 s each, save the last one as a PNG to FILE and exit.",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> FramesOption = new("--frames")
+    {
+        Description = "Number of frames to run, then exit (screenshot default 60, headless default 600).",
+        HelpName = "N",
+    };
+
+    private static readonly Option<bool> HeadlessOption = new("--headless")
+    {
+        Description = "Run without a window or graphics and print one JSON object of figures on stdout.",
+    };
+
+    private static readonly Option<string?> SeedOption = new("--seed")
+    {
+        Description = "Random seed of the world (default 1).",
+        HelpName = "S",
+    };
+
+    private static readonly Option<string?> DtOption = new("--dt")
+    {
+        Description = "Frame time in seconds of headless runs (default 1/60).",
+        HelpName = "SECONDS",
+    };
+
+    private static readonly Option<string?> SizeOption = new("--size")
+    {
+        Description = "Window (and screenshot) size in pixels (default 1280x720).",
+        HelpName = "WxH",
+    };
+
+    private static readonly Option<bool> FullscreenOption = new("--fullscreen")
+    {
+        Description = "Start in fullscreen (F11 or Alt+Enter toggles).",
+    };
+
+    private static readonly Option<bool> OverlayOption = new("--overlay")
+    {
+        Description = "Start with the physics debug overlay shown (F3 toggles it).",
+    };
+
+    private static readonly Option<string?> BenchRenderOption = new("--bench-render")
+    {
+        Description = "Render N frames unthrottled (default scene DemoStress) and print render figures as JSON.",
+        HelpName = "N",
+    };
+
+    public static RootCommand Build(Func<LaunchOptions, int> run)
+    {
+        var root = new RootCommand("Slapstick: a 2D physics fighting game. Without options it starts the game in a window.")
+        {
+            SceneOption,
+            DataDirOption,
+            ScreenshotOption,
+            FramesOption,
+            HeadlessOption,
+            SeedOption,
+            DtOption,
+            SizeOption,
+            FullscreenOption,
+            OverlayOption,
+            BenchRenderOption,
+        };
+        root.SetAction(parse => run(ToOptions(parse)));
+        return root;
+    }
+
+    /// <summary>Parses and runs; a bad command line prints one line on stderr and returns 2.</summary>
+    public static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<LaunchOptions, int> run)
+    {
+        var root = Build(run);
+        var parse = root.Parse(args);
+        if (parse.Errors.Count > 0 && parse.Action is not HelpAction)
+        {
+            return Fail(stderr, parse.Errors[0].Message);
+        }
+
+        try
+        {
+            return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
+        }
+        catch (UsageException ex)
+        {
+            return Fail(stderr, ex.Message);
+        }
+    }
+
+    internal static int Fail(TextWriter stderr, string message)
+    {
+        stderr.WriteLine($"slapstick: {message.ReplaceLineEndings(" ").Trim()} (see --help)");
+        return ExitCodes.Usage;
+    }
+
+    private static LaunchOptions ToOptions(ParseResult parse)
+    {
+        var screenshot = parse.GetValue(ScreenshotOption);
+        bool headless = parse.GetValue(HeadlessOption);
+        var bench = ParseInt(parse.GetValue(BenchRenderOption), "--bench-render");
+        int chosen = (screenshot is null ? 0 : 1) + (headless ? 1 : 0) + (bench is null ? 0 : 1);
+        if (chosen > 1)
+        {
+            throw new UsageException("choose only one of --screenshot, --headless and --bench-render");
+        }
+
+        var mode = headless ? RunMode.Headless : screenshot is not null ? RunMode.Screenshot : bench is not null ? RunMode.BenchRender : RunMode.Window;
+        var frames = ParseInt(parse.GetValue(FramesOption), "--frames");
+        if (bench is not null)
+        {
+            if (frames is not null)
+            {
+                throw new UsageException("--bench-render takes its frame count itself; leave out --frames");
+            }
+
+            frames = bench;
+        }
+
+        frames ??= mode switch
+        {
+            RunMode.Headless => 600,
+            RunMode.Screenshot => 60,
+            _ => null,
+        };
+        if (frames is <= 0)
+        {
+            throw new UsageException($"the number of frames must be at least 1 (got {frames})");
+        }
+
+        if (screenshot is not null)
+        {
+            CheckWritableFile(screenshot);
+        }
+
+        var scene = parse.GetValue(SceneOption);
+        if (scene is not null && string.IsNullOrWhiteSpace(scene))
+        {
+            throw new UsageException("--scene needs a scene name");
+        }
+
+        var (width, height) = ParseSize(parse.GetValue(SizeOption));
+        return new LaunchOptions
+        {
+            Mode = mode,
+            Scene = scene,
+            DataDir = parse.GetValue(DataDirOption),
+            ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
+            Frames = frames,
+            Seed = ParseInt(parse.GetValue(SeedOption), "--seed") ?? 1,
+            FrameTime = ParseFrameTime(parse.GetValue(DtOption)),
+            Width = width,
+            Height = height,
+            Fullscreen = parse.GetValue(FullscreenOption),
+            Overlay = parse.GetValue(OverlayOption),
+        };
+    }
+
+    private static int? ParseInt(string? text, string option)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            throw new UsageException($"{option} needs a whole number (got '{text}')");
+        }
+
+        return value;
+    }
+
+    private static float ParseFrameTime(string? text)
+    {
+        if (text is null)
+        {
+            return 1f / 60f;
+        }
+
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !float.IsFinite(dt) || dt <= 0f || dt > 1f)
+        {
+            throw new UsageException($"--dt must be a number of seconds above 0 and at most 1 (got '{text}')");
+        }
+
+        return dt;
+    }
+
+    private static (int Width, int Height) ParseSize(string? text)
+    {
+        if (text is null)
+        {
+            return (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
+        }
+
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= 160 and <= 16384 && h is >= 120 and <= 16384)
+        {
+            return (w, h);
+        }
+
+        throw new UsageException($"--size must look like 1280x720, each side 160…16384 (got '{text}')");
+    }
+
+    private static void CheckWritableFile(string path)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"'{path}' is not a usable file name");
+        }
+
+        var folder = Path.GetDirectoryName(full);
+        if (folder is null || !Directory.Exists(folder))
+        {
+            throw new UsageException($"the folder of '{path}' does not exist");
+        }
+
+        if (Directory.Exists(full))
+        {
+            throw new UsageException($"'{path}' is a folder, not a file");
+        }
+    }
+}

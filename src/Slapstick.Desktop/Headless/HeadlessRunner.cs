@@ -1,0 +1,105 @@
+using System.Buffers;
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Slapstick.Desktop.Cli;
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Desktop.Headless;
+
+/// <summary>
+/// Runs a scene for a number of frames with the engine's headless host (no window, no graphics)
+/// and writes one JSON object of figures. The first frames are a warm-up (JIT, first-use caches)
+/// and are left out of the timing and allocation figures, but they are part of the run: the world
+/// has run exactly <c>--frames</c> frames when the reporters write.
+/// </summary>
+internal static class HeadlessRunner
+{
+    /// <summary>Most warm-up frames; runs shorter than four times this warm up for a quarter of their frames.</summary>
+    public const int MaxWarmupFrames = 30;
+
+    public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log)
+    {
+        var host = new HeadlessHost(GameContent.Register, options.Seed, settings, throwOnComponentError: false)
+        {
+            FrameTime = options.FrameTime,
+        };
+        GamePrefs.Use(host.World);
+        var scene = options.Scene ?? GameContent.LaunchScene;
+        SceneCheck.Require(host.World, scene);
+        int frames = options.Frames ?? 600;
+        log.LogInformation("headless run of {Scene}: {Frames} frames of {Dt} s, seed {Seed}", scene, frames, options.FrameTime, options.Seed);
+        host.LoadScene(scene);
+
+        var active = new List<IHeadlessReporter>();
+        foreach (var r in reporters)
+        {
+            if (r.AppliesTo(scene))
+            {
+                active.Add(r);
+                r.Begin(host.World);
+            }
+        }
+
+        int warmup = Math.Min(MaxWarmupFrames, frames / 4);
+        var timings = new double[frames - warmup];
+        long allocatedBefore = 0;
+        double tickMs = 1000.0 / Stopwatch.Frequency;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            if (frame == warmup)
+            {
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            }
+
+            for (int i = 0; i < active.Count; i++)
+            {
+                active[i].BeforeFrame(host.World, frame);
+            }
+
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            long end = Stopwatch.GetTimestamp();
+            if (frame >= warmup)
+            {
+                timings[frame - warmup] = (end - start) * tickMs;
+            }
+
+            for (int i = 0; i < active.Count; i++)
+            {
+                active[i].AfterFrame(host.World, frame);
+            }
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int measured = timings.Length;
+        settings.Flush();
+
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", scene);
+            json.WriteNumber("frames", frames);
+            json.WriteNumber("seed", options.Seed);
+            json.WriteNumber("dt", Math.Round(options.FrameTime, 6));
+            json.WriteNumber("warmupFrames", warmup);
+            json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(timings, measured, 0.5), 4));
+            json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(timings, measured, 0.99), 4));
+            json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)allocated / measured, 1) : 0);
+            json.WriteNumber("objects", host.World.Objects.Count);
+            foreach (var r in active)
+            {
+                r.Write(json, host.World);
+            }
+
+            json.WriteEndObject();
+        }
+
+        stdout.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
+        stdout.Flush();
+        return ExitCodes.Ok;
+    }
+}

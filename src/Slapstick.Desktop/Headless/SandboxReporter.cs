@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Desktop.Headless;
+
+/// <summary>
+/// For the "Sandbox" scene: feeds an optional input script (stick values and key presses by time)
+/// before every frame, and reports the player fighter: root and main-body position, main-body
+/// rotation (degrees) and velocity, damage, death and the sign of its gravity.
+/// <paramref name="frameTime"/> is the run's frame length: the script's frame n starts at n × it.
+/// </summary>
+internal sealed class SandboxReporter(InputScript? input = null, double frameTime = 1.0 / 60.0) : IHeadlessReporter
+{
+    public bool AppliesTo(string scene) => scene == SandboxScene.Name;
+
+    public void BeforeFrame(GameWorld world, int frame) => input?.Feed(world, frame * frameTime);
+
+    public void Write(Utf8JsonWriter json, GameWorld world)
+    {
+        if (input is not null)
+        {
+            json.WriteNumber("inputLines", input.Steps.Count);
+        }
+
+        if (FighterReadout.OfPlayer(world) is not { } p)
+        {
+            json.WriteNull("player");
+            return;
+        }
+
+        json.WriteStartObject("player");
+        WritePoint(json, "root", p.RootPosition.X, p.RootPosition.Y);
+        WritePoint(json, "body", p.BodyPosition.X, p.BodyPosition.Y);
+        json.WriteNumber("rotation", Math.Round(p.BodyRotation, 2));
+        WritePoint(json, "velocity", p.BodyVelocity.X, p.BodyVelocity.Y);
+        json.WriteNumber("dame", p.Dame);
+        json.WriteBoolean("deathed", p.Deathed);
+        json.WriteNumber("gravitySign", p.GravitySign);
+        json.WriteEndObject();
+    }
+
+    private static void WritePoint(Utf8JsonWriter json, string name, float x, float y)
+    {
+        json.WriteStartArray(name);
+        json.WriteNumberValue(Math.Round(x, 3));
+        json.WriteNumberValue(Math.Round(y, 3));
+        json.WriteEndArray();
+    }
+}

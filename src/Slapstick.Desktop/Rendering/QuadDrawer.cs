@@ -1,0 +1,90 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Slapstick.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Slapstick.Desktop.Rendering;
+
+/// <summary>Draws an atlas shape over a rectangle given in some local space and that space's mapping to screen pixels.</summary>
+internal static class QuadDrawer
+{
+    /// <summary>Engine colours are straight alpha; the batch blends premultiplied.</summary>
+    public static XnaColor Premultiply(Engine.Color c, float alpha = 1f)
+    {
+        float a = Math.Clamp(c.A * alpha, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    /// <param name="local">The rectangle in local units, y up.</param>
+    /// <param name="localToScreen">Local units → screen pixels (y down); rotation, scale and mirroring are honoured, skew is not.</param>
+    public static void Draw(SpriteBatch batch, in AtlasRegion region, Rect local, in Matrix3x2 localToScreen, XnaColor color)
+    {
+        var xAxis = new Vector2(localToScreen.M11, localToScreen.M12);
+        var yAxis = new Vector2(localToScreen.M21, localToScreen.M22);
+        float sx = xAxis.Length(), sy = yAxis.Length();
+        if (sx < 1e-6f || sy < 1e-6f || local.Width == 0f || local.Height == 0f || color.A == 0)
+        {
+            return;
+        }
+
+        // With y flipped to point down, local +y normally turns counter-clockwise from +x on screen;
+        // the other way round the space is mirrored and the texture is flipped to match.
+        bool mirrored = xAxis.X * yAxis.Y - xAxis.Y * yAxis.X > 0f;
+        var corner = Vector2.Transform(new Vector2(local.X, mirrored ? local.Y : local.Y + local.Height), localToScreen);
+        float rotation = MathF.Atan2(xAxis.Y, xAxis.X);
+        var scale = new XnaVector2(sx * local.Width / region.InnerWidth, sy * local.Height / region.InnerHeight);
+        batch.Draw(
+            region.Texture,
+            new XnaVector2(corner.X, corner.Y),
+            region.Source,
+            color,
+            rotation,
+            new XnaVector2(region.Padding, region.Padding),
+            scale,
+            mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None,
+            0f);
+    }
+
+    /// <summary>An axis-aligned screen rectangle (pixels, y down) filled with the shape.</summary>
+    public static void DrawScreenRect(SpriteBatch batch, in AtlasRegion region, float x, float y, float w, float h, XnaColor color)
+    {
+        if (w <= 0f || h <= 0f || color.A == 0)
+        {
+            return;
+        }
+
+        batch.Draw(
+            region.Texture,
+            new XnaVector2(x, y),
+            region.Source,
+            color,
+            0f,
+            new XnaVector2(region.Padding, region.Padding),
+            new XnaVector2(w / region.InnerWidth, h / region.InnerHeight),
+            SpriteEffects.None,
+            0f);
+    }
+
+    /// <summary>A straight screen-space line of the given pixel width.</summary>
+    public static void DrawLine(SpriteBatch batch, in AtlasRegion pixel, Vector2 a, Vector2 b, float width, XnaColor color)
+    {
+        var d = b - a;
+        float length = d.Length();
+        if (length < 1e-3f)
+        {
+            return;
+        }
+
+        batch.Draw(
+            pixel.Texture,
+            new XnaVector2(a.X, a.Y),
+            pixel.Source,
+            color,
+            MathF.Atan2(d.Y, d.X),
+            new XnaVector2(0f, pixel.InnerHeight * 0.5f),
+            new XnaVector2(length / pixel.InnerWidth, width / pixel.InnerHeight),
+            SpriteEffects.None,
+            0f);
+    }
+}

@@ -1,0 +1,172 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Slapstick.Engine;
+
+namespace Slapstick.Desktop.Rendering;
+
+/// <summary>
+/// One texture holding every distinct shape sprite (grouped by <see cref="ShapeKey"/>), rasterised once
+/// on first use, so the whole world draws from a single texture in one batch. When the sheet is
+/// full it is rebuilt twice as tall (or, once as tall as wide, twice as wide) with every known
+/// shape; at the largest size it starts over with only the shapes asked for from then on. A replaced texture stays alive until
+/// <see cref="EndFrame"/>, because draws already queued this frame still point at it.
+/// </summary>
+internal sealed class ShapeAtlas : IDisposable
+{
+    private const int PixelBlock = 4;
+
+    private readonly GraphicsDevice _device;
+    private readonly int _maxSize;
+    private readonly Dictionary<string, AtlasRegion> _byKey = new(StringComparer.Ordinal);
+    private readonly Dictionary<Sprite, AtlasRegion> _bySprite = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, Sprite> _known = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> _retired = [];
+    private ShelfPacker _packer;
+    private int _width;
+    private int _height;
+
+    public ShapeAtlas(GraphicsDevice device, int initialSize = 1024, int maxSize = 4096)
+    {
+        _device = device;
+        _maxSize = maxSize;
+        _width = _height = initialSize;
+        _packer = new ShelfPacker(_width, _height);
+        Texture = CreateTexture(_width, _height);
+        Pixel = AddPixelBlock();
+    }
+
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>A solid white region for rectangles and lines.</summary>
+    public AtlasRegion Pixel { get; private set; }
+
+    /// <summary>Distinct shapes in the sheet now.</summary>
+    public int ShapeCount => _byKey.Count;
+
+    /// <summary>Times the sheet was rebuilt (grown or started over).</summary>
+    public int Rebuilds { get; private set; }
+
+    /// <summary>Sheet size, as "WIDTHxHEIGHT".</summary>
+    public string Size => FormattableString.Invariant($"{_width}x{_height}");
+
+    public AtlasRegion Get(Sprite sprite)
+    {
+        if (_bySprite.TryGetValue(sprite, out var region))
+        {
+            return region;
+        }
+
+        var (key, canonical) = ShapeKey.For(sprite);
+        if (!_byKey.TryGetValue(key, out region))
+        {
+            region = Add(key, canonical);
+        }
+
+        _bySprite[sprite] = region;
+        return region;
+    }
+
+    /// <summary>Frees textures replaced during the frame; call after the frame's batches have ended.</summary>
+    public void EndFrame()
+    {
+        foreach (var t in _retired)
+        {
+            t.Dispose();
+        }
+
+        _retired.Clear();
+    }
+
+    public void Dispose()
+    {
+        EndFrame();
+        Texture.Dispose();
+    }
+
+    private AtlasRegion Add(string key, Sprite sprite)
+    {
+        var mask = ShapeRasterizer.Rasterize(sprite);
+        if (mask.Width > _maxSize || mask.Height > _maxSize)
+        {
+            // Only a generated image can be this big; it is shown as a plain rectangle rather than not at all.
+            return Pixel;
+        }
+
+        if (!_packer.TryPack(mask.Width, mask.Height, out int x, out int y))
+        {
+            Rebuild(grow: _width < _maxSize || _height < _maxSize, wide: mask.Width > _width);
+            if (!_packer.TryPack(mask.Width, mask.Height, out x, out y))
+            {
+                return Pixel;
+            }
+        }
+
+        var source = new Rectangle(x, y, mask.Width, mask.Height);
+        Texture.SetData(0, source, mask.Pixels, 0, mask.Pixels.Length);
+        var region = new AtlasRegion(Texture, source, mask.Padding, mask.InnerWidth, mask.InnerHeight);
+        _byKey[key] = region;
+        _known[key] = sprite;
+        return region;
+    }
+
+    private void Rebuild(bool grow, bool wide)
+    {
+        Rebuilds++;
+        _retired.Add(Texture);
+        if (grow && !wide && _height <= _width && _height < _maxSize)
+        {
+            _height *= 2;
+        }
+        else if (grow)
+        {
+            _width = Math.Min(_width * 2, _maxSize);
+        }
+
+        _packer = new ShelfPacker(_width, _height);
+        Texture = CreateTexture(_width, _height);
+        _byKey.Clear();
+        _bySprite.Clear();
+        Pixel = AddPixelBlock();
+        if (!grow)
+        {
+            _known.Clear();
+            return;
+        }
+
+        var shapes = new List<KeyValuePair<string, Sprite>>(_known);
+        _known.Clear();
+        foreach (var (key, sprite) in shapes)
+        {
+            Add(key, sprite);
+        }
+    }
+
+    private AtlasRegion AddPixelBlock()
+    {
+        _packer.TryPack(PixelBlock, PixelBlock, out int x, out int y);
+        var white = new uint[PixelBlock * PixelBlock];
+        Array.Fill(white, 0xFFFFFFFFu);
+        var block = new Rectangle(x, y, PixelBlock, PixelBlock);
+        Texture.SetData(0, block, white, 0, white.Length);
+
+        // The inner 2×2 texels only, so filtering never reaches the transparent neighbours.
+        return new AtlasRegion(Texture, new Rectangle(x + 1, y + 1, 2, 2), 0, 2, 2);
+    }
+
+    private Texture2D CreateTexture(int width, int height)
+    {
+        var t = new Texture2D(_device, width, height, false, SurfaceFormat.Color);
+
+        // GL leaves new texture memory undefined; clear it in strips so no stray texels bleed in
+        // at cell edges, without one huge temporary buffer.
+        const int Rows = 64;
+        var zeros = new uint[width * Rows];
+        for (int y = 0; y < height; y += Rows)
+        {
+            int rows = Math.Min(Rows, height - y);
+            t.SetData(0, new Rectangle(0, y, width, rows), zeros, 0, width * rows);
+        }
+
+        return t;
+    }
+}

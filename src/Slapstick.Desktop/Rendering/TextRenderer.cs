@@ -1,0 +1,152 @@
+using FontStashSharp;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework.Graphics;
+using Slapstick.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Slapstick.Desktop.Rendering;
+
+/// <summary>
+/// UI text through FontStashSharp from a system TrueType font found at run time. Without any font
+/// the game still runs; text is simply not drawn (one warning in the log).
+/// </summary>
+internal sealed class TextRenderer
+{
+    private const int MinPixels = 6;
+    private const int MaxPixels = 400;
+
+    private readonly ILogger _log;
+    private readonly FontSystem? _regular;
+    private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UiText> _stale = [];
+    private FontSystem? _bold;
+    private bool _boldTried;
+
+    /// <param name="fontPath">A font already looked up (start-up does it alongside window creation), or null to look now.</param>
+    public TextRenderer(ILogger log, Task<string?>? fontPath = null)
+    {
+        _log = log;
+        var path = fontPath is null ? FontLocator.Find() : fontPath.GetAwaiter().GetResult();
+        if (path is null)
+        {
+            _log.LogWarning("no TrueType font found (set {Variable} to a .ttf file); text will not be drawn", FontLocator.EnvironmentVariable);
+            return;
+        }
+
+        _regular = Load(path);
+        FontPath = path;
+        _log.LogInformation("UI font {Path}", path);
+    }
+
+    public string? FontPath { get; }
+
+    public bool Available => _regular is not null;
+
+    public SpriteFontBase? Font(float pixels, bool bold = false)
+    {
+        var system = bold ? BoldSystem() : _regular;
+        return system?.GetFont(Math.Clamp(MathF.Round(pixels), MinPixels, MaxPixels));
+    }
+
+    /// <summary>Draws a UI text inside its screen rectangle (pixels, y down), aligned and wrapped as it asks.</summary>
+    public void Draw(SpriteBatch batch, UiText text, Rect screenRect, float pixelsPerUnit, XnaColor color)
+    {
+        if (text.Text.Length == 0 || color.A == 0)
+        {
+            return;
+        }
+
+        float pixels = Math.Clamp(MathF.Round(text.FontSize * pixelsPerUnit), MinPixels, MaxPixels);
+        var font = Font(pixels, text.Bold);
+        if (font is null)
+        {
+            return;
+        }
+
+        float wrap = text.Wrap ? screenRect.Width : 0f;
+        if (!_layouts.TryGetValue(text, out var layout))
+        {
+            layout = new TextLayout();
+            _layouts[text] = layout;
+        }
+
+        if (!layout.Matches(text.Text, pixels, wrap, text.Bold))
+        {
+            layout.Build(font, text.Text, pixels, wrap, text.Bold);
+        }
+
+        float lineHeight = layout.LineHeight;
+        float blockHeight = lineHeight * layout.Lines.Count;
+        int column = (int)text.Alignment % 3;
+        int row = (int)text.Alignment / 3;
+        float top = row switch
+        {
+            0 => screenRect.Y,
+            1 => screenRect.Y + (screenRect.Height - blockHeight) * 0.5f,
+            _ => screenRect.Y + screenRect.Height - blockHeight,
+        };
+        for (int i = 0; i < layout.Lines.Count; i++)
+        {
+            float w = layout.Widths[i];
+            float x = column switch
+            {
+                0 => screenRect.X,
+                1 => screenRect.X + (screenRect.Width - w) * 0.5f,
+                _ => screenRect.X + screenRect.Width - w,
+            };
+            font.DrawText(batch, layout.Lines[i], new XnaVector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), color);
+        }
+    }
+
+    /// <summary>Draws one line centred on a screen point.</summary>
+    public void DrawCentered(SpriteBatch batch, string line, float centerX, float centerY, float pixels, XnaColor color)
+    {
+        var font = Font(pixels);
+        if (font is null)
+        {
+            return;
+        }
+
+        var size = font.MeasureString(line);
+        font.DrawText(batch, line, new XnaVector2(MathF.Round(centerX - size.X * 0.5f), MathF.Round(centerY - font.LineHeight * 0.5f)), color);
+    }
+
+    /// <summary>Forgets layouts of texts that are gone (call now and then, not every frame).</summary>
+    public void Prune()
+    {
+        foreach (var t in _layouts.Keys)
+        {
+            if (t.IsRemoved)
+            {
+                _stale.Add(t);
+            }
+        }
+
+        foreach (var t in _stale)
+        {
+            _layouts.Remove(t);
+        }
+
+        _stale.Clear();
+    }
+
+    private static FontSystem Load(string path)
+    {
+        var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
+        system.AddFont(File.ReadAllBytes(path));
+        return system;
+    }
+
+    private FontSystem? BoldSystem()
+    {
+        if (!_boldTried)
+        {
+            _boldTried = true;
+            var path = FontLocator.Find(bold: true);
+            _bold = path is not null && path != FontPath ? Load(path) : null;
+        }
+
+        return _bold ?? _regular;
+    }
+}

@@ -1,0 +1,129 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Slapstick.Engine;
+
+namespace Slapstick.Desktop.Rendering;
+
+/// <summary>
+/// Draws the canvases after the world, in the registry's order: images (shapes from the atlas,
+/// plain rectangles without a sprite) and texts, each canvas scaled to the screen by its own
+/// scale factor, clipped by the masks above each graphic (scroll views).
+/// </summary>
+internal sealed class UiRenderer
+{
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    private readonly ShapeAtlas _atlas;
+    private readonly TextRenderer _text;
+    private readonly List<UiDrawItem> _items = [];
+    private bool _clipped;
+    private Rectangle _clip;
+
+    public UiRenderer(ShapeAtlas atlas, TextRenderer text)
+    {
+        _atlas = atlas;
+        _text = text;
+    }
+
+    public int LastItemCount { get; private set; }
+
+    public void Draw(SpriteBatch batch, RenderRegistry registry, Rectangle viewport)
+    {
+        var canvases = registry.GetCanvasDrawOrder();
+        int count = 0;
+        if (canvases.Count == 0)
+        {
+            LastItemCount = 0;
+            return;
+        }
+
+        _clipped = false;
+        Begin(batch);
+        for (int c = 0; c < canvases.Count; c++)
+        {
+            _items.Clear();
+            canvases[c].CollectDrawItems(_items);
+            for (int i = 0; i < _items.Count; i++)
+            {
+                var item = _items[i];
+                SetClip(batch, item, viewport);
+                if (_clipped && _clip.IsEmpty)
+                {
+                    continue;
+                }
+
+                switch (item.Graphic)
+                {
+                    case UiImage image:
+                        DrawImage(batch, image, item.Alpha);
+                        count++;
+                        break;
+                    case UiText text:
+                        DrawText(batch, text, item.Alpha);
+                        count++;
+                        break;
+                }
+            }
+        }
+
+        batch.End();
+        LastItemCount = count;
+    }
+
+    private void DrawImage(SpriteBatch batch, UiImage image, float alpha)
+    {
+        var region = image.Sprite is null ? _atlas.Pixel : _atlas.Get(image.Sprite);
+        var m = image.RectTransform.LocalToScreen;
+        QuadDrawer.Draw(batch, region, image.GetDrawRect(), m, QuadDrawer.Premultiply(image.GetDrawColor(alpha)));
+    }
+
+    private void DrawText(SpriteBatch batch, UiText text, float alpha)
+    {
+        if (!_text.Available)
+        {
+            return;
+        }
+
+        var rt = text.RectTransform;
+        var m = rt.LocalToScreen;
+        float pixelsPerUnit = new System.Numerics.Vector2(m.M21, m.M22).Length();
+        _text.Draw(batch, text, rt.GetScreenRect(), pixelsPerUnit, QuadDrawer.Premultiply(text.GetDrawColor(alpha)));
+    }
+
+    private void SetClip(SpriteBatch batch, in UiDrawItem item, Rectangle viewport)
+    {
+        if (!item.IsClipped)
+        {
+            if (_clipped)
+            {
+                batch.End();
+                _clipped = false;
+                Begin(batch);
+            }
+
+            return;
+        }
+
+        var r = item.Clip;
+        var rect = Rectangle.Intersect(
+            new Rectangle((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height)),
+            viewport);
+        if (_clipped && rect == _clip)
+        {
+            return;
+        }
+
+        batch.End();
+        _clipped = true;
+        _clip = rect;
+        if (!rect.IsEmpty)
+        {
+            batch.GraphicsDevice.ScissorRectangle = rect;
+        }
+
+        Begin(batch);
+    }
+
+    private void Begin(SpriteBatch batch) =>
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clipped ? Scissored : RasterizerState.CullNone);
+}

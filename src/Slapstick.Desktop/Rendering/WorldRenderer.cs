@@ -1,0 +1,83 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Slapstick.Engine;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Slapstick.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world's sprite renderers and particle systems in the registry's draw order through
+/// the main camera, every shape from the one atlas, so the whole world is a single batch.
+/// </summary>
+internal sealed class WorldRenderer
+{
+    private readonly ShapeAtlas _atlas;
+    private readonly Sprite _defaultParticle = Sprite.Circle(1f);
+
+    public WorldRenderer(ShapeAtlas atlas)
+    {
+        _atlas = atlas;
+    }
+
+    /// <summary>Sprites and particles drawn in the last frame.</summary>
+    public int LastSpriteCount { get; private set; }
+
+    public int LastParticleCount { get; private set; }
+
+    public void Draw(SpriteBatch batch, RenderRegistry registry, Camera camera)
+    {
+        var view = camera.WorldToScreenMatrix;
+        var visible = camera.VisibleBounds;
+        int sprites = 0, particles = 0;
+        var order = registry.GetWorldDrawOrder();
+        for (int i = 0; i < order.Count; i++)
+        {
+            switch (order[i])
+            {
+                case SpriteRenderer r when r.Sprite is not null:
+                    if (r.WorldBounds.Overlaps(visible))
+                    {
+                        var region = _atlas.Get(r.Sprite);
+                        QuadDrawer.Draw(batch, region, r.LocalRect, r.LocalToWorld * view, QuadDrawer.Premultiply(r.Color));
+                        sprites++;
+                    }
+
+                    break;
+                case ParticleSystem p:
+                    particles += DrawParticles(batch, p, view);
+                    break;
+            }
+        }
+
+        LastSpriteCount = sprites;
+        LastParticleCount = particles;
+    }
+
+    private int DrawParticles(SpriteBatch batch, ParticleSystem system, in Matrix3x2 view)
+    {
+        var live = system.Particles;
+        if (live.Length == 0)
+        {
+            return 0;
+        }
+
+        var sprite = system.Sprite ?? _defaultParticle;
+        var region = _atlas.Get(sprite);
+        var size = sprite.Size;
+        float longest = MathF.Max(MathF.Max(size.X, size.Y), 1e-6f);
+        var local = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            float s = p.Size / longest;
+            var m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(p.Position) * view;
+            QuadDrawer.Draw(batch, region, local, m, QuadDrawer.Premultiply(p.Color));
+        }
+
+        return live.Length;
+    }
+
+    /// <summary>Tints are premultiplied; this is the clear colour the camera asks for.</summary>
+    public static XnaColor Background(Camera? camera) =>
+        camera is null ? new XnaColor(0, 0, 0) : new XnaColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B);
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Microsoft.Extensions.Logging;
+using Slapstick.Engine;
+
+namespace Slapstick.Desktop.Services;
+
+/// <summary>The desktop's answers to <see cref="IPlatformServices"/>.</summary>
+public sealed class DesktopPlatformServices : IPlatformServices
+{
+    /// <summary>Settings key that overrides <see cref="DefaultApplicationId"/>.</summary>
+    public const string ApplicationIdKey = "app.id";
+
+    public const string DefaultApplicationId = "com.slapstick.game";
+
+    private readonly ISettingsStore _settings;
+    private readonly ILogger _log;
+    private readonly Func<ProcessStartInfo, Process?> _start;
+
+    public DesktopPlatformServices(ISettingsStore settings, ToastQueue toasts, ILogger log, Func<ProcessStartInfo, Process?>? start = null)
+    {
+        _settings = settings;
+        Toasts = toasts;
+        _log = log;
+        _start = start ?? Process.Start;
+    }
+
+    public ToastQueue Toasts { get; }
+
+    public string ApplicationId
+    {
+        get
+        {
+            var id = _settings.GetString(ApplicationIdKey);
+            return id.Length > 0 ? id : DefaultApplicationId;
+        }
+    }
+
+    public DateOnly Today => DateOnly.FromDateTime(DateTime.Now);
+
+    public bool IsNetworkAvailable
+    {
+        get
+        {
+            try
+            {
+                return NetworkInterface.GetIsNetworkAvailable();
+            }
+            catch (NetworkInformationException)
+            {
+                return false;
+            }
+        }
+    }
+
+    public bool OpenUrl(string url)
+    {
+        if (!UrlLauncher.IsAllowed(url, out var uri))
+        {
+            _log.LogWarning("refused to open {Url}: only http and https addresses are opened", url);
+            return false;
+        }
+
+        var info = UrlLauncher.StartInfoFor(uri!);
+        if (info is null)
+        {
+            _log.LogWarning("no way to open addresses on this system");
+            return false;
+        }
+
+        try
+        {
+            using var process = _start(info);
+            return process is not null;
+        }
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            _log.LogWarning("could not open {Url}: {Reason}", uri, ex.Message);
+            return false;
+        }
+    }
+
+    public void ShowToast(string message) => Toasts.Enqueue(message);
+}

@@ -1,0 +1,7 @@
+using Microsoft.Extensions.Logging;
+using Slapstick.Engine;
+
+namespace Slapstick.Desktop.Shell;
+
+/// <summary>What the process set up before the window opens.</summary>
+internal sealed record LaunchContext(string DataFolder, ILoggerFactory Logging, ISettingsStore Settings);

@@ -1,0 +1,95 @@
+using System.Buffers;
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using Slapstick.Desktop.Headless;
+using Slapstick.Desktop.Rendering;
+
+namespace Slapstick.Desktop.Shell;
+
+/// <summary>Collects the figures of a <c>--bench-render</c> run: frame times, batches, start-up time and memory.</summary>
+internal sealed class RenderBenchRecorder
+{
+    private readonly double[] _frameMs;
+    private readonly int _warmup;
+    private int _frames;
+    private long _last;
+    private long _measureStart;
+    private long _allocatedAtStart;
+    private double _firstFrameSeconds;
+    private RenderStats _maxStats;
+
+    public RenderBenchRecorder(int frames)
+    {
+        _frameMs = new double[Math.Max(1, frames)];
+        _warmup = frames / 4;
+    }
+
+    public void FirstFrame(double secondsSinceStart) => _firstFrameSeconds = secondsSinceStart;
+
+    public void Frame(RenderStats stats)
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (_frames > 0 && _frames <= _frameMs.Length)
+        {
+            _frameMs[_frames - 1] = (now - _last) * 1000.0 / Stopwatch.Frequency;
+        }
+
+        if (_frames == _warmup)
+        {
+            _measureStart = now;
+            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        _last = now;
+        _frames++;
+        if (_frames <= _warmup)
+        {
+            return;
+        }
+
+        _maxStats = new RenderStats(
+            Math.Max(_maxStats.WorldBatches, stats.WorldBatches),
+            Math.Max(_maxStats.TotalBatches, stats.TotalBatches),
+            Math.Max(_maxStats.Sprites, stats.Sprites),
+            Math.Max(_maxStats.Particles, stats.Particles),
+            Math.Max(_maxStats.UiItems, stats.UiItems));
+    }
+
+    public string ToJson(string scene, int width, int height, ShapeAtlas atlas)
+    {
+        long now = Stopwatch.GetTimestamp();
+        int measured = Math.Max(0, _frames - 1 - _warmup);
+        double seconds = (now - _measureStart) / (double)Stopwatch.Frequency;
+        var times = new double[measured];
+        Array.Copy(_frameMs, _warmup, times, 0, measured);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        using var process = Process.GetCurrentProcess();
+        var buffer = new ArrayBufferWriter<byte>(512);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", scene);
+            json.WriteNumber("width", width);
+            json.WriteNumber("height", height);
+            json.WriteNumber("frames", _frames);
+            json.WriteNumber("measuredFrames", measured);
+            json.WriteNumber("fps", seconds > 0 ? Math.Round(measured / seconds, 1) : 0);
+            json.WriteNumber("frameMsMedian", Math.Round(FrameStatistics.Quantile(times, measured, 0.5), 3));
+            json.WriteNumber("frameMsP99", Math.Round(FrameStatistics.Quantile(times, measured, 0.99), 3));
+            json.WriteNumber("worldBatches", _maxStats.WorldBatches);
+            json.WriteNumber("frameBatches", _maxStats.TotalBatches);
+            json.WriteNumber("sprites", _maxStats.Sprites);
+            json.WriteNumber("uiItems", _maxStats.UiItems);
+            json.WriteNumber("atlasShapes", atlas.ShapeCount);
+            json.WriteString("atlasSize", atlas.Size);
+            json.WriteNumber("atlasRebuilds", atlas.Rebuilds);
+            json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)allocated / measured, 1) : 0);
+            json.WriteNumber("firstFrameSeconds", Math.Round(_firstFrameSeconds, 3));
+            json.WriteNumber("peakWorkingSetMB", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+}

@@ -1,0 +1,356 @@
+using System.Diagnostics;
+using Microsoft.Extensions.Logging;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Slapstick.Desktop.Audio;
+using Slapstick.Desktop.Cli;
+using Slapstick.Desktop.Input;
+using Slapstick.Desktop.Rendering;
+using Slapstick.Desktop.Services;
+using Slapstick.Engine;
+using GameTime = Microsoft.Xna.Framework.GameTime;
+
+namespace Slapstick.Desktop.Shell;
+
+/// <summary>
+/// The MonoGame window around one <see cref="GameWorld"/>: exactly one engine frame per displayed
+/// frame (the world runs physics on its own fixed step inside <see cref="GameWorld.Step"/>), the
+/// shell keys (F3 overlay, F11 / Alt+Enter fullscreen, F12 screenshot), resizing, focus, frame
+/// limiting and the scripted modes (screenshot, render bench).
+/// </summary>
+internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
+{
+    /// <summary>Longest frame time handed to the world; a stall beyond it is not caught up.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly LaunchOptions _options;
+    private readonly LaunchContext _context;
+    private readonly GameWorld _world;
+    private readonly string _scene;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly ILogger _log;
+    private readonly DisplaySettings _display;
+    private readonly FrameLimiter _limiter = new();
+    private readonly ToastQueue _toasts = new();
+    private readonly RenderBenchRecorder? _bench;
+
+    // Asking fontconfig takes a process start; it runs while the window and device are made.
+    private readonly Task<string?> _fontPath = Task.Run(() => FontLocator.Find());
+    private FrameRenderer? _renderer;
+    private DesktopInputFeeder? _input;
+    private MonoGameAudioSink? _audio;
+    private RenderTarget2D? _offscreen;
+    private KeyboardState _previousKeys;
+    private Point _windowedSize;
+    private bool _resizing;
+    private bool _screenshotRequested;
+    private int _framesDrawn;
+    private bool _firstFrameLogged;
+
+    public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, string scene)
+    {
+        _options = options;
+        _context = context;
+        _world = world;
+        _scene = scene;
+        _log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
+        _display = new DisplaySettings(context.Settings);
+        bool scripted = options.Mode != RunMode.Window;
+        _windowedSize = new Point(options.Width, options.Height);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !scripted && _display.Vsync,
+            HardwareModeSwitch = false,
+            IsFullScreen = !scripted && (options.Fullscreen || _display.Fullscreen),
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        _limiter.MaxFps = scripted ? 0 : _display.MaxFps;
+        Window.AllowUserResizing = true;
+        Window.Title = "Slapstick";
+        Platform = new DesktopPlatformServices(context.Settings, _toasts, _log);
+        DebugOverlayVisible = options.Overlay;
+        if (options.Mode == RunMode.BenchRender)
+        {
+            _bench = new RenderBenchRecorder(options.Frames ?? 600);
+        }
+    }
+
+    /// <summary>Raised when the window loses focus; the game wires its pause here.</summary>
+    public Action? OnFocusLost { get; set; }
+
+    public IPlatformServices Platform { get; }
+
+    public int ExitCode { get; private set; }
+
+    public bool DebugOverlayVisible { get; set; }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += OnClientSizeChanged;
+    }
+
+    protected override void LoadContent()
+    {
+        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fontPath);
+        _input = new DesktopInputFeeder();
+        _audio = MonoGameAudioSink.Attach(_world, _context.Logging.CreateLogger("Slapstick.Audio"));
+        if (_display.Muted)
+        {
+            _audio.Muted = true;
+        }
+
+        if (_options.Mode != RunMode.Window)
+        {
+            _offscreen = CreateTarget(_options.Width, _options.Height);
+        }
+
+        _world.LoadSceneNow(_scene);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _offscreen?.Dispose();
+        _audio?.Dispose();
+        base.UnloadContent();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        float dt = _options.FixedFrameTime
+            ? 1f / 60f
+            : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
+        var keys = IsActive ? Keyboard.GetState() : default;
+        HandleShellKeys(keys);
+        _previousKeys = keys;
+
+        var size = TargetSize();
+        _world.ScreenSize = new System.Numerics.Vector2(size.X, size.Y);
+        if (_options.Mode == RunMode.Window)
+        {
+            _input!.Update(_world, IsActive, size, ScaleFromWindow(size), dt);
+        }
+
+        _world.Step(dt);
+        _audio!.Update();
+        _toasts.Update(dt);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var size = TargetSize();
+        bool toTarget = _offscreen is not null || _screenshotRequested;
+        RenderTarget2D? target = _offscreen;
+        if (toTarget && target is null)
+        {
+            target = CreateTarget(size.X, size.Y);
+        }
+
+        GraphicsDevice.SetRenderTarget(target);
+        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts);
+        GraphicsDevice.SetRenderTarget(null);
+        if (target is not null)
+        {
+            _renderer.Present(target, GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        }
+
+        _framesDrawn++;
+        _bench?.Frame(stats);
+        bool last = _options.Frames is int n && _framesDrawn >= n;
+        if (last && _options.Mode == RunMode.Screenshot && target is not null)
+        {
+            SaveScreenshot(target, _options.ScreenshotPath!);
+        }
+
+        if (_screenshotRequested && target is not null)
+        {
+            _screenshotRequested = false;
+            if (SaveScreenshot(target, ScreenshotFiles.NextPath(_context.DataFolder)))
+            {
+                _toasts.Enqueue("Screenshot saved");
+            }
+
+            if (target != _offscreen)
+            {
+                target.Dispose();
+            }
+        }
+
+        base.Draw(gameTime);
+        _renderer.EndFrame();
+        if (last)
+        {
+            if (_bench is not null)
+            {
+                Console.Out.WriteLine(_bench.ToJson(_scene, size.X, size.Y, _renderer.Atlas));
+            }
+
+            Exit();
+            return;
+        }
+
+        _limiter.Wait();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (_framesDrawn == 1 && !_firstFrameLogged)
+        {
+            // After the swap: the moment the first frame is actually on screen.
+            _firstFrameLogged = true;
+            var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            var size = TargetSize();
+            _log.LogInformation("first frame shown {Seconds:0.000} s after process start ({Width}x{Height})", sinceStart.TotalSeconds, size.X, size.Y);
+            _bench?.FirstFrame(sinceStart.TotalSeconds);
+        }
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        _log.LogInformation("window focused");
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        _log.LogInformation("window lost focus");
+        OnFocusLost?.Invoke();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        _context.Settings.Flush();
+        base.OnExiting(sender, args);
+    }
+
+    private bool SaveScreenshot(RenderTarget2D target, string path)
+    {
+        try
+        {
+            ScreenshotFiles.SavePng(target, path);
+            _log.LogInformation("screenshot saved to {Path}", path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError("could not save the screenshot to {Path}: {Reason}", path, ex.Message);
+            if (_options.Mode == RunMode.Screenshot)
+            {
+                ExitCode = ExitCodes.Failed;
+            }
+
+            return false;
+        }
+    }
+
+    private void HandleShellKeys(KeyboardState keys)
+    {
+        if (Pressed(keys, Keys.F3))
+        {
+            DebugOverlayVisible = !DebugOverlayVisible;
+        }
+
+        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        {
+            ToggleFullscreen();
+        }
+
+        if (Pressed(keys, Keys.F12))
+        {
+            _screenshotRequested = true;
+        }
+    }
+
+    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+
+    private void ToggleFullscreen()
+    {
+        if (_options.Mode != RunMode.Window)
+        {
+            return;
+        }
+
+        _resizing = true;
+        try
+        {
+            if (!_graphics.IsFullScreen)
+            {
+                _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+                _graphics.PreferredBackBufferWidth = mode.Width;
+                _graphics.PreferredBackBufferHeight = mode.Height;
+                _graphics.IsFullScreen = true;
+            }
+            else
+            {
+                _graphics.PreferredBackBufferWidth = _windowedSize.X;
+                _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+                _graphics.IsFullScreen = false;
+            }
+
+            _graphics.ApplyChanges();
+            _display.Fullscreen = _graphics.IsFullScreen;
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (_resizing || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 ||
+            (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+
+        _resizing = true;
+        try
+        {
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+        finally
+        {
+            _resizing = false;
+        }
+    }
+
+    /// <summary>Size of what the frame is drawn into: the fixed offscreen target in scripted modes, else the back buffer.</summary>
+    private Point TargetSize() => _offscreen is not null
+        ? new Point(_offscreen.Width, _offscreen.Height)
+        : new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Maps window pixels to target pixels (they differ when an offscreen target is shown scaled).</summary>
+    private System.Numerics.Vector2 ScaleFromWindow(Point target)
+    {
+        var window = Window.ClientBounds;
+        if (window.Width <= 0 || window.Height <= 0)
+        {
+            return System.Numerics.Vector2.One;
+        }
+
+        return new System.Numerics.Vector2((float)target.X / window.Width, (float)target.Y / window.Height);
+    }
+
+    private RenderTarget2D CreateTarget(int width, int height) =>
+        new(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+}

@@ -1,0 +1,64 @@
+using Slapstick.Desktop.Cli;
+
+namespace Slapstick.Desktop.Tests;
+
+public class CommandLineTests
+{
+    private static (int Code, LaunchOptions? Options, string Error) Parse(params string[] args)
+    {
+        LaunchOptions? seen = null;
+        var stderr = new StringWriter();
+        int code = SlapstickCommandLine.Run(args, new StringWriter(), stderr, o =>
+        {
+            seen = o;
+            return 0;
+        });
+        return (code, seen, stderr.ToString());
+    }
+
+    [Fact]
+    public void No_options_start_the_game_in_a_1280x720_window()
+    {
+        var (code, options, _) = Parse();
+        Assert.Equal(0, code);
+        Assert.NotNull(options);
+        Assert.Equal(RunMode.Window, options.Mode);
+        Assert.Null(options.Scene);
+        Assert.Null(options.Frames);
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+    }
+
+    [Fact]
+    public void Options_reach_the_launch_as_given()
+    {
+        var (code, options, error) = Parse("--headless", "--frames", "90", "--scene", "Demo", "--seed", "-4", "--dt", "0.02", "--data-dir", "/tmp/x");
+        Assert.True(code == 0, error);
+        Assert.Equal(RunMode.Headless, options!.Mode);
+        Assert.Equal(90, options.Frames);
+        Assert.Equal("Demo", options.Scene);
+        Assert.Equal(-4, options.Seed);
+        Assert.Equal(0.02f, options.FrameTime, 6);
+        Assert.Equal("/tmp/x", options.DataDir);
+
+        var bench = Parse("--bench-render", "50", "--size", "1920x1080").Options!;
+        Assert.Equal(RunMode.BenchRender, bench.Mode);
+        Assert.Equal(50, bench.Frames);
+        Assert.Equal((1920, 1080), (bench.Width, bench.Height));
+        Assert.True(bench.FixedFrameTime);
+    }
+
+    [Theory]
+    [InlineData("--size", "big")]
+    [InlineData("--size", "10x10")]
+    [InlineData("--dt", "0")]
+    [InlineData("--dt", "NaN")]
+    [InlineData("--screenshot", "/no/such/folder/x.png")]
+    [InlineData("--bench-render", "0")]
+    public void Bad_values_never_reach_the_launch(string option, string value)
+    {
+        var (code, options, error) = Parse(option, value);
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Null(options);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+}

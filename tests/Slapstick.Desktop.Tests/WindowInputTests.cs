@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Slapstick.Desktop.Tests;
+
+/// <summary>Plays the demo through its real window as a person would, with synthetic X input.</summary>
+[Collection(RealWindowCollection.Name)]
+public class WindowInputTests
+{
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(10_000))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+
+        return output.GetAwaiter().GetResult().Trim();
+    }
+
+    private static string FindWindow(Process game)
+    {
+        string found = string.Empty;
+        WaitFor(() => (found = Xdotool("search", "--onlyvisible", "--name", "^Slapstick$").Split('\n')[0]).Length > 0, game, 20);
+        return found;
+    }
+
+    private static (int Width, int Height) Geometry(string window)
+    {
+        var text = Xdotool("getwindowgeometry", window);
+        var match = Regex.Match(text, @"Geometry: (\d+)x(\d+)");
+        Assert.True(match.Success, text);
+        return (int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    private static string ReadLog(string folder)
+    {
+        var path = Path.Combine(folder, "slapstick.log");
+        if (!File.Exists(path))
+        {
+            return string.Empty;
+        }
+
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private static bool WaitFor(Func<bool> condition, Process game, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end && !game.HasExited)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return condition();
+    }
+
+    [DisplayFact]
+    public void Holding_the_mouse_on_the_demo_button_presses_it()
+    {
+        using var data = new TempFolder();
+        using var game = Process.Start(AppRun.StartInfo(["--scene", "Demo", "--data-dir", data.Path]))!;
+        game.StandardInput.Close();
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        try
+        {
+            Assert.True(WaitFor(() => ReadLog(data.Path).Contains("first frame shown", StringComparison.Ordinal), game, 30), "the window showed a frame\n" + ReadLog(data.Path));
+            var window = FindWindow(game);
+            Assert.False(string.IsNullOrEmpty(window), "the game window is on the display");
+            var (width, height) = Geometry(window);
+
+            // The window opens at 1280×720 unless the screen is smaller (xvfb-run's default is 640×480).
+            Assert.True((width, height) == (1280, 720) || width < 1280 || height < 720, $"window is {width}x{height}");
+
+            // The button sits at the top centre, 150 of 720 canvas units down (the canvas scales with
+            // the height). A click shorter than a frame could be missed by a polling game, so the
+            // button is held down for a while, as a hand would.
+            Xdotool("windowfocus", window);
+            Thread.Sleep(200);
+            Xdotool("mousemove", "--window", window, (width / 2).ToString(CultureInfo.InvariantCulture), (150 * height / 720).ToString(CultureInfo.InvariantCulture));
+            Thread.Sleep(300);
+            Xdotool("mousedown", "1");
+            Thread.Sleep(300);
+            Xdotool("mouseup", "1");
+
+            Assert.True(
+                WaitFor(() => ReadLog(data.Path).Contains("demo button clicked (1)", StringComparison.Ordinal), game, 10),
+                "the demo button reacted to the click\n" + ReadLog(data.Path));
+            Assert.False(game.HasExited, "the game is still running after the click");
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+
+            game.WaitForExit();
+        }
+    }
+}
