@@ -4,6 +4,7 @@ using Slapstick.Desktop.Headless;
 using Slapstick.Desktop.Logging;
 using Slapstick.Desktop.Shell;
 using Slapstick.Engine;
+using Slapstick.Game;
 
 namespace Slapstick.Desktop;
 
@@ -21,13 +22,14 @@ internal static class Program
         var log = logging.CreateLogger(AppLogging.ShellCategory);
         try
         {
+            var script = LoadInputScript(options.InputPath);
             var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
             if (options.Mode == RunMode.Headless)
             {
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(), Console.Out, log);
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log);
             }
 
-            return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings));
+            return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));
         }
         catch (UsageException)
         {
@@ -57,6 +59,27 @@ internal static class Program
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // Only start-up speed depends on it.
+        }
+    }
+
+    private static InputScript? LoadInputScript(string? path)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (InputScriptException ex)
+        {
+            throw new UsageException($"--input: {ex.Message}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--input: cannot read '{path}': {ex.Message}");
         }
     }
 

@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Timed input script given with --input (full path), or null.</summary>
+    public string? InputPath { get; init; }
+
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 

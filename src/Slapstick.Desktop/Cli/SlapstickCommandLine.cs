@@ -64,6 +64,12 @@ internal static class SlapstickCommandLine
         Description = "Start with the physics debug overlay shown (F3 toggles it).",
     };
 
+    private static readonly Option<string?> InputOption = new("--input")
+    {
+        Description = "Feed a timed script of stick values and key presses before every frame (format: docs/sandbox-input.md).",
+        HelpName = "FILE",
+    };
+
     private static readonly Option<string?> BenchRenderOption = new("--bench-render")
     {
         Description = "Render N frames unthrottled (default scene DemoStress) and print render figures as JSON.",
@@ -84,6 +90,7 @@ internal static class SlapstickCommandLine
             SizeOption,
             FullscreenOption,
             OverlayOption,
+            InputOption,
             BenchRenderOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
@@ -175,7 +182,23 @@ internal static class SlapstickCommandLine
             Height = height,
             Fullscreen = parse.GetValue(FullscreenOption),
             Overlay = parse.GetValue(OverlayOption),
+            InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
         };
+    }
+
+    private static string? CheckReadableFile(string? path, string option)
+    {
+        if (path is null)
+        {
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+        {
+            throw new UsageException($"{option}: cannot read '{path}': no such file");
+        }
+
+        return Path.GetFullPath(path);
     }
 
     private static int? ParseInt(string? text, string option)

@@ -1,12 +1,22 @@
+using Slapstick.Game;
+
 namespace Slapstick.Desktop.Headless;
 
 /// <summary>The reporters every headless run uses. New game features add theirs here.</summary>
 public static class HeadlessReporters
 {
-    public static List<IHeadlessReporter> CreateDefault() =>
-    [
-        new DemoSceneReporter(),
-        new ArenaReporter(),
-        new SandboxReporter(),
-    ];
+    /// <summary>The standard reporters; with a script, a first reporter feeds it before every frame of any scene.</summary>
+    public static List<IHeadlessReporter> CreateDefault(InputScript? input = null, double frameTime = 1.0 / 60.0)
+    {
+        var list = new List<IHeadlessReporter>();
+        if (input is not null)
+        {
+            list.Add(new ScriptedInputReporter(input, frameTime));
+        }
+
+        list.Add(new DemoSceneReporter());
+        list.Add(new ArenaReporter());
+        list.Add(new SandboxReporter());
+        return list;
+    }
 }

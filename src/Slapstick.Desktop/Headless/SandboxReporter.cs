@@ -5,24 +5,15 @@ using Slapstick.Game;
 namespace Slapstick.Desktop.Headless;
 
 /// <summary>
-/// For the "Sandbox" scene: feeds an optional input script (stick values and key presses by time)
-/// before every frame, and reports the player fighter: root and main-body position, main-body
+/// For the "Sandbox" scene: reports the player fighter: root and main-body position, main-body
 /// rotation (degrees) and velocity, damage, death and the sign of its gravity.
-/// <paramref name="frameTime"/> is the run's frame length: the script's frame n starts at n × it.
 /// </summary>
-internal sealed class SandboxReporter(InputScript? input = null, double frameTime = 1.0 / 60.0) : IHeadlessReporter
+internal sealed class SandboxReporter : IHeadlessReporter
 {
     public bool AppliesTo(string scene) => scene == SandboxScene.Name;
 
-    public void BeforeFrame(GameWorld world, int frame) => input?.Feed(world, frame * frameTime);
-
     public void Write(Utf8JsonWriter json, GameWorld world)
     {
-        if (input is not null)
-        {
-            json.WriteNumber("inputLines", input.Steps.Count);
-        }
-
         if (FighterReadout.OfPlayer(world) is not { } p)
         {
             json.WriteNull("player");

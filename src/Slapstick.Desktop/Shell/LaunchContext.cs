@@ -1,7 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game;
 
 namespace Slapstick.Desktop.Shell;
 
 /// <summary>What the process set up before the window opens.</summary>
-internal sealed record LaunchContext(string DataFolder, ILoggerFactory Logging, ISettingsStore Settings);
+internal sealed record LaunchContext(string DataFolder, ILoggerFactory Logging, ISettingsStore Settings, InputScript? Input = null);

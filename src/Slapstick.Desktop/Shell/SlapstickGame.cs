@@ -25,6 +25,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     public const float MaxFrameTime = 0.1f;
 
     private readonly LaunchOptions _options;
+    private double _scriptTime;
     private readonly LaunchContext _context;
     private readonly GameWorld _world;
     private readonly string _scene;
@@ -135,6 +136,13 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         if (_options.Mode == RunMode.Window)
         {
             _input!.Update(_world, IsActive, size, ScaleFromWindow(size), dt);
+        }
+
+        if (_context.Input is { } script)
+        {
+            // Scripts run on the game's own clock, so a screenshot run is frame-exact.
+            script.Feed(_world, _scriptTime);
+            _scriptTime += dt;
         }
 
         _world.Step(dt);
