@@ -26,7 +26,7 @@ internal static class Program
             var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
             if (options.Mode == RunMode.Headless)
             {
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log);
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log, logging);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));

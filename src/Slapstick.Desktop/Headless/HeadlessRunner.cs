@@ -20,9 +20,9 @@ internal static class HeadlessRunner
     /// <summary>Most warm-up frames; runs shorter than four times this warm up for a quarter of their frames.</summary>
     public const int MaxWarmupFrames = 30;
 
-    public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log)
+    public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null)
     {
-        var host = new HeadlessHost(GameContent.Register, options.Seed, settings, throwOnComponentError: false)
+        var host = new HeadlessHost(GameContent.Register, options.Seed, settings, throwOnComponentError: false, logging: logging)
         {
             FrameTime = options.FrameTime,
         };

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 
 namespace Slapstick.Engine;
 
@@ -9,7 +10,7 @@ namespace Slapstick.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(Action<GameWorld>? register = null, int seed = 1, ISettingsStore? settings = null, bool throwOnComponentError = true)
+    public HeadlessHost(Action<GameWorld>? register = null, int seed = 1, ISettingsStore? settings = null, bool throwOnComponentError = true, ILoggerFactory? logging = null)
     {
         Clock = new ManualClock();
         World = new GameWorld(new GameWorldOptions
@@ -18,6 +19,7 @@ public sealed class HeadlessHost
             Seed = seed,
             Settings = settings ?? new InMemorySettingsStore(),
             ThrowOnComponentError = throwOnComponentError,
+            Logging = logging,
         });
         register?.Invoke(World);
     }
