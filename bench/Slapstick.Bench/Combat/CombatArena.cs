@@ -28,9 +28,10 @@ internal sealed class CombatArena
 
     /// <summary>
     /// Builds the fight; with <paramref name="bare"/> every component but bodies, colliders and
-    /// joints is then taken off, leaving the same bodies for the physics alone.
+    /// joints is then taken off, leaving the same bodies for the physics alone. Without
+    /// <paramref name="provokingAreas"/> the fighters' provoking areas are switched off.
     /// </summary>
-    public static CombatArena Build(bool bare)
+    public static CombatArena Build(bool bare, bool provokingAreas = true)
     {
         // One physics step per frame, so a frame and a bare step do the same physics.
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
@@ -38,6 +39,17 @@ internal sealed class CombatArena
         host.World.Scenes.Register("CombatBench", -1, BuildScene);
         host.LoadScene("CombatBench");
         host.RunFrames(10);
+        if (!provokingAreas)
+        {
+            foreach (var obj in host.World.Objects.ToList())
+            {
+                if (obj.CompareTag(FighterNames.TagSlowPlayer) || obj.CompareTag(FighterNames.TagSlowTrigger))
+                {
+                    obj.SetActive(false);
+                }
+            }
+        }
+
         var arena = new CombatArena(host);
         if (bare)
         {

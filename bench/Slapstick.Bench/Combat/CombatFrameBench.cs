@@ -14,11 +14,18 @@ public class CombatFrameBench
     private CombatArena? _fight;
     private CombatArena? _bare;
 
+    /// <summary>
+    /// False switches off the fighters' provoking areas (their big trigger circles) in both worlds:
+    /// every body inside one costs the physics library a sensor test, with garbage, each step.
+    /// </summary>
+    [Params(true, false)]
+    public bool ProvokingAreas { get; set; } = true;
+
     [GlobalSetup]
     public void Build()
     {
-        _fight = CombatArena.Build(bare: false);
-        _bare = CombatArena.Build(bare: true);
+        _fight = CombatArena.Build(bare: false, ProvokingAreas);
+        _bare = CombatArena.Build(bare: true, ProvokingAreas);
 
         // Into the thick of it: weapons picked up, fighters met, pools warm.
         for (int i = 0; i < 600; i++)

@@ -60,6 +60,7 @@ public sealed class ContactRulesTests : IDisposable
         { Struck.PlayerHead, Striker.Spikes, false, 2, 0, "HEAD SPIKES", 0 },
         { Struck.EnemyBody, Striker.Spikes, true, 0, 1, "BODY SPIKES", 0 },
         { Struck.EnemyHead, Striker.Bullet, false, 0, 2, "HEAD BULLET", 0 },
+        { Struck.PlayerFist, Striker.Spikes, false, 1, 0, "SPIKES", 0 },
     };
 
     public void Dispose() => BadLogic.boosterStengh = false;

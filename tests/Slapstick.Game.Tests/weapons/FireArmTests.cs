@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
+using Slapstick.Game.Tests.combat;
 using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.weapons;
@@ -42,6 +43,9 @@ public sealed class FireArmTests
         Assert.Equal(1, _sounds.Count(CombatSounds.Shot));
         Assert.True(_f.Host.RunUntil(() => Pool.Fired == 1, 0.2));
         Assert.InRange(_f.Host.Clock.Now - start - shot, 0.89, 0.95);
+        int layer = Pool.go[0].Layer;
+        Assert.False(_f.World.Physics.GetLayerCollision(layer, WeaponFixture.Layer(FighterNames.LayerPlayer)), "the player's shot passes the player's side");
+        Assert.True(_f.World.Physics.GetLayerCollision(layer, WeaponFixture.Layer("Enemy1")));
 
         _f.Host.RunSeconds(0.35);
         Assert.Equal(bullets, Pool.Fired);
@@ -96,12 +100,32 @@ public sealed class FireArmTests
     }
 
     [Fact]
+    public void AShotFliesThroughItsOwnSidesPartsAndHitsTheOtherSide()
+    {
+        var (own, enemy) = _f.Combat.Make(w =>
+        {
+            var ownPart = CombatFixture.Part(w, _f.Hand.GetComponentInParent<SetupScript>()!.GameObject, "Body", FighterNames.LabelBody, new Vector2(12f, 0f));
+            var foe = CombatFixture.Fighter(w, "Enemy", "Enemy1");
+            return (ownPart, CombatFixture.Part(w, foe, "Body", FighterNames.LabelBody, new Vector2(16f, 0f)));
+        });
+        _f.Host.RunFrame();
+
+        Pool.Fire(new Vector3(10f, 0f, 0f), new Vector3(1f, 0f, 0f), WeaponFixture.Layer(WeaponNames.LayerSawOfPlayer));
+        _f.Host.RunSeconds(0.5);
+
+        Assert.Equal(0, own.healthScript!.dame);
+        Assert.Equal(1, enemy.healthScript!.dame);
+        Assert.False(Pool.go[0].ActiveSelf, "used up on the enemy");
+    }
+
+    [Fact]
     public void ABulletStopsAtAPlatformAndGoesBackToThePool()
     {
         _f.Combat.Make(w =>
         {
             var floor = w.CreateObject("Floor");
             floor.Tag = FighterNames.TagPlatform;
+            floor.Layer = WeaponFixture.Layer("platform");
             floor.Transform.Position = new Vector3(10f, -10f, 0f);
             floor.AddComponent<Rigidbody>().BodyType = BodyType.Static;
             floor.AddComponent<BoxCollider>().Size = new Vector2(10f, 1f);

@@ -126,6 +126,26 @@ public sealed class WeaponJoinAndDropTests
     }
 
     [Fact]
+    public void ANunchakuStillInTheHandOfAFighterWhoDiesIsDropped()
+    {
+        var f = new WeaponFixture();
+        var first = f.Weapon(WeaponCatalog.Nunchaku.Path, new Vector2(8f, 3f));
+        f.Host.RunFrame();
+        var offset = f.Hand.Transform.Position2 + new Vector2(0.1f, 0f) - first.stickChil!.Transform.Position2;
+        first.Transform.Position += new Vector3(offset, 0f);
+        f.RunUntilPicked();
+        f.Host.RunSeconds(2.1);
+        Assert.False(f.Hand.picked);
+
+        // The death throw only frees a part that still counts as holding; this one no longer does.
+        f.Hand.health!.deathed = true;
+        f.Host.RunFrame();
+
+        Assert.False(first.used);
+        Assert.Null(first.Transform.Parent);
+    }
+
+    [Fact]
     public void ADeadFightersPartPicksNothingUpAndAWeaponHeldBySomeoneElseIsNotTakenOver()
     {
         var f = new WeaponFixture();

@@ -3,9 +3,9 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// Puts a match scene's combat services in place: the five effect pools, the two text pools, the
-/// bullet pool with the shot sound and, unless one has survived from an earlier scene, the sound
-/// manager. Every pool is filled here, when the scene loads; nothing is made during play.
+/// Puts a match scene's combat services in place: the weapons' collision layers, the five effect
+/// pools, the two text pools, the bullet pool with the shot sound and, unless one has survived
+/// from an earlier scene, the sound manager. Every pool is filled here, when the scene loads; nothing is made during play.
 /// Call inside the scene's construction (a scene builder or <see cref="GameWorld.Construct"/>).
 /// </summary>
 public static class CombatManagers
@@ -13,6 +13,7 @@ public static class CombatManagers
     public static void Build(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        WeaponLayers.Apply(world.Physics);
         var root = world.CreateObject("Combat");
         Effect<HiAManScript>(world, root, EffectCatalog.HitFlash, static (m, p) => m.ob = p);
         Effect<HitCircleManager>(world, root, EffectCatalog.HitRing, static (m, p) => m.ob = p);
@@ -47,21 +48,21 @@ public static class CombatManagers
         sounds.clipDead_Player = CombatSounds.Death;
     }
 
-    private static void Effect<T>(GameWorld world, GameObject root, ParticleEffectSpec spec, Action<T, CreateObjectPooling> link)
+    private static void Effect<T>(GameWorld world, GameObject root, ParticleEffectData data, Action<T, CreateObjectPooling> link)
         where T : Component, new()
     {
         var obj = world.CreateObject(typeof(T).Name, root.Transform);
         var pool = obj.AddComponent<CreateObjectPooling>();
-        pool.pref = world.Templates.Get(spec.Path);
-        pool.maxnumOb = spec.PoolSize;
+        pool.pref = world.Templates.Get(data.Path);
+        pool.maxnumOb = data.PoolSize;
         link(obj.AddComponent<T>(), pool);
     }
 
-    private static void Text<T>(GameWorld world, GameObject root, FloatingTextSpec spec)
+    private static void Text<T>(GameWorld world, GameObject root, FloatingTextData data)
         where T : TextPoolManager, new()
     {
         var manager = world.CreateObject(typeof(T).Name, root.Transform).AddComponent<T>();
-        manager.pref = world.Templates.Get(spec.Path);
-        manager.maxNum = spec.PoolSize;
+        manager.pref = world.Templates.Get(data.Path);
+        manager.maxNum = data.PoolSize;
     }
 }

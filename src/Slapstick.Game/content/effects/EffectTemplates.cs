@@ -26,18 +26,18 @@ public static class EffectTemplates
         Register(world, EffectCatalog.CoinText);
     }
 
-    private static void Register(GameWorld world, ParticleEffectSpec spec) =>
-        world.Templates.Register(spec.Path, w => Particles(w, spec));
+    private static void Register(GameWorld world, ParticleEffectData data) =>
+        world.Templates.Register(data.Path, w => Particles(w, data));
 
-    private static void Register(GameWorld world, FloatingTextSpec spec) =>
-        world.Templates.Register(spec.Path, w => Text(w, spec));
+    private static void Register(GameWorld world, FloatingTextData data) =>
+        world.Templates.Register(data.Path, w => Text(w, data));
 
-    private static GameObject Particles(GameWorld world, ParticleEffectSpec spec)
+    private static GameObject Particles(GameWorld world, ParticleEffectData data)
     {
-        var obj = world.CreateObject(spec.Path[(spec.Path.IndexOf('/') + 1)..]);
+        var obj = world.CreateObject(data.Path[(data.Path.IndexOf('/') + 1)..]);
         obj.Layer = Layers.NameToLayer(WeaponNames.LayerEffects);
-        Burst(obj.AddComponent<ParticleSystem>(), spec);
-        if (spec.Core is { } core)
+        Burst(obj.AddComponent<ParticleSystem>(), data);
+        if (data.Core is { } core)
         {
             Burst(world.CreateObject("Core", obj.Transform).AddComponent<ParticleSystem>(), core);
         }
@@ -47,37 +47,37 @@ public static class EffectTemplates
         return obj;
     }
 
-    private static void Burst(ParticleSystem p, ParticleEffectSpec spec)
+    private static void Burst(ParticleSystem p, ParticleEffectData data)
     {
-        p.Capacity = Math.Max(1, spec.Burst);
-        p.BurstCount = spec.Burst;
+        p.Capacity = Math.Max(1, data.Burst);
+        p.BurstCount = data.Burst;
         p.PlayOnActivate = true;
-        p.UseUnscaledTime = spec.Unscaled;
-        p.LifetimeMin = spec.LifetimeMin;
-        p.LifetimeMax = spec.LifetimeMax;
-        p.SpeedMin = spec.SpeedMin;
-        p.SpeedMax = spec.SpeedMax;
-        p.StartSizeMin = spec.SizeMin;
-        p.StartSizeMax = spec.SizeMax;
-        p.EndSizeMultiplier = spec.EndSize;
-        p.EmitRadius = spec.EmitRadius;
-        p.Gravity = spec.Gravity;
-        p.StartColor = spec.Start;
-        p.EndColor = spec.End;
-        p.SortingOrder = spec.Order;
-        p.Sprite = spec.RingThickness > 0f ? Sprite.Ring(1f, spec.RingThickness) : Sprite.Circle(1f);
+        p.UseUnscaledTime = data.Unscaled;
+        p.LifetimeMin = data.LifetimeMin;
+        p.LifetimeMax = data.LifetimeMax;
+        p.SpeedMin = data.SpeedMin;
+        p.SpeedMax = data.SpeedMax;
+        p.StartSizeMin = data.SizeMin;
+        p.StartSizeMax = data.SizeMax;
+        p.EndSizeMultiplier = data.EndSize;
+        p.EmitRadius = data.EmitRadius;
+        p.Gravity = data.Gravity;
+        p.StartColor = data.Start;
+        p.EndColor = data.End;
+        p.SortingOrder = data.Order;
+        p.Sprite = data.RingThickness > 0f ? Sprite.Ring(1f, data.RingThickness) : Sprite.Circle(1f);
     }
 
     /// <summary>
     /// A text object standing at a world point: its own canvas, an anchor the text follows on
     /// screen, and under it the popping, rising, fading text with its shadow.
     /// </summary>
-    private static GameObject Text(GameWorld world, FloatingTextSpec spec)
+    private static GameObject Text(GameWorld world, FloatingTextData data)
     {
-        var root = world.CreateObject(spec.Path[(spec.Path.IndexOf('/') + 1)..]);
+        var root = world.CreateObject(data.Path[(data.Path.IndexOf('/') + 1)..]);
         var canvasObject = world.CreateObject("Canvas", root.Transform);
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = spec.Order;
+        canvas.SortingOrder = data.Order;
         canvas.MatchWidthOrHeight = 0.5f;
 
         var anchorObject = world.CreateObject("Anchor", canvasObject.Transform);
@@ -88,12 +88,12 @@ public static class EffectTemplates
 
         var popObject = world.CreateObject("Pop", anchorObject.Transform);
         popObject.AddComponent<RectTransform>().SizeDelta = Vector2.Zero;
-        var shadow = Label(world, popObject, "Shadow", spec, spec.Shadow, ShadowOffset);
-        var text = Label(world, popObject, "Text", spec, spec.Colour, Vector2.Zero);
+        var shadow = Label(world, popObject, "Shadow", data, data.Shadow, ShadowOffset);
+        var text = Label(world, popObject, "Text", data, data.Colour, Vector2.Zero);
 
         var anim = popObject.AddComponent<Animator>();
-        anim.AddClip(TweenClip.ScalePop(PopClip, spec.PopTime, spec.PopFrom, 1f));
-        anim.AddClip(TweenClip.FloatUp(RiseClip, TitleSkillEffect.ShowSeconds, spec.Rise));
+        anim.AddClip(TweenClip.ScalePop(PopClip, data.PopTime, data.PopFrom, 1f));
+        anim.AddClip(TweenClip.FloatUp(RiseClip, TitleSkillEffect.ShowSeconds, data.Rise));
         anim.AddClip(TweenClip.Fade(FadeClip, TitleSkillEffect.ShowSeconds, 1f, 0f, Easing.InQuad));
 
         var effect = root.AddComponent<TitleSkillEffect>();
@@ -105,14 +105,14 @@ public static class EffectTemplates
         return root;
     }
 
-    private static UiText Label(GameWorld world, GameObject parent, string name, FloatingTextSpec spec, Color colour, Vector2 offset)
+    private static UiText Label(GameWorld world, GameObject parent, string name, FloatingTextData data, Color colour, Vector2 offset)
     {
         var obj = world.CreateObject(name, parent.Transform);
         var rect = obj.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(480f, spec.FontSize * 1.4f);
+        rect.SizeDelta = new Vector2(480f, data.FontSize * 1.4f);
         rect.AnchoredPosition = offset;
         var t = obj.AddComponent<UiText>();
-        t.FontSize = spec.FontSize;
+        t.FontSize = data.FontSize;
         t.Bold = true;
         t.Color = colour;
         t.Alignment = TextAlignment.MiddleCenter;

@@ -13,6 +13,9 @@ public static class ArenaScene
 {
     public const string Name = "Arena";
 
+    /// <summary>The same Arena, with the enemy finished off after a second (to see a death at a known frame).</summary>
+    public const string FinaleName = "ArenaFinale";
+
     public static ArenaLayout Layout { get; set; } = new();
 
     /// <summary>The enemy closes in and backs off by a scripted stick (<see cref="ArenaSparring"/>); off, it stands still.</summary>
@@ -30,6 +33,11 @@ public static class ArenaScene
         WeaponTemplates.Register(world);
         EffectTemplates.Register(world);
         world.Scenes.Register(Name, -1, Build);
+        world.Scenes.Register(FinaleName, -1, static w =>
+        {
+            Build(w);
+            w.CreateObject("Finale").AddComponent<ArenaFinale>();
+        });
     }
 
     /// <summary>The arena itself, the hazards and every combat pool, without fighters or loose weapons.</summary>
@@ -37,13 +45,12 @@ public static class ArenaScene
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(layout);
-        var spec = layout.Arena;
-        Arena.Build(world, spec);
-        WeaponLayers.Apply(world.Physics);
-        AddBulletStop(world, "Bullet Stop Left", -spec.HalfWidth + layout.BulletStopDepth / 2f, layout);
-        AddBulletStop(world, "Bullet Stop Right", spec.HalfWidth - layout.BulletStopDepth / 2f, layout);
-        world.Instantiate(WeaponCatalog.Spikes.Path, new Vector3(layout.SpikesX, -spec.HalfHeight, 0f));
-        world.Instantiate(WeaponCatalog.Saw.Path, new Vector3(layout.SawX, spec.HalfHeight, 0f));
+        var arena = layout.Arena;
+        Arena.Build(world, arena);
+        AddBulletStop(world, "Bullet Stop Left", -arena.HalfWidth + layout.BulletStopDepth / 2f, layout);
+        AddBulletStop(world, "Bullet Stop Right", arena.HalfWidth - layout.BulletStopDepth / 2f, layout);
+        world.Instantiate(WeaponCatalog.Spikes.Path, new Vector3(layout.SpikesX, -arena.HalfHeight, 0f));
+        world.Instantiate(WeaponCatalog.Saw.Path, new Vector3(layout.SawX, arena.HalfHeight, 0f));
         CombatManagers.Build(world);
     }
 
@@ -87,6 +94,13 @@ public static class ArenaScene
         InHand(world, player, FighterNames.HandLeftLower, PlayerWeapons.Left);
         InHand(world, enemy, FighterNames.HandRightLower, EnemyWeapons.Right);
         InHand(world, enemy, FighterNames.HandLeftLower, EnemyWeapons.Left);
+
+        if (world.MainCamera is { } camera)
+        {
+            var framing = camera.GameObject.AddComponent<ArenaFraming>();
+            var a = layout.Arena;
+            framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
+        }
 
         JoystickUi.Build(world);
         var controls = world.CreateObject("Arena Controls");

@@ -11,102 +11,102 @@ namespace Slapstick.Game;
 /// </summary>
 internal static class MeleeWeaponBuilder
 {
-    public static GameObject Stick(GameWorld world, MeleeWeaponSpec spec)
+    public static GameObject Stick(GameWorld world, MeleeWeaponData data)
     {
-        var root = Root(world, spec, "Stick");
-        float t = spec.Thickness;
+        var root = Root(world, data, "Stick");
+        float t = data.Thickness;
         var shaft = root.AddComponent<CapsuleCollider>();
         shaft.Direction = CapsuleDirection.Horizontal;
-        shaft.Size = new Vector2(spec.Length + spec.Back, t);
-        shaft.Offset = new Vector2((spec.Length - spec.Back) / 2f, 0f);
-        Finish(shaft, spec);
+        shaft.Size = new Vector2(data.Length + data.Back, t);
+        shaft.Offset = new Vector2((data.Length - data.Back) / 2f, 0f);
+        Finish(shaft, data);
 
-        float g = spec.Look.OutlineWidth;
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Capsule(-spec.Back, spec.Length, 0f, t, g), spec.Look.Outline);
-        WeaponShapes.Add(world, root, "Shaft", WeaponShapes.Capsule(-spec.Back, spec.Length, 0f, t));
-        WeaponShapes.Add(world, root, "Band Back", WeaponShapes.Box(new(-spec.Back + 0.05f, -t / 2f), new(-spec.Back + 0.4f, t / 2f), 0.2f), second: true);
+        float g = data.Look.OutlineWidth;
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Capsule(-data.Back, data.Length, 0f, t, g), data.Look.Outline);
+        WeaponShapes.Add(world, root, "Shaft", WeaponShapes.Capsule(-data.Back, data.Length, 0f, t));
+        WeaponShapes.Add(world, root, "Band Back", WeaponShapes.Box(new(-data.Back + 0.05f, -t / 2f), new(-data.Back + 0.4f, t / 2f), 0.2f), second: true);
         WeaponShapes.Add(world, root, "Grip", WeaponShapes.Box(new(-0.25f, -t / 2f), new(0.25f, t / 2f), 0.2f), second: true);
-        WeaponShapes.Add(world, root, "Band Tip", WeaponShapes.Box(new(spec.Length - 0.4f, -t / 2f), new(spec.Length - 0.05f, t / 2f), 0.2f), second: true);
+        WeaponShapes.Add(world, root, "Band Tip", WeaponShapes.Box(new(data.Length - 0.4f, -t / 2f), new(data.Length - 0.05f, t / 2f), 0.2f), second: true);
         return root;
     }
 
-    public static GameObject Blade(GameWorld world, MeleeWeaponSpec spec, bool dagger)
+    public static GameObject Blade(GameWorld world, MeleeWeaponData data, bool dagger)
     {
-        var root = Root(world, spec, dagger ? "Dagger" : "Sword");
+        var root = Root(world, data, dagger ? "Dagger" : "Sword");
         root.GetComponent<StickWeaponScript>()!.isDagger = dagger;
-        float t = spec.Thickness;
+        float t = data.Thickness;
         float guard = dagger ? 0.2f : 0.32f;
         var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector2(spec.Length + spec.Back, t);
-        box.Offset = new Vector2((spec.Length - spec.Back) / 2f, 0f);
-        Finish(box, spec);
+        box.Size = new Vector2(data.Length + data.Back, t);
+        box.Offset = new Vector2((data.Length - data.Back) / 2f, 0f);
+        Finish(box, data);
 
         // The blade: straight edges running to a point, from just past the guard.
         string name = dagger ? "dagger-blade" : "sword-blade";
-        Vector2[] blade = [new(0.1f, -t / 2f), new(spec.Length - t * 1.6f, -t / 2f), new(spec.Length, 0f), new(spec.Length - t * 1.6f, t / 2f), new(0.1f, t / 2f)];
-        float g = spec.Look.OutlineWidth;
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Polygon(name, blade, g), spec.Look.Outline);
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(new(0.02f, -guard), new(0.16f, guard), 0.4f, g), spec.Look.Outline);
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(new(-spec.Back, -t * 0.4f), new(0.05f, t * 0.4f), 0.4f, g), spec.Look.Outline);
+        Vector2[] blade = [new(0.1f, -t / 2f), new(data.Length - t * 1.6f, -t / 2f), new(data.Length, 0f), new(data.Length - t * 1.6f, t / 2f), new(0.1f, t / 2f)];
+        float g = data.Look.OutlineWidth;
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Polygon(name, blade, g), data.Look.Outline);
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(new(0.02f, -guard), new(0.16f, guard), 0.4f, g), data.Look.Outline);
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(new(-data.Back, -t * 0.4f), new(0.05f, t * 0.4f), 0.4f, g), data.Look.Outline);
         WeaponShapes.Add(world, root, "Blade", WeaponShapes.Polygon(name, blade));
-        WeaponShapes.AddFixed(world, root, "Shine", WeaponShapes.Box(new(0.25f, t * 0.05f), new(spec.Length - t * 2f, t * 0.3f), 0.5f), new Color(1f, 1f, 1f, 0.55f), -2);
+        WeaponShapes.AddFixed(world, root, "Shine", WeaponShapes.Box(new(0.25f, t * 0.05f), new(data.Length - t * 2f, t * 0.3f), 0.5f), new Color(1f, 1f, 1f, 0.55f), -2);
         WeaponShapes.Add(world, root, "Guard", WeaponShapes.Box(new(0.02f, -guard), new(0.16f, guard), 0.4f), second: true);
-        WeaponShapes.Add(world, root, "Grip", WeaponShapes.Box(new(-spec.Back, -t * 0.4f), new(0.05f, t * 0.4f), 0.4f), second: true);
+        WeaponShapes.Add(world, root, "Grip", WeaponShapes.Box(new(-data.Back, -t * 0.4f), new(0.05f, t * 0.4f), 0.4f), second: true);
         return root;
     }
 
     /// <summary>A side-handle baton: the handle is held at the origin, the shaft runs along y beside it.</summary>
-    public static GameObject Baton(GameWorld world, MeleeWeaponSpec spec)
+    public static GameObject Baton(GameWorld world, MeleeWeaponData data)
     {
-        var root = Root(world, spec, "Baton");
+        var root = Root(world, data, "Baton");
         root.GetComponent<StickWeaponScript>()!.isBaton = true;
-        float t = spec.Thickness;
+        float t = data.Thickness;
         const float handle = 0.36f;
         var shaft = root.AddComponent<CapsuleCollider>();
         shaft.Direction = CapsuleDirection.Vertical;
-        shaft.Size = new Vector2(t, spec.Length + spec.Back);
-        shaft.Offset = new Vector2(handle, (spec.Length - spec.Back) / 2f);
-        Finish(shaft, spec);
+        shaft.Size = new Vector2(t, data.Length + data.Back);
+        shaft.Offset = new Vector2(handle, (data.Length - data.Back) / 2f);
+        Finish(shaft, data);
         var grip = root.AddComponent<BoxCollider>();
         grip.Size = new Vector2(handle, t * 0.8f);
         grip.Offset = new Vector2(handle / 2f, 0f);
-        Finish(grip, spec);
+        Finish(grip, data);
 
-        float g = spec.Look.OutlineWidth;
-        var shaftFrom = new Vector2(handle - t / 2f, -spec.Back);
-        var shaftTo = new Vector2(handle + t / 2f, spec.Length);
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(shaftFrom, shaftTo, 0.5f, g), spec.Look.Outline);
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(new(-0.05f, -t * 0.4f), new(handle, t * 0.4f), 0.5f, g), spec.Look.Outline);
+        float g = data.Look.OutlineWidth;
+        var shaftFrom = new Vector2(handle - t / 2f, -data.Back);
+        var shaftTo = new Vector2(handle + t / 2f, data.Length);
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(shaftFrom, shaftTo, 0.5f, g), data.Look.Outline);
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Box(new(-0.05f, -t * 0.4f), new(handle, t * 0.4f), 0.5f, g), data.Look.Outline);
         WeaponShapes.Add(world, root, "Shaft", WeaponShapes.Box(shaftFrom, shaftTo, 0.5f));
         WeaponShapes.Add(world, root, "Handle", WeaponShapes.Box(new(-0.05f, -t * 0.4f), new(handle, t * 0.4f), 0.5f), second: true);
-        WeaponShapes.Add(world, root, "Cap", WeaponShapes.Box(new(handle - t / 2f, spec.Length - 0.25f), new(handle + t / 2f, spec.Length), 0.5f), second: true);
+        WeaponShapes.Add(world, root, "Cap", WeaponShapes.Box(new(handle - t / 2f, data.Length - 0.25f), new(handle + t / 2f, data.Length), 0.5f), second: true);
         return root;
     }
 
     /// <summary>Two pieces: the held one, and a second one under it on a soft link so that it swings.</summary>
-    public static GameObject Nunchaku(GameWorld world, MeleeWeaponSpec spec)
+    public static GameObject Nunchaku(GameWorld world, MeleeWeaponData data)
     {
-        var root = Root(world, spec, "Nunchaku");
+        var root = Root(world, data, "Nunchaku");
         var first = root.GetComponent<StickWeaponScript>()!;
         first.isNunchake = true;
-        AddPiece(world, root, spec, -spec.Back, spec.Length);
+        AddPiece(world, root, data, -data.Back, data.Length);
 
         // The second piece is a child of the first, so it follows the first when that is moved by hand.
         var second = world.CreateObject("Nunchaku Piece", root.Transform);
         second.Tag = WeaponNames.TagWeapon;
-        second.Transform.LocalPosition = new Vector3(spec.Length + 0.12f, 0f, 0f);
+        second.Transform.LocalPosition = new Vector3(data.Length + 0.12f, 0f, 0f);
         var body = second.AddComponent<Rigidbody>();
-        body.Mass = spec.Mass * 0.5f;
-        AddPiece(world, second, spec, 0f, spec.Length + spec.Back);
-        second.AddComponent<TypeAttack>().typeAttack = spec.Kind;
+        body.Mass = data.Mass * 0.5f;
+        AddPiece(world, second, data, 0f, data.Length + data.Back);
+        second.AddComponent<TypeAttack>().typeAttack = data.Kind;
         var link = second.AddComponent<FixedJoint>();
         link.ConnectedBody = root.GetComponent<Rigidbody>();
         link.Anchor = new Vector2(-0.06f, 0f);
-        link.Frequency = spec.LinkFrequency;
-        link.DampingRatio = spec.LinkDamping;
+        link.Frequency = data.LinkFrequency;
+        link.DampingRatio = data.LinkDamping;
         var child = second.AddComponent<StickWeaponScript>();
-        child.colorNormal = spec.Look.Main;
-        child.colorBlock = spec.Look.Second;
+        child.colorNormal = data.Look.Main;
+        child.colorBlock = data.Look.Second;
         child.isNunchakeChil = true;
         child.stickParent = first;
         first.stickChil = child;
@@ -114,41 +114,41 @@ internal static class MeleeWeaponBuilder
     }
 
     /// <summary>An axe: a long handle and a head whose edge ("AxeCollider") counts as spikes while it is held.</summary>
-    public static GameObject Axe(GameWorld world, MeleeWeaponSpec spec)
+    public static GameObject Axe(GameWorld world, MeleeWeaponData data)
     {
-        var root = Root(world, spec, "Axe");
-        float t = spec.Thickness;
-        float headFrom = spec.Length - 0.75f;
+        var root = Root(world, data, "Axe");
+        float t = data.Thickness;
+        float headFrom = data.Length - 0.75f;
         var handle = root.AddComponent<BoxCollider>();
-        handle.Size = new Vector2(spec.Length + spec.Back, t);
-        handle.Offset = new Vector2((spec.Length - spec.Back) / 2f, 0f);
-        Finish(handle, spec);
-        Vector2[] head = [new(headFrom, -0.1f), new(spec.Length, -0.1f), new(spec.Length + 0.18f, 0.95f), new(headFrom - 0.22f, 0.95f), new(headFrom + 0.1f, 0.3f)];
+        handle.Size = new Vector2(data.Length + data.Back, t);
+        handle.Offset = new Vector2((data.Length - data.Back) / 2f, 0f);
+        Finish(handle, data);
+        Vector2[] head = [new(headFrom, -0.1f), new(data.Length, -0.1f), new(data.Length + 0.18f, 0.95f), new(headFrom - 0.22f, 0.95f), new(headFrom + 0.1f, 0.3f)];
         var headCollider = root.AddComponent<PolygonCollider>();
         headCollider.Points = head;
-        Finish(headCollider, spec);
+        Finish(headCollider, data);
 
-        float g = spec.Look.OutlineWidth;
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Capsule(-spec.Back, spec.Length + 0.1f, 0f, t, g), spec.Look.Outline);
-        WeaponShapes.AddOutline(world, root, WeaponShapes.Polygon("axe-head", head, g), spec.Look.Outline);
-        WeaponShapes.Add(world, root, "Handle", WeaponShapes.Capsule(-spec.Back, spec.Length + 0.1f, 0f, t));
+        float g = data.Look.OutlineWidth;
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Capsule(-data.Back, data.Length + 0.1f, 0f, t, g), data.Look.Outline);
+        WeaponShapes.AddOutline(world, root, WeaponShapes.Polygon("axe-head", head, g), data.Look.Outline);
+        WeaponShapes.Add(world, root, "Handle", WeaponShapes.Capsule(-data.Back, data.Length + 0.1f, 0f, t));
         WeaponShapes.Add(world, root, "Head", WeaponShapes.Polygon("axe-head", head), second: true);
-        WeaponShapes.Add(world, root, "Grip", WeaponShapes.Box(new(-spec.Back, -t / 2f), new(0.2f, t / 2f), 0.3f), second: true);
+        WeaponShapes.Add(world, root, "Grip", WeaponShapes.Box(new(-data.Back, -t / 2f), new(0.2f, t / 2f), 0.3f), second: true);
 
         var edge = world.CreateObject(WeaponNames.AxeCollider, root.Transform);
         edge.Layer = Layers.NameToLayer(WeaponNames.LayerAxe);
         var line = edge.AddComponent<EdgeCollider>();
-        line.Points = [new(headFrom - 0.24f, 1.0f), new(spec.Length + 0.2f, 1.0f)];
-        edge.AddComponent<TypeAttack>().typeAttack = spec.Kind;
-        var shine = Sprite.Line(spec.Length - headFrom + 0.42f, 0.12f);
-        var r = WeaponShapes.AddFixed(world, edge, "Edge", shine, spec.Edge, -1);
-        r.Transform.LocalPosition = new Vector3((headFrom - 0.22f + spec.Length + 0.18f) / 2f, 0.92f, 0f);
+        line.Points = [new(headFrom - 0.24f, 1.0f), new(data.Length + 0.2f, 1.0f)];
+        edge.AddComponent<TypeAttack>().typeAttack = data.Kind;
+        var shine = Sprite.Line(data.Length - headFrom + 0.42f, 0.12f);
+        var r = WeaponShapes.AddFixed(world, edge, "Edge", shine, data.Edge, -1);
+        r.Transform.LocalPosition = new Vector3((headFrom - 0.22f + data.Length + 0.18f) / 2f, 0.92f, 0f);
         return root;
     }
 
     /// <summary>The parts every melee weapon shares; colliders and sprites are added by the caller.</summary>
-    internal static GameObject Root(GameWorld world, MeleeWeaponSpec spec, string name) =>
-        Root(world, name, spec.Kind, spec.Look, spec.Mass, new Vector2(spec.Length * 0.55f, 0f), spec.LungeRadius);
+    internal static GameObject Root(GameWorld world, MeleeWeaponData data, string name) =>
+        Root(world, name, data.Kind, data.Look, data.Mass, new Vector2(data.Length * 0.55f, 0f), data.LungeRadius);
 
     internal static GameObject Root(GameWorld world, string name, TYPE_ATTACK kind, WeaponLook look, float mass, Vector2 lungeCentre, float lungeRadius)
     {
@@ -181,22 +181,22 @@ internal static class MeleeWeaponBuilder
         area.AddComponent<AutoStickAttack>();
     }
 
-    internal static void Finish(Collider c, MeleeWeaponSpec spec)
+    internal static void Finish(Collider c, MeleeWeaponData data)
     {
-        c.Friction = spec.Friction;
-        c.Bounciness = spec.Bounciness;
+        c.Friction = data.Friction;
+        c.Bounciness = data.Bounciness;
     }
 
-    private static void AddPiece(GameWorld world, GameObject piece, MeleeWeaponSpec spec, float from, float to)
+    private static void AddPiece(GameWorld world, GameObject piece, MeleeWeaponData data, float from, float to)
     {
-        float t = spec.Thickness;
+        float t = data.Thickness;
         var c = piece.AddComponent<CapsuleCollider>();
         c.Direction = CapsuleDirection.Horizontal;
         c.Size = new Vector2(to - from, t);
         c.Offset = new Vector2((from + to) / 2f, 0f);
-        Finish(c, spec);
-        float g = spec.Look.OutlineWidth;
-        WeaponShapes.AddOutline(world, piece, WeaponShapes.Capsule(from, to, 0f, t, g), spec.Look.Outline);
+        Finish(c, data);
+        float g = data.Look.OutlineWidth;
+        WeaponShapes.AddOutline(world, piece, WeaponShapes.Capsule(from, to, 0f, t, g), data.Look.Outline);
         WeaponShapes.Add(world, piece, "Piece", WeaponShapes.Capsule(from, to, 0f, t));
         WeaponShapes.Add(world, piece, "Cap A", WeaponShapes.Box(new(from, -t / 2f), new(from + 0.18f, t / 2f), 0.5f), second: true);
         WeaponShapes.Add(world, piece, "Cap B", WeaponShapes.Box(new(to - 0.18f, -t / 2f), new(to, t / 2f), 0.5f), second: true);

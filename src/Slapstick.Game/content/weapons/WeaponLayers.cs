@@ -6,7 +6,8 @@ namespace Slapstick.Game;
 /// The collision layers weapons need on top of the arena's: a held axe's edge and a side's shots
 /// never hit its own side, a side's weapons do not clash with each other, and shots pass through weapons, trigger
 /// areas and one another; the lunge areas meet only fighters' provoking areas, the bullets'
-/// platform sensors only platforms and the bullet stops. (Each pick-up
+/// platform sensors only platforms (objects tagged "platform" are expected on the "platform"
+/// layer, as the arenas put them) and the bullet stops. (Each pick-up
 /// switches its holder's body layer against its weapon layer by itself.)
 /// </summary>
 public static class WeaponLayers

@@ -3,7 +3,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>Boxing gloves: what a boxer's fist looks like and the kind its hits show (GLOVES).</summary>
-public sealed record GlovesSpec
+public sealed record GlovesData
 {
     public string Path { get; init; } = "Weapons/Gloves";
 

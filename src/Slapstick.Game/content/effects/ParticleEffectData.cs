@@ -8,7 +8,7 @@ namespace Slapstick.Game;
 /// Sizes in world units, times in seconds (real time when <see cref="Unscaled"/>, so a hit still
 /// reads while the game is in slow motion), speeds in units per second.
 /// </summary>
-public sealed record ParticleEffectSpec
+public sealed record ParticleEffectData
 {
     public required string Path { get; init; }
 
@@ -47,7 +47,7 @@ public sealed record ParticleEffectSpec
     public int Order { get; init; } = 20;
 
     /// <summary>A second burst on a child, played with this one (a bright core under the sparks); it must die first.</summary>
-    public ParticleEffectSpec? Core { get; init; }
+    public ParticleEffectData? Core { get; init; }
 
     /// <summary>Pool size of the scene's manager.</summary>
     public int PoolSize { get; init; } = 8;

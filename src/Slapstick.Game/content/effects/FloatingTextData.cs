@@ -6,7 +6,7 @@ namespace Slapstick.Game;
 /// A pooled floating text: it pops in, rises and fades over its 1 s. Font size and rise are in
 /// canvas units of a 1280 × 720 layout.
 /// </summary>
-public sealed record FloatingTextSpec
+public sealed record FloatingTextData
 {
     public required string Path { get; init; }
 

@@ -7,7 +7,7 @@ namespace Slapstick.Game;
 /// the origin, where the holding part takes them (it turns them by their grip); lengths in
 /// world units (a fighter stands about 5.7 tall), mass in kilograms.
 /// </summary>
-public sealed record MeleeWeaponSpec
+public sealed record MeleeWeaponData
 {
     /// <summary>Resource path of the template.</summary>
     public required string Path { get; init; }

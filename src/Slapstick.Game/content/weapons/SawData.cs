@@ -3,7 +3,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>A spinning saw blade (a hazard, kind SPIKES) that whirrs when it touches something.</summary>
-public sealed record SawSpec
+public sealed record SawData
 {
     public string Path { get; init; } = "Hazards/SawBlade";
 

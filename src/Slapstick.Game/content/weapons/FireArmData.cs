@@ -7,7 +7,7 @@ namespace Slapstick.Game;
 /// A fire-arm: a held weapon that also fires by itself. Shaped along +x from the grip at the
 /// origin, the muzzle at <see cref="BarrelLength"/>; world units and kilograms.
 /// </summary>
-public sealed record FireArmSpec
+public sealed record FireArmData
 {
     public required string Path { get; init; }
 

@@ -3,7 +3,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>A strip of spikes (a hazard, kind SPIKES) standing on its base along +y.</summary>
-public sealed record SpikesSpec
+public sealed record SpikesData
 {
     public string Path { get; init; } = "Hazards/Spikes";
 

@@ -3,7 +3,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>The bullet template and the scene's pool.</summary>
-public sealed record BulletSpec
+public sealed record BulletData
 {
     public string Path { get; init; } = "Weapons/Bullet";
 
@@ -15,8 +15,10 @@ public sealed record BulletSpec
 
     public float Thickness { get; init; } = 0.2f;
 
-    /// <summary>Length of the fading tracer drawn behind the bullet.</summary>
+    /// <summary>Length of the tracer drawn behind the bullet.</summary>
     public float Trail { get; init; } = 2.4f;
+
+    public Color TrailColour { get; init; } = new(1f, 0.95f, 0.7f, 0.5f);
 
     public float Mass { get; init; } = 0.08f;
 
