@@ -21,7 +21,7 @@ public static class FighterBodyPlan
     /// <summary>Health bar position above the head.</summary>
     public static readonly Vector2 HealthBarPosition = new(0f, 1.15f);
 
-    public static readonly IReadOnlyList<PartSpec> Parts = Build();
+    public static readonly IReadOnlyList<PartPlan> Parts = Build();
 
     /// <summary>The point <paramref name="distance"/> from <paramref name="from"/> along "down" turned by <paramref name="angle"/> degrees.</summary>
     internal static Vector2 Along(Vector2 from, float angle, float distance)
@@ -30,9 +30,9 @@ public static class FighterBodyPlan
         return from + new Vector2(MathF.Sin(r), -MathF.Cos(r)) * distance;
     }
 
-    private static List<PartSpec> Build()
+    private static List<PartPlan> Build()
     {
-        var parts = new List<PartSpec>
+        var parts = new List<PartPlan>
         {
             new()
             {
@@ -63,7 +63,7 @@ public static class FighterBodyPlan
         return parts;
     }
 
-    private static void AddArm(List<PartSpec> parts, bool left)
+    private static void AddArm(List<PartPlan> parts, bool left)
     {
         float side = left ? -1f : 1f;
         float angle = 10f * side;
@@ -75,18 +75,18 @@ public static class FighterBodyPlan
         string upper = left ? FighterNames.HandLeft : FighterNames.HandRight;
         string lower = left ? FighterNames.HandLeftLower : FighterNames.HandRightLower;
         string fist = left ? "Fist_Left" : "Fist_Right";
-        parts.Add(new PartSpec
+        parts.Add(new PartPlan
         {
             Name = upper, Position = Along(shoulder, angle, upperLength / 2f), Rotation = angle,
             Size = new(0.32f, upperLength), Mass = 0.3f, NameTag = FighterNames.LabelArm, JointTo = FighterNames.BodyTop,
         });
-        parts.Add(new PartSpec
+        parts.Add(new PartPlan
         {
             Name = lower, Position = Along(elbow, angle, lowerLength / 2f), Rotation = angle,
             Size = new(0.3f, lowerLength), Mass = 0.25f, NameTag = FighterNames.LabelArm, JointTo = upper,
             IsLeg = true, LegLess = fist, DirectionLate = new(0.8f * side, 0.6f), GripPoint = new(0f, -lowerLength / 2f),
         });
-        parts.Add(new PartSpec
+        parts.Add(new PartPlan
         {
             Name = fist, Shape = PartShape.Circle, Position = Along(wrist, angle, 0.12f), Size = new(0.42f, 0.42f),
             Mass = 0.2f, NameTagAttack = "Attack", Attack = TYPE_ATTACK.PUNCH, JointTo = lower, JointFrequency = 14f,
@@ -94,7 +94,7 @@ public static class FighterBodyPlan
         });
     }
 
-    private static void AddLeg(List<PartSpec> parts, bool left)
+    private static void AddLeg(List<PartPlan> parts, bool left)
     {
         float side = left ? -1f : 1f;
         float upperAngle = 15f * side;
@@ -109,18 +109,18 @@ public static class FighterBodyPlan
         var ankle = Along(knee, lowerAngle, kneeAnchor);
         string upper = left ? FighterNames.LegLeft : FighterNames.LegRight;
         string lower = left ? FighterNames.LegLeftLower : FighterNames.LegRightLower;
-        parts.Add(new PartSpec
+        parts.Add(new PartPlan
         {
             Name = upper, Position = Along(hip, upperAngle, upperLength / 2f), Rotation = upperAngle,
             Size = new(0.4f, upperLength), Mass = 0.45f, NameTag = FighterNames.LabelLeg, JointTo = FighterNames.BodyBottom,
             PointForce = new(0f, -upperLength / 2f + 0.05f),
         });
-        parts.Add(new PartSpec
+        parts.Add(new PartPlan
         {
             Name = lower, Position = ankle, Rotation = lowerAngle, Size = new(0.36f, 1.05f), Offset = new(0f, 0.45f),
             Mass = 0.35f, NameTag = FighterNames.LabelLeg, JointTo = upper,
         });
-        parts.Add(new PartSpec
+        parts.Add(new PartPlan
         {
             Name = left ? "Foot_Left" : "Foot_Right", Position = ankle + new Vector2(0.16f * side, -0.06f),
             Size = new(0.5f, 0.2f), Mass = 0.2f, NameTagAttack = "Attack", Attack = TYPE_ATTACK.KICK,

@@ -46,16 +46,16 @@ internal static class FighterBuilder
         root.AddComponent<FighterRoot>().body = rootBody;
 
         var parts = new Dictionary<string, SwapColorOnHit>(StringComparer.Ordinal);
-        foreach (var spec in FighterBodyPlan.Parts)
+        foreach (var plan in FighterBodyPlan.Parts)
         {
-            parts[spec.Name] = BuildPart(world, root, spec, kind, body, parts);
+            parts[plan.Name] = BuildPart(world, root, plan, kind, body, parts);
         }
 
-        foreach (var spec in FighterBodyPlan.Parts)
+        foreach (var plan in FighterBodyPlan.Parts)
         {
-            if (spec.LegLess is { } partner)
+            if (plan.LegLess is { } partner)
             {
-                parts[spec.Name].LegLess = parts[partner];
+                parts[plan.Name].LegLess = parts[partner];
             }
         }
 
@@ -95,96 +95,96 @@ internal static class FighterBuilder
         return root;
     }
 
-    private static SwapColorOnHit BuildPart(GameWorld world, GameObject root, PartSpec spec, FighterKind kind, BodyTuning body, Dictionary<string, SwapColorOnHit> built)
+    private static SwapColorOnHit BuildPart(GameWorld world, GameObject root, PartPlan plan, FighterKind kind, BodyTuning body, Dictionary<string, SwapColorOnHit> built)
     {
-        var obj = world.CreateObject(spec.Name, root.Transform);
-        obj.Transform.LocalPosition = new Vector3(spec.Position, 0f);
-        obj.Transform.LocalRotation = spec.Rotation;
+        var obj = world.CreateObject(plan.Name, root.Transform);
+        obj.Transform.LocalPosition = new Vector3(plan.Position, 0f);
+        obj.Transform.LocalRotation = plan.Rotation;
 
         var rb = obj.AddComponent<Rigidbody>();
-        rb.Mass = spec.Mass;
-        rb.LinearDamping = spec.Name == FighterBodyPlan.MainBody ? body.MainBodyLinearDamping : body.LinearDamping;
+        rb.Mass = plan.Mass;
+        rb.LinearDamping = plan.Name == FighterBodyPlan.MainBody ? body.MainBodyLinearDamping : body.LinearDamping;
         rb.AngularDamping = body.AngularDamping;
 
         Collider collider;
-        if (spec.Shape == PartShape.Circle)
+        if (plan.Shape == PartShape.Circle)
         {
             var c = obj.AddComponent<CircleCollider>();
-            c.Radius = spec.Size.X / 2f;
+            c.Radius = plan.Size.X / 2f;
             collider = c;
         }
         else
         {
             var b = obj.AddComponent<BoxCollider>();
-            b.Size = spec.Size;
+            b.Size = plan.Size;
             collider = b;
         }
 
-        collider.Offset = spec.Offset;
+        collider.Offset = plan.Offset;
         collider.Friction = body.Friction;
         collider.Bounciness = body.Bounciness;
 
-        AddPartSprites(world, obj, spec, kind, body);
-        if (spec.PointForce is { } point)
+        AddPartSprites(world, obj, plan, kind, body);
+        if (plan.PointForce is { } point)
         {
             world.CreateObject(FighterNames.PointForce, obj.Transform).Transform.LocalPosition = new Vector3(point, 0f);
         }
 
-        if (spec.GripPoint is { } grip)
+        if (plan.GripPoint is { } grip)
         {
             world.CreateObject("PointWeapon", obj.Transform).Transform.LocalPosition = new Vector3(grip, 0f);
         }
 
-        if (spec.Attack is { } attack)
+        if (plan.Attack is { } attack)
         {
             obj.AddComponent<TypeAttack>().typeAttack = attack;
         }
 
-        if (spec.JointTo is { } neighbour)
+        if (plan.JointTo is { } neighbour)
         {
             var joint = obj.AddComponent<FixedJoint>();
             joint.ConnectedBody = built[neighbour].GetComponent<Rigidbody>();
-            joint.Anchor = spec.JointAnchor;
+            joint.Anchor = plan.JointAnchor;
             joint.AutoConfigureConnectedAnchor = true;
-            joint.Frequency = spec.JointFrequency;
+            joint.Frequency = plan.JointFrequency;
             joint.DampingRatio = 1f;
         }
 
         var part = obj.AddComponent<SwapColorOnHit>();
-        part.nameTag = spec.NameTag;
-        part.nameTagAttack = spec.NameTagAttack;
-        part.isLeg = spec.IsLeg;
-        part.directionLate = spec.DirectionLate;
+        part.nameTag = plan.NameTag;
+        part.nameTagAttack = plan.NameTagAttack;
+        part.isLeg = plan.IsLeg;
+        part.directionLate = plan.DirectionLate;
         return part;
     }
 
     /// <summary>The part's fill (its own renderer, which the flash paints) and a dark outline behind it.</summary>
-    private static void AddPartSprites(GameWorld world, GameObject obj, PartSpec spec, FighterKind kind, BodyTuning body)
+    private static void AddPartSprites(GameWorld world, GameObject obj, PartPlan plan, FighterKind kind, BodyTuning body)
     {
         var fill = obj.AddComponent<SpriteRenderer>();
-        fill.Sprite = PartSprite(spec, 0f);
-        fill.Color = kind.Hero && spec.Name == FighterNames.Head ? kind.Look.Head : kind.Look.Body;
+        fill.Sprite = PartSprite(plan, 0f);
+        fill.Color = kind.Hero && plan.Name == FighterNames.Head ? kind.Look.Head : kind.Look.Body;
 
         var outline = world.CreateObject("Outline", obj.Transform);
         outline.Tag = FighterNames.TagBlockColor;
         var r = outline.AddComponent<SpriteRenderer>();
-        r.Sprite = PartSprite(spec, body.OutlineWidth);
+        r.Sprite = PartSprite(plan, body.OutlineWidth);
         r.Color = kind.Look.Outline;
         r.SortingOrder = OutlineOrder;
     }
 
-    private static Sprite PartSprite(PartSpec spec, float grow)
+    private static Sprite PartSprite(PartPlan plan, float grow)
     {
-        var size = spec.Size + new Vector2(2f * grow);
+        var size = plan.Size + new Vector2(2f * grow);
 
         // The pivot sits on the part's origin; the shape is centred on the collider's offset.
-        var pivot = new Vector2(0.5f - spec.Offset.X / size.X, 0.5f - spec.Offset.Y / size.Y);
-        if (spec.Shape == PartShape.Circle)
+        var pivot = new Vector2(0.5f - plan.Offset.X / size.X, 0.5f - plan.Offset.Y / size.Y);
+        if (plan.Shape == PartShape.Circle)
         {
             return Sprite.Circle(size.X, pivot);
         }
 
-        return spec.NameTag == FighterNames.LabelBody && spec.Size.X > 0.5f
+        return plan.NameTag == FighterNames.LabelBody && plan.Size.X > 0.5f
             ? Sprite.RoundedBox(size, 0.35f, pivot)
             : Sprite.Capsule(size, pivot);
     }

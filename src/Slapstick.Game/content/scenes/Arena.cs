@@ -9,31 +9,31 @@ public static class Arena
     /// <summary>Layers for enemy fighters, one per enemy present at once.</summary>
     public static readonly string[] EnemyLayers = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5", "Enemy6"];
 
-    public static Camera Build(GameWorld world, ArenaSpec spec)
+    public static Camera Build(GameWorld world, ArenaShape shape)
     {
         ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(spec);
-        world.Physics.Gravity = new Vector2(0f, -spec.Gravity);
+        ArgumentNullException.ThrowIfNull(shape);
+        world.Physics.Gravity = new Vector2(0f, -shape.Gravity);
         ApplyLayers(world.Physics);
 
         var cameraObject = world.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = spec.CameraSize;
-        camera.BackgroundColor = spec.Background;
+        camera.OrthographicSize = shape.CameraSize;
+        camera.BackgroundColor = shape.Background;
         world.MainCamera = camera;
 
-        float w = spec.HalfWidth, h = spec.HalfHeight, t = spec.Thickness;
+        float w = shape.HalfWidth, h = shape.HalfHeight, t = shape.Thickness;
         float span = 2f * (w + t);
-        AddBlock(world, "Floor", FighterNames.TagPlatform, "platform", new Vector2(0f, -h - t / 2f), new Vector2(span, t), spec.Floor, spec.Friction);
-        AddBlock(world, "Ceiling", FighterNames.TagPlatform, "platform", new Vector2(0f, h + t / 2f), new Vector2(span, t), spec.Floor, spec.Friction);
-        AddBlock(world, "Wall Left", "Untagged", "LIMIT", new Vector2(-w - t / 2f, 0f), new Vector2(t, 2f * h), spec.Wall, spec.Friction);
-        AddBlock(world, "Wall Right", "Untagged", "LIMIT", new Vector2(w + t / 2f, 0f), new Vector2(t, 2f * h), spec.Wall, spec.Friction);
+        AddBlock(world, "Floor", FighterNames.TagPlatform, "platform", new Vector2(0f, -h - t / 2f), new Vector2(span, t), shape.Floor, shape.Friction);
+        AddBlock(world, "Ceiling", FighterNames.TagPlatform, "platform", new Vector2(0f, h + t / 2f), new Vector2(span, t), shape.Floor, shape.Friction);
+        AddBlock(world, "Wall Left", "Untagged", "LIMIT", new Vector2(-w - t / 2f, 0f), new Vector2(t, 2f * h), shape.Wall, shape.Friction);
+        AddBlock(world, "Wall Right", "Untagged", "LIMIT", new Vector2(w + t / 2f, 0f), new Vector2(t, 2f * h), shape.Wall, shape.Friction);
 
         var line = world.CreateObject("Middle Line");
         var r = line.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Box(new Vector2(2f * w, 0.12f));
-        r.Color = spec.MiddleLine;
+        r.Color = shape.MiddleLine;
         r.SortingOrder = -10;
         return camera;
     }

@@ -10,7 +10,7 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed record ArenaLayout
 {
-    public ArenaSpec Arena { get; init; } = new();
+    public ArenaShape Arena { get; init; } = new();
 
     /// <summary>Root (head centre) height above the floor for a fighter standing on it.</summary>
     public float StandingHeight { get; init; } = 5.25f;

@@ -11,14 +11,14 @@ public static class SandboxScene
 {
     public const string Name = "Sandbox";
 
-    public static readonly ArenaSpec ArenaSpec = new();
+    public static readonly ArenaShape ArenaShape = new();
 
     /// <summary>Root (head centre) height above the floor for a fighter standing on it.</summary>
     public const float StandingHeight = 5.25f;
 
-    public static Vector2 PlayerStart => new(-8f, -ArenaSpec.HalfHeight + StandingHeight);
+    public static Vector2 PlayerStart => new(-8f, -ArenaShape.HalfHeight + StandingHeight);
 
-    public static Vector2 DummyStart => new(8f, -ArenaSpec.HalfHeight + StandingHeight);
+    public static Vector2 DummyStart => new(8f, -ArenaShape.HalfHeight + StandingHeight);
 
     public static void Register(GameWorld world)
     {
@@ -28,7 +28,7 @@ public static class SandboxScene
 
     private static void Build(GameWorld world)
     {
-        Arena.Build(world, ArenaSpec);
+        Arena.Build(world, ArenaShape);
         FighterTemplates.Spawn(world, FighterKinds.Player, PlayerStart);
         FighterTemplates.Spawn(world, FighterKinds.Brawler, DummyStart, Arena.EnemyLayers[0]);
         var stick = JoystickUi.Build(world);

@@ -7,7 +7,7 @@ namespace Slapstick.Game;
 /// on the world origin, where gravity flips at y = 0. Sizes in world units; the match camera shows
 /// 28–32 units of height, so a 26-unit-high arena fits on screen with its frame.
 /// </summary>
-public sealed record ArenaSpec
+public sealed record ArenaShape
 {
     /// <summary>Half the inner width: the walls' inner faces stand at ±this.</summary>
     public float HalfWidth { get; init; } = 24f;

@@ -7,7 +7,7 @@ namespace Slapstick.Game;
 /// its identity for the hit rules. Positions are in world units relative to the root (the head's
 /// centre), rotations in degrees counter-clockwise.
 /// </summary>
-public sealed record PartSpec
+public sealed record PartPlan
 {
     public required string Name { get; init; }
 
