@@ -9,7 +9,7 @@ namespace Slapstick.Game;
 public static class GameContent
 {
     /// <summary>The scene a player starts in.</summary>
-    public const string LaunchScene = "Demo";
+    public const string LaunchScene = "Arena";
 
     public static void Register(GameWorld world)
     {

@@ -17,7 +17,7 @@ internal sealed class FighterRig
         Host = new HeadlessHost(GameContent.Register);
         if (arena)
         {
-            Arena.Build(World, new ArenaSpec());
+            Arena.Build(World, new ArenaShape());
         }
         else
         {
@@ -29,7 +29,7 @@ internal sealed class FighterRig
 
     public GameWorld World => Host.World;
 
-    public static Vector2 Standing(float x) => new(x, -new ArenaSpec().HalfHeight + SandboxScene.StandingHeight);
+    public static Vector2 Standing(float x) => new(x, -new ArenaShape().HalfHeight + SandboxScene.StandingHeight);
 
     public GameObject Spawn(FighterKind kind, Vector2 at, string? layer = null) => FighterTemplates.Spawn(World, kind, at, layer);
 

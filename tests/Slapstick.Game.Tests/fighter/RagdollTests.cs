@@ -61,7 +61,7 @@ public sealed class RagdollTests
         Assert.All(mover.rigi2dAll, b => Assert.True(b.GravityScale <= 0f));
         Assert.Equal(-2f, mover.rigi2d!.GravityScale);
         host.RunSeconds(3);
-        Assert.True(mover.rigi2d.Position.Y > SandboxScene.ArenaSpec.HalfHeight - 4f);
+        Assert.True(mover.rigi2d.Position.Y > SandboxScene.ArenaShape.HalfHeight - 4f);
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class RagdollTests
         rig.Host.RunSeconds(1);
         Assert.True(worst < 0.6f, $"joint ends {worst} apart during the barrage");
         Assert.True(HealthTests.Apart(health) < 0.05f, $"joint ends {HealthTests.Apart(health)} apart after it");
-        var arena = new ArenaSpec();
+        var arena = new ArenaShape();
         foreach (var part in health.swapColorOnHits)
         {
             var p = part.rg2d!.Position;

@@ -108,6 +108,7 @@ public static class ArenaScene
         if (Sparring)
         {
             controls.AddComponent<ArenaSparring>();
+            controls.AddComponent<ArenaRounds>();
         }
     }
 

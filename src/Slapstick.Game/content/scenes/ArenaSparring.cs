@@ -30,6 +30,12 @@ public sealed class ArenaSparring : Component
 
     protected override void OnUpdate()
     {
+        if (_enemy is null || _enemy.IsRemoved || !_enemy.GameObject.ActiveInHierarchy)
+        {
+            // The next opponent of the round replaces a fallen one.
+            _enemy = World.FindWithTag(FighterNames.TagEnemy)?.GetComponent<MovementScript>();
+        }
+
         if (_enemy?.rigi2d is not { } own || _player?.rigi2d is not { } target || !_enemy.Enabled)
         {
             return;

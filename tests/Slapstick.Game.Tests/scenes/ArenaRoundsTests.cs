@@ -1,0 +1,35 @@
+using Slapstick.Engine;
+using Slapstick.Game.Tests.match;
+
+namespace Slapstick.Game.Tests.Scenes;
+
+[Collection(GameStaticsCollection.Name)]
+public class ArenaRoundsTests
+{
+    [Fact]
+    public void A_fallen_enemy_is_replaced_and_a_fallen_player_gets_up()
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        GamePrefs.Use(host.World);
+        host.LoadScene(ArenaScene.Name);
+        host.RunFrames(5);
+        var rounds = host.World.FindComponent<ArenaRounds>()!;
+        var first = host.World.FindWithTag("Enemy")!;
+
+        first.GetComponent<HealthScript>()!.death();
+        host.RunSeconds(rounds.NextDelay - 0.5);
+        Assert.Equal(0, rounds.Round);
+        host.RunSeconds(1.0);
+        Assert.Equal(1, rounds.Round);
+        var standing = host.World.FindAllWithTag("Enemy").Where(e => e != first && !e.GetComponent<HealthScript>()!.deathed);
+        Assert.Single(standing);
+        host.RunSeconds(rounds.NextDelay + 1);
+        Assert.Equal(1, rounds.Round);
+
+        var player = PlayerMovement.Instance!.GetComponent<HealthScript>()!;
+        Assert.False(player.deathed, $"player already down: dame {player.dame}");
+        player.death();
+        Assert.True(player.deathed);
+        Assert.True(host.RunUntil(() => !player.deathed && !player.inRevive, rounds.ReviveDelay + 8));
+    }
+}
