@@ -54,7 +54,7 @@ public class ScreenshotEndToEndTests
 
         // No ALSOFT_DRIVERS: on a machine without a sound device the demo's chime must fall silent, not crash.
         var run = AppRun.Run(
-            ["--screenshot", png, "--frames", "3", "--size", "3000x600", "--data-dir", data.Path],
+            ["--scene", "Demo", "--screenshot", png, "--frames", "3", "--size", "3000x600", "--data-dir", data.Path],
             new Dictionary<string, string?> { ["ALSOFT_DRIVERS"] = null });
 
         Assert.True(run.ExitCode == 0, run.StandardError);
