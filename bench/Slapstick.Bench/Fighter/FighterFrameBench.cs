@@ -43,7 +43,7 @@ public class FighterFrameBench
         float[] xs = [-21f, 0f, 15f, 22f];
         for (int i = 0; i < xs.Length; i++)
         {
-            var at = new Vector2(xs[i], -SandboxScene.ArenaSpec.HalfHeight + SandboxScene.StandingHeight);
+            var at = new Vector2(xs[i], -SandboxScene.ArenaShape.HalfHeight + SandboxScene.StandingHeight);
             FighterTemplates.Spawn(host.World, kinds[i % kinds.Count], at, Arena.EnemyLayers[i + 1]);
         }
 

@@ -14,7 +14,7 @@ internal sealed class BareRagdolls
     private SolverIterations _iterations;
     private int _frame;
 
-    public BareRagdolls(int velocityIterations, int positionIterations, int subSteps, bool continuous)
+    public BareRagdolls(int velocityIterations, int positionIterations, int subSteps, bool continuous, bool triggerAreas)
     {
         _subSteps = subSteps;
         _iterations = new SolverIterations
@@ -30,7 +30,7 @@ internal sealed class BareRagdolls
         Wall(new AVector2(12f, 5f), 1f, 10f, continuous);
         for (int r = 0; r < RagdollLayout.Count; r++)
         {
-            _heads.Add(Build(r, RagdollLayout.FirstLayer + r, continuous));
+            _heads.Add(Build(r, RagdollLayout.FirstLayer + r, continuous, triggerAreas));
         }
     }
 
@@ -87,7 +87,7 @@ internal sealed class BareRagdolls
         body.CreateRectangle(width, height, 1f, AVector2.Zero).Friction = RagdollLayout.Friction;
     }
 
-    private Body Build(int ragdoll, int layer, bool continuous)
+    private Body Build(int ragdoll, int layer, bool continuous, bool triggerAreas)
     {
         float x0 = RagdollLayout.OriginX(ragdoll);
         var category = (Category)(1 << layer);
@@ -117,6 +117,13 @@ internal sealed class BareRagdolls
                 };
                 _world.Add(weld);
             }
+        }
+
+        if (triggerAreas)
+        {
+            var area = parts[0].CreateCircle(RagdollLayout.TriggerRadius, 0f);
+            area.IsSensor = true;
+            area.CollisionCategories = (Category)(1 << RagdollLayout.TriggerLayer);
         }
 
         return parts[3];

@@ -10,7 +10,7 @@ internal sealed class EngineRagdolls
     private readonly List<(Rigidbody Body, Vector2 Start)> _parts = [];
     private int _frame;
 
-    public EngineRagdolls(int velocityIterations, int positionIterations, int subSteps, bool continuous)
+    public EngineRagdolls(int velocityIterations, int positionIterations, int subSteps, bool continuous, bool triggerAreas)
     {
         Host = new HeadlessHost();
         var world = Host.World;
@@ -26,7 +26,7 @@ internal sealed class EngineRagdolls
         {
             int layer = RagdollLayout.FirstLayer + r;
             physics.SetLayerCollision(layer, layer, false);
-            _heads.Add(Build(world, r, layer));
+            _heads.Add(Build(world, r, layer, triggerAreas));
         }
     }
 
@@ -79,7 +79,7 @@ internal sealed class EngineRagdolls
         box.Friction = RagdollLayout.Friction;
     }
 
-    private Rigidbody Build(GameWorld world, int ragdoll, int layer)
+    private Rigidbody Build(GameWorld world, int ragdoll, int layer, bool triggerAreas)
     {
         float x0 = RagdollLayout.OriginX(ragdoll);
         var root = world.CreateObject("fighter" + ragdoll);
@@ -120,6 +120,16 @@ internal sealed class EngineRagdolls
                 weld.Frequency = RagdollLayout.WeldFrequency;
                 weld.DampingRatio = RagdollLayout.WeldDamping;
             }
+        }
+
+        if (triggerAreas)
+        {
+            var area = world.CreateObject("area", parts[0].Transform);
+            area.Layer = RagdollLayout.TriggerLayer;
+            var circle = area.AddComponent<CircleCollider>();
+            circle.Radius = RagdollLayout.TriggerRadius;
+            circle.IsTrigger = true;
+            circle.Density = 0f;
         }
 
         return parts[3];

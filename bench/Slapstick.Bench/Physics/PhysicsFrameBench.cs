@@ -26,12 +26,16 @@ public class PhysicsFrameBench
     [Params(false, true)]
     public bool ContinuousCollision { get; set; }
 
+    /// <summary>A fighter-sized trigger area on each pelvis, overlapping the neighbours' parts (the library's sensor contacts allocate).</summary>
+    [Params(false, true)]
+    public bool TriggerAreas { get; set; }
+
     [GlobalSetup]
     public void Build()
     {
         var (v, p, s) = ParseSolver();
-        _bare = new BareRagdolls(v, p, s, ContinuousCollision);
-        _engine = new EngineRagdolls(v, p, s, ContinuousCollision);
+        _bare = new BareRagdolls(v, p, s, ContinuousCollision, TriggerAreas);
+        _engine = new EngineRagdolls(v, p, s, ContinuousCollision, TriggerAreas);
     }
 
     [IterationSetup(Target = nameof(Library))]

@@ -15,6 +15,10 @@ internal static class RagdollLayout
     public const float AngularDamping = 0.05f;
     public const int FirstLayer = 8;
 
+    /// <summary>Layer of the optional trigger areas, one on each pelvis, as big as a fighter's.</summary>
+    public const int TriggerLayer = 20;
+    public const float TriggerRadius = 4f;
+
     public static readonly RagdollPart[] Parts =
     [
         new("pelvis", 0f, 1.0f, 0.3f, 0.2f, 0f, -1, 0f, 0f),

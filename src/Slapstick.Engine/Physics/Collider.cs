@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -18,6 +19,7 @@ namespace Slapstick.Engine;
 public abstract class Collider : Component, ITransformListener, IPhysicsMember
 {
     private readonly List<Fixture> _fixtures = [];
+    private readonly List<DistanceProxy> _outlines = [];
     private readonly Action<GameObject> _onLayerChanged;
     private Body? _fixtureBody;
     private Body? _ownBody;
@@ -57,10 +59,21 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
         get => _isTrigger;
         set
         {
+            bool changed = _isTrigger != value;
             _isTrigger = value;
             for (int i = 0; i < _fixtures.Count; i++)
             {
                 _fixtures[i].IsSensor = value;
+                if (changed)
+                {
+                    World.Physics.ForgetTriggerPairs(_fixtures[i]);
+                }
+            }
+
+            if (changed)
+            {
+                // Trigger pairs are not library contacts (see TriggerContacts): have the library filter and pair this collider again.
+                Refilter();
             }
         }
     }
@@ -129,6 +142,13 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
     internal Body? Body => _fixtureBody;
 
     internal bool HasFixtures => _fixtures.Count > 0;
+
+    /// <summary>Outline of one of this collider's fixtures for overlap tests (made with the fixture: making one allocates).</summary>
+    internal DistanceProxy ProxyOf(Fixture f)
+    {
+        int i = _fixtures.IndexOf(f);
+        return i >= 0 ? _outlines[i] : new DistanceProxy(f.Shape, 0);
+    }
 
     /// <summary>Last overlap query that reported this collider (keeps results free of repeats).</summary>
     internal int QueryStamp { get; set; }
@@ -256,6 +276,7 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
     internal void ForgetPhysics()
     {
         _fixtures.Clear();
+        _outlines.Clear();
         _fixtureBody = null;
         _ownBody = null;
         _attached = null;
@@ -329,6 +350,7 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
         }
 
         _fixtures.Clear();
+        _outlines.Clear();
         _fixtureBody = null;
         if (_attached is not null && _attached.Body == body)
         {
@@ -354,6 +376,7 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
             f.CollisionCategories = category;
             f.CollidesWith = mask;
             _fixtures.Add(f);
+            _outlines.Add(new DistanceProxy(shapes[i], 0));
         }
 
         shapes.Clear();

@@ -52,9 +52,9 @@ public sealed class Collision
     public ContactPoint GetContact(int index)
     {
         var pair = Pair;
-        for (int i = 0; i < pair.Contacts.Count; i++)
+        for (int i = 0; i < pair.ContactCount; i++)
         {
-            var c = pair.Contacts[i];
+            var c = pair.ContactAt(i);
             int n = c.Manifold.PointCount;
             if (index < n)
             {
@@ -90,9 +90,9 @@ public sealed class Collision
         }
 
         Vector2 at;
-        if (pair.Contacts.Count > 0 && pair.Contacts[0].Manifold.PointCount > 0)
+        if (pair.ContactCount > 0 && pair.ContactAt(0).Manifold.PointCount > 0)
         {
-            ContactGeometry.GetPoint(pair.Contacts[0], 0, out at, out _, out _, out _);
+            ContactGeometry.GetPoint(pair.ContactAt(0), 0, out at, out _, out _, out _);
         }
         else
         {

@@ -6,8 +6,9 @@ namespace Slapstick.Engine;
 /// <summary>Two colliders that touch (possibly through several library contacts), tracked across steps.</summary>
 internal sealed class ContactPair
 {
-    /// <summary>The library contacts touching in the current step.</summary>
-    public readonly List<Contact> Contacts = new(2);
+    private Contact[] _contacts = [];
+    private int _start;
+    private int _placed;
 
     /// <summary>The collider with the lower id.</summary>
     public Collider A { get; private set; } = null!;
@@ -34,6 +35,9 @@ internal sealed class ContactPair
 
     public bool HasImpactVelocity { get; set; }
 
+    /// <summary>Library contacts touching after the last step (none for triggers and on exit).</summary>
+    public int ContactCount { get; private set; }
+
     public static long KeyOf(int idA, int idB) =>
         idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
 
@@ -54,7 +58,7 @@ internal sealed class ContactPair
         IsTrigger = a.IsTrigger || b.IsTrigger;
         HasImpactVelocity = false;
         ImpactVelocity = Vector2.Zero;
-        Contacts.Clear();
+        ClearContacts();
     }
 
     public void Release()
@@ -63,15 +67,36 @@ internal sealed class ContactPair
         B = null!;
         BodyObjectA = null;
         BodyObjectB = null;
-        Contacts.Clear();
+        _contacts = [];
+        ClearContacts();
     }
+
+    public Contact ContactAt(int index) => _contacts[_start + index];
+
+    public void ClearContacts()
+    {
+        ContactCount = 0;
+        _placed = 0;
+    }
+
+    public void CountContact() => ContactCount++;
+
+    /// <summary>This pair's contacts go to <paramref name="buffer"/> from <paramref name="start"/> on, one slot each.</summary>
+    public void PlaceContacts(Contact[] buffer, int start)
+    {
+        _contacts = buffer;
+        _start = start;
+        _placed = 0;
+    }
+
+    public void AddPlaced(Contact c) => _contacts[_start + _placed++] = c;
 
     public int PointCount()
     {
         int n = 0;
-        for (int i = 0; i < Contacts.Count; i++)
+        for (int i = 0; i < ContactCount; i++)
         {
-            n += Contacts[i].Manifold.PointCount;
+            n += ContactAt(i).Manifold.PointCount;
         }
 
         return n;

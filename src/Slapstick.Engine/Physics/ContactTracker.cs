@@ -1,13 +1,16 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace Slapstick.Engine;
 
 /// <summary>
-/// Turns the library's contact list into enter / stay / exit reports per collider pair. After each
-/// step it collects the touching contacts, then reports in the order pairs first touched (the
-/// library's contact order is deterministic, so reports are too). Nothing here runs game code
-/// inside the library's callbacks.
+/// Turns the library's contact list and the trigger pairs (<see cref="TriggerContacts"/>) into
+/// enter / stay / exit reports per collider pair. After each step it collects the touching
+/// contacts, then reports in the order pairs first touched (the library's contact order is
+/// deterministic, so reports are too; of pairs that first touched in the same sub-step, trigger
+/// pairs come first, as they are tested just before the library's contacts). Nothing here runs
+/// game code inside the library's callbacks.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -17,6 +20,9 @@ internal sealed class ContactTracker
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<Component> _targets = [];
     private readonly Collision _collision = new();
+    private Contact[] _found = new Contact[64];
+    private ContactPair[] _owners = new ContactPair[64];
+    private Contact[] _grouped = new Contact[64];
     private int _stamp;
 
     public ContactTracker(GameWorld owner)
@@ -48,8 +54,6 @@ internal sealed class ContactTracker
             return;
         }
 
-        var bodyA = pair.A.Body;
-        var bodyB = pair.B.Body;
         Vector2 at;
         if (c.Manifold.PointCount > 0)
         {
@@ -57,20 +61,31 @@ internal sealed class ContactTracker
         }
         else
         {
-            at = 0.5f * (c.FixtureA.Body.WorldCenter.ToNumerics() + c.FixtureB.Body.WorldCenter.ToNumerics());
+            at = Midpoint(c.FixtureA.Body, c.FixtureB.Body);
         }
 
-        var p = at.ToAether();
-        var va = bodyA is null ? Vector2.Zero : bodyA.GetLinearVelocityFromWorldPoint(p).ToNumerics();
-        var vb = bodyB is null ? Vector2.Zero : bodyB.GetLinearVelocityFromWorldPoint(p).ToNumerics();
-        pair.ImpactVelocity = vb - va;
-        pair.HasImpactVelocity = true;
+        SetImpactVelocity(pair, at);
     }
 
-    /// <summary>Marks every pair that touches after this step.</summary>
-    public void Collect(ContactListHead head)
+    /// <summary>Called by <see cref="TriggerContacts"/> when a trigger pair starts touching (it has no contact points).</summary>
+    public void RecordTriggerTouch(Collider a, Collider b, Body bodyA, Body bodyB)
+    {
+        var pair = GetOrCreate(a, b);
+        if (pair.IsNew && !pair.HasImpactVelocity)
+        {
+            SetImpactVelocity(pair, Midpoint(bodyA, bodyB));
+        }
+    }
+
+    /// <summary>
+    /// Marks every pair that touches after this step and hands each its library contacts, kept
+    /// together per pair (in the library's order) in one buffer reused from step to step, so
+    /// that pairs taken from the pool never need room of their own.
+    /// </summary>
+    public void Collect(ContactListHead head, TriggerContact? triggers)
     {
         _stamp++;
+        int found = 0;
         for (Contact c = head.Next; c != head; c = c.Next)
         {
             if (!c.IsTouching || !c.Enabled || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b)
@@ -78,14 +93,48 @@ internal sealed class ContactTracker
                 continue;
             }
 
-            var pair = GetOrCreate(a, b);
-            if (pair.Stamp != _stamp)
+            var pair = Touching(a, b);
+            pair.CountContact();
+            if (found == _found.Length)
             {
-                pair.Stamp = _stamp;
-                pair.Contacts.Clear();
+                Array.Resize(ref _found, found * 2);
+                Array.Resize(ref _owners, found * 2);
             }
 
-            pair.Contacts.Add(c);
+            _found[found] = c;
+            _owners[found] = pair;
+            found++;
+        }
+
+        for (var t = triggers; t is not null; t = t.Next)
+        {
+            if (t.IsTouching && t.FixtureA.Tag is Collider a && t.FixtureB.Tag is Collider b)
+            {
+                Touching(a, b);
+            }
+        }
+
+        if (_grouped.Length < found)
+        {
+            _grouped = new Contact[_found.Length];
+        }
+
+        int start = 0;
+        for (int i = 0; i < _pairs.Count; i++)
+        {
+            var pair = _pairs[i];
+            if (pair.Stamp == _stamp)
+            {
+                pair.PlaceContacts(_grouped, start);
+                start += pair.ContactCount;
+            }
+        }
+
+        for (int i = 0; i < found; i++)
+        {
+            _owners[i].AddPlaced(_found[i]);
+            _found[i] = null!;
+            _owners[i] = null!;
         }
     }
 
@@ -114,7 +163,7 @@ internal sealed class ContactTracker
                     // A pair that never got its enter (it stopped touching within its first step) goes silently.
                     if (!pair.IsNew)
                     {
-                        pair.Contacts.Clear();
+                        pair.ClearContacts();
                         Send(pair, Report.Exit);
                     }
                 }
@@ -150,6 +199,31 @@ internal sealed class ContactTracker
 
         _pairs.Clear();
         _byKey.Clear();
+    }
+
+    private static Vector2 Midpoint(Body a, Body b) => 0.5f * (a.WorldCenter.ToNumerics() + b.WorldCenter.ToNumerics());
+
+    private static void SetImpactVelocity(ContactPair pair, Vector2 at)
+    {
+        var bodyA = pair.A.Body;
+        var bodyB = pair.B.Body;
+        var p = at.ToAether();
+        var va = bodyA is null ? Vector2.Zero : bodyA.GetLinearVelocityFromWorldPoint(p).ToNumerics();
+        var vb = bodyB is null ? Vector2.Zero : bodyB.GetLinearVelocityFromWorldPoint(p).ToNumerics();
+        pair.ImpactVelocity = vb - va;
+        pair.HasImpactVelocity = true;
+    }
+
+    private ContactPair Touching(Collider a, Collider b)
+    {
+        var pair = GetOrCreate(a, b);
+        if (pair.Stamp != _stamp)
+        {
+            pair.Stamp = _stamp;
+            pair.ClearContacts();
+        }
+
+        return pair;
     }
 
     private ContactPair GetOrCreate(Collider a, Collider b)

@@ -2,7 +2,6 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using ACollision = nkast.Aether.Physics2D.Collision.Collision;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -15,6 +14,7 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate _overlapCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly CircleShape _circle = new(1f, 0f);
+    private DistanceProxy _circleOutline;
     private ATransform _circleTransform;
     private List<Collider>? _results;
     private int _layerMask;
@@ -28,13 +28,21 @@ internal sealed class PhysicsQueries
     public PhysicsQueries(World world)
     {
         _world = world;
+        _circleOutline = new DistanceProxy(_circle, 0);
         _overlapCallback = OnOverlap;
         _rayCallback = OnRay;
     }
 
     public int OverlapCircle(Vector2 centre, float radius, List<Collider> results, int layerMask)
     {
-        _circle.Radius = MathF.Max(radius, 1e-4f);
+        float r = MathF.Max(radius, 1e-4f);
+        if (_circle.Radius != r)
+        {
+            // Making an outline allocates; callers mostly ask with the same radius again.
+            _circle.Radius = r;
+            _circleOutline = new DistanceProxy(_circle, 0);
+        }
+
         _circleTransform = new ATransform(centre.ToAether(), 0f);
         _results = results;
         _layerMask = layerMask;
@@ -91,7 +99,7 @@ internal sealed class PhysicsQueries
         }
 
         f.Body.GetTransform(out ATransform xf);
-        if (ACollision.TestOverlap(_circle, 0, f.Shape, 0, ref _circleTransform, ref xf))
+        if (ShapeOverlap.Test(_circleOutline, _circleTransform, ShapeOverlap.ProxyOf(f), xf))
         {
             collider.QueryStamp = _stamp;
             _results!.Add(collider);

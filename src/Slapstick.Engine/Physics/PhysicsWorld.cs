@@ -17,8 +17,8 @@ public sealed class PhysicsWorld
     private readonly World _world;
     private readonly ContactTracker _contacts;
     private readonly PhysicsQueries _queries;
+    private readonly PairFilter _pairs;
     private readonly LayerMatrix _layers = new();
-    private readonly HashSet<long> _ignoredPairs = [];
     private readonly List<IPhysicsMember> _pending = [];
     private readonly List<Collider> _colliders = [];
     private readonly List<Joint> _joints = [];
@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
         _world = new World(new Vector2(0f, -9.81f).ToAether());
         _contacts = new ContactTracker(world);
         _queries = new PhysicsQueries(_world);
+        _pairs = new PairFilter(_contacts);
         _iterations = new SolverIterations
         {
             VelocityIterations = 8,
@@ -45,8 +46,9 @@ public sealed class PhysicsWorld
             TOIPositionIterations = 20,
             AutoClearForces = true,
         };
-        _world.ContactManager.ContactFilter = AllowPair;
+        _world.ContactManager.ContactFilter = _pairs.Allows;
         _world.ContactManager.BeginContact = OnBeginContact;
+        _world.Add(_pairs.Triggers);
     }
 
     /// <summary>Acceleration of bodies with gravity scale 1, m/s². Default (0, −9.81).</summary>
@@ -146,9 +148,7 @@ public sealed class PhysicsWorld
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        long key = ContactPair.KeyOf(a.Id, b.Id);
-        bool changed = ignore ? _ignoredPairs.Add(key) : _ignoredPairs.Remove(key);
-        if (changed)
+        if (_pairs.SetIgnored(a, b, ignore))
         {
             // The library filters a pair only when it is made; make it filter the existing ones again.
             a.Refilter();
@@ -156,7 +156,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    public bool IsCollisionIgnored(Collider a, Collider b) => _ignoredPairs.Contains(ContactPair.KeyOf(a.Id, b.Id));
+    public bool IsCollisionIgnored(Collider a, Collider b) => _pairs.IsIgnored(a, b);
 
     /// <summary>Adds every collider overlapping the circle to <paramref name="results"/> (once each); returns how many.</summary>
     public int OverlapCircle(Vector2 centre, float radius, List<Collider> results, int layerMask = ~0)
@@ -213,7 +213,7 @@ public sealed class PhysicsWorld
             _broken[i].DetachBroken();
         }
 
-        _contacts.Collect(_world.ContactList);
+        _contacts.Collect(_world.ContactList, _pairs.Triggers.First);
         _dispatching = true;
         try
         {
@@ -236,6 +236,8 @@ public sealed class PhysicsWorld
     internal void Clear()
     {
         _world.Clear();
+        _pairs.Triggers.Clear();
+        _world.Add(_pairs.Triggers);
         _contacts.Clear();
         for (int i = 0; i < Synced.Count; i++)
         {
@@ -261,7 +263,7 @@ public sealed class PhysicsWorld
         Synced.Clear();
         _colliders.Clear();
         _joints.Clear();
-        _ignoredPairs.Clear();
+        _pairs.Clear();
         _anchorBody = null;
     }
 
@@ -298,6 +300,9 @@ public sealed class PhysicsWorld
     }
 
     internal int NextColliderId() => ++_nextColliderId;
+
+    /// <summary>A fixture stopped or started being a trigger: its trigger pairs end here and the library pairs it anew.</summary>
+    internal void ForgetTriggerPairs(Fixture f) => _pairs.Triggers.Forget(f);
 
     internal void Register(Collider c) => _colliders.Add(c);
 
@@ -376,16 +381,6 @@ public sealed class PhysicsWorld
         {
             Flush();
         }
-    }
-
-    private bool AllowPair(Fixture a, Fixture b)
-    {
-        if (_ignoredPairs.Count == 0 || a.Tag is not Collider ca || b.Tag is not Collider cb)
-        {
-            return true;
-        }
-
-        return !_ignoredPairs.Contains(ContactPair.KeyOf(ca.Id, cb.Id));
     }
 
     private bool OnBeginContact(nkast.Aether.Physics2D.Dynamics.Contacts.Contact contact)
