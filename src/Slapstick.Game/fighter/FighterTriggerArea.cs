@@ -5,7 +5,9 @@ namespace Slapstick.Game;
 /// <summary>
 /// On a fighter's "SLOW_PLAYER" / "SLOWTRIGGER" area: the area rides on the fighter's own main
 /// body and always covers its own parts, which never react to it (its tag is their own side's).
-/// Telling the physics to ignore those pairs saves reporting dozens of overlaps every step.
+/// Its layer (<see cref="FighterAreaLayers"/>) already keeps its own limbs away where the arena's
+/// layers are set; ignoring every own collider also covers a world without them and the own
+/// sensors on the lunge layer (the pick-up's helper trigger), which the layer must let through.
 /// </summary>
 public sealed class FighterTriggerArea : Component
 {

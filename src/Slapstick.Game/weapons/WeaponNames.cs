@@ -18,7 +18,8 @@ public static class WeaponNames
 
     /// <summary>
     /// Layer of the weapons' lunge areas: they look only for fighters' provoking areas (on
-    /// "Trigger"), so they are kept off everything else (each overlapping pair costs every step).
+    /// "PlayerArea" and "EnemyArea", and "Trigger" for hand-built areas), so they are kept off
+    /// everything else (each overlapping pair costs every step).
     /// </summary>
     public const string LayerWeaponSense = "WeaponSense";
 

@@ -3,7 +3,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// Puts a match scene's combat services in place: the weapons' collision layers, the five effect
+/// Puts a match scene's combat services in place: the weapons' and the provoking areas' collision layers, the five effect
 /// pools, the two text pools, the bullet pool with the shot sound and, unless one has survived
 /// from an earlier scene, the sound manager. Every pool is filled here, when the scene loads; nothing is made during play.
 /// Call inside the scene's construction (a scene builder or <see cref="GameWorld.Construct"/>).
@@ -14,6 +14,7 @@ public static class CombatManagers
     {
         ArgumentNullException.ThrowIfNull(world);
         WeaponLayers.Apply(world.Physics);
+        FighterAreaLayers.Apply(world.Physics);
         var root = world.CreateObject("Combat");
         Effect<HiAManScript>(world, root, EffectCatalog.HitFlash, static (m, p) => m.ob = p);
         Effect<HitCircleManager>(world, root, EffectCatalog.HitRing, static (m, p) => m.ob = p);

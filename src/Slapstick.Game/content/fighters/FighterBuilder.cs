@@ -6,7 +6,6 @@ namespace Slapstick.Game;
 /// <summary>Builds one fighter tree from its kind and the body plan (the template data of a fighter).</summary>
 internal static class FighterBuilder
 {
-    private const string TriggerLayer = "Trigger";
     private const int OutlineOrder = -1;
     private const int DecorationOrder = 5;
 
@@ -193,7 +192,7 @@ internal static class FighterBuilder
     {
         var area = world.CreateObject(kind.IsPlayerSide ? FighterNames.TagSlowPlayer : FighterNames.TagSlowTrigger, mainBody.Transform);
         area.Tag = kind.IsPlayerSide ? FighterNames.TagSlowPlayer : FighterNames.TagSlowTrigger;
-        area.Layer = Layers.NameToLayer(TriggerLayer);
+        area.Layer = FighterAreaLayers.AreaLayer(kind.IsPlayerSide);
         var c = area.AddComponent<CircleCollider>();
         c.Radius = body.TriggerRadius;
         c.IsTrigger = true;

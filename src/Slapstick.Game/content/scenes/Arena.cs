@@ -40,7 +40,8 @@ public static class Arena
 
     /// <summary>
     /// Fighters collide with each other (and with their own parts), with floors, ceilings and walls.
-    /// Trigger areas pass through floors and walls; effects meet nothing.
+    /// Trigger areas pass through floors and walls; the fighters' provoking areas meet only the
+    /// opposing side (<see cref="FighterAreaLayers"/>); effects meet nothing.
     /// </summary>
     public static void ApplyLayers(PhysicsWorld physics)
     {
@@ -54,6 +55,7 @@ public static class Arena
 
         physics.SetLayerCollision(trigger, Layers.NameToLayer("platform"), false);
         physics.SetLayerCollision(trigger, Layers.NameToLayer("LIMIT"), false);
+        FighterAreaLayers.Apply(physics);
     }
 
     private static void AddBlock(GameWorld world, string name, string tag, string layer, Vector2 centre, Vector2 size, Color colour, float friction)

@@ -5,7 +5,7 @@ namespace Slapstick.Game;
 /// <summary>
 /// The collision layers weapons need on top of the arena's: a held axe's edge and a side's shots
 /// never hit its own side, a side's weapons do not clash with each other, and shots pass through weapons, trigger
-/// areas and one another; the lunge areas meet only fighters' provoking areas, the bullets'
+/// areas and one another; the lunge areas meet only fighters' provoking areas (and hand-made areas on "Trigger"), the bullets'
 /// platform sensors only platforms (objects tagged "platform" are expected on the "platform"
 /// layer, as the arenas put them) and the bullet stops. (Each pick-up
 /// switches its holder's body layer against its weapon layer by itself.)
@@ -25,10 +25,12 @@ public static class WeaponLayers
         int sense = NameSenseLayer();
         int bulletSense = NameBulletSenseLayer();
         int trigger = Layer("Trigger");
+        int playerArea = FighterAreaLayers.AreaLayer(playerSide: true);
+        int enemyArea = FighterAreaLayers.AreaLayer(playerSide: false);
         int platform = Layer("platform");
         for (int i = 0; i < Layers.Count; i++)
         {
-            physics.SetLayerCollision(sense, i, i == trigger);
+            physics.SetLayerCollision(sense, i, i == trigger || i == playerArea || i == enemyArea);
             physics.SetLayerCollision(bulletSense, i, i == platform || i == bulletSense);
         }
 
