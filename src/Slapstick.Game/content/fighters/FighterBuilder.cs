@@ -154,6 +154,14 @@ internal static class FighterBuilder
         part.nameTagAttack = plan.NameTagAttack;
         part.isLeg = plan.IsLeg;
         part.directionLate = plan.DirectionLate;
+        if (plan.IsLeg)
+        {
+            // A weapon-holding forearm picks up whatever weapon it touches.
+            var pick = obj.AddComponent<PickUpWeapon>();
+            pick.pointWeapon = obj.Transform.Find("PointWeapon") ?? obj.Transform;
+            pick.isLeft = plan.Name.Contains("Left", StringComparison.Ordinal);
+        }
+
         return part;
     }
 
