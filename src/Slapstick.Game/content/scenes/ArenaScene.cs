@@ -102,7 +102,8 @@ public static class ArenaScene
             framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
         }
 
-        JoystickUi.Build(world);
+        var stick = JoystickUi.Build(world);
+        JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  touch a weapon to take it  ·  K fall  ·  R get up", fromTop: 24f);
         var controls = world.CreateObject("Arena Controls");
         controls.AddComponent<SandboxControls>();
         if (Sparring)

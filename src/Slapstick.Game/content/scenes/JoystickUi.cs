@@ -53,4 +53,23 @@ public static class JoystickUi
         setting.joystick = stick;
         return stick;
     }
+
+    /// <summary>A quiet line of help at the top centre of the joystick's canvas.</summary>
+    public static UiText AddHint(GameWorld world, GameObject canvas, string text, float fromTop = 56f)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(canvas);
+        var hint = world.CreateObject("Hint", canvas.Transform).AddComponent<UiText>();
+        hint.Text = text;
+        hint.FontSize = 20f;
+        hint.Color = new Color(1f, 1f, 1f, 0.6f);
+        hint.RaycastTarget = false;
+        var rect = hint.RectTransform;
+        rect.AnchorMin = new Vector2(0.5f, 1f);
+        rect.AnchorMax = new Vector2(0.5f, 1f);
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -fromTop);
+        rect.SizeDelta = new Vector2(1000f, 30f);
+        return hint;
+    }
 }

@@ -33,21 +33,6 @@ public static class SandboxScene
         FighterTemplates.Spawn(world, FighterKinds.Brawler, DummyStart, Arena.EnemyLayers[0]);
         var stick = JoystickUi.Build(world);
         world.CreateObject("Sandbox Controls").AddComponent<SandboxControls>();
-        AddHint(world, stick.GameObject);
-    }
-
-    private static void AddHint(GameWorld world, GameObject canvas)
-    {
-        var hint = world.CreateObject("Hint", canvas.Transform).AddComponent<UiText>();
-        hint.Text = "drag, WASD or a gamepad to steer  ·  K kill  ·  R revive";
-        hint.FontSize = 20f;
-        hint.Color = new Color(1f, 1f, 1f, 0.6f);
-        hint.RaycastTarget = false;
-        var rect = hint.RectTransform;
-        rect.AnchorMin = new Vector2(0.5f, 1f);
-        rect.AnchorMax = new Vector2(0.5f, 1f);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.AnchoredPosition = new Vector2(0f, -56f);
-        rect.SizeDelta = new Vector2(900f, 30f);
+        JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  K kill  ·  R revive");
     }
 }
