@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
 
@@ -45,6 +44,11 @@ public sealed class FixLegContact : Component
     /// <summary>A push happened less than 0.5 s of real time ago.</summary>
     public bool ignore;
 
+    // The deafness is a timer in a field, ticked where its routine was resumed: a push allocates nothing.
+    private FieldTimerPass _timers;
+    private Action? _tick;
+    private RealDelay _ignoreDelay;
+
     /// <summary>Creates the two direction markers and finds the lower leg segments.</summary>
     public void SetOnStart()
     {
@@ -84,10 +88,18 @@ public sealed class FixLegContact : Component
         swapDual?.add_froce_fixStay(-dirDual, 1f);
         swapDual_2?.add_froce_fixStay(-dirDual, 0.6f);
         ignore = true;
-        StartRoutine(delay_Ignore());
+        delay_Ignore();
     }
 
     protected override void OnCreated() => pref ??= LoadMarker();
+
+    protected override void OnActivated()
+    {
+        if (_timers.Ensure(this, _tick ??= TickTimers))
+        {
+            _ignoreDelay.Cancel();
+        }
+    }
 
     protected override void OnUpdate()
     {
@@ -105,9 +117,13 @@ public sealed class FixLegContact : Component
 
     private Template? LoadMarker() => World.Templates.TryGet(FighterNames.PosFixLeg, out var t) ? t : null;
 
-    private IEnumerator delay_Ignore()
+    private void delay_Ignore() => _ignoreDelay.Begin(Time, 0.5f);
+
+    private void TickTimers()
     {
-        yield return new WaitForRealSeconds(0.5f);
-        ignore = false;
+        if (_ignoreDelay.Tick(Time))
+        {
+            ignore = false;
+        }
     }
 }

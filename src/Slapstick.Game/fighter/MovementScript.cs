@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
 
@@ -96,6 +95,18 @@ public sealed class MovementScript : Component
     private bool _movePending;
     private bool _tracking;
 
+    // The recoil, lock and block waits are timers in fields, ticked by _timers where their routines
+    // were resumed, so a recoil allocates nothing. Each is armed only while its flag is clear, so one
+    // timer per wait is enough.
+    private FieldTimerPass _timers;
+    private Action? _tick;
+    private Action? _endOfFrame;
+    private RealDelay _addForceDelay;
+    private bool _addForceEndsAtFrameEnd;
+    private RealDelay _fixAIDelay;
+    private RealDelay _lockDelay;
+    private RealDelay _blockDelay;
+
     /// <summary>Sets the stick pair; called each frame by the input source.</summary>
     public void setHV(float hTemp, float vTemp)
     {
@@ -152,14 +163,14 @@ public sealed class MovementScript : Component
             }
 
             speedTemp = 0f;
-            StartRoutine(_delayAddForce());
+            _delayAddForce();
         }
 
         if (!isAdded)
         {
             isAdded = true;
             countAddLate = countAdd;
-            StartRoutine(delayAdded());
+            delayAdded();
         }
     }
 
@@ -177,14 +188,14 @@ public sealed class MovementScript : Component
             }
 
             speedTemp = 0f;
-            StartRoutine(delay_addForceFixAI());
+            delay_addForceFixAI();
             addForceFixAI = true;
         }
 
         enemyMovemet?.switchDirection();
     }
 
-    /// <summary>Reset for a revived fighter. Routines still pending only clear their own flags later.</summary>
+    /// <summary>Reset for a revived fighter. Waits still pending only clear their own flags later.</summary>
     public void revivePlayer()
     {
         delayAddForce = false;
@@ -217,7 +228,18 @@ public sealed class MovementScript : Component
         speedVelocity = BadLogic.speedVelocity == 0f ? 0.1f : BadLogic.speedVelocity;
     }
 
-    protected override void OnActivated() => _movePending = _tracking = false;
+    protected override void OnActivated()
+    {
+        _movePending = _tracking = false;
+        if (_timers.Ensure(this, _tick ??= TickTimers, _endOfFrame ??= EndOfFrame))
+        {
+            _addForceDelay.Cancel();
+            _addForceEndsAtFrameEnd = false;
+            _fixAIDelay.Cancel();
+            _lockDelay.Cancel();
+            _blockDelay.Cancel();
+        }
+    }
 
     protected override void OnPhysicsStep()
     {
@@ -291,28 +313,66 @@ public sealed class MovementScript : Component
             blocked = false;
             if (!delayBlock)
             {
-                StartRoutine(block());
+                block();
                 delayBlock = true;
             }
         }
     }
 
-    private IEnumerator _delayAddForce()
+    // 0.2 s of real time, then the end of that frame.
+    private void _delayAddForce()
     {
-        yield return new WaitForRealSeconds(0.2f);
-        yield return WaitEndOfFrame.Instance;
-        delayAddForce = false;
+        _addForceDelay.Begin(Time, 0.2f);
+        _addForceEndsAtFrameEnd = false;
     }
 
-    private IEnumerator delay_addForceFixAI()
+    private void delay_addForceFixAI() => _fixAIDelay.Begin(Time, 0.5f);
+
+    private void delayAdded() => _lockDelay.BeginScaled(Time, timeLockControl);
+
+    private void block()
     {
-        yield return new WaitForRealSeconds(0.5f);
-        addForceFixAI = false;
+        SetGravity(0f);
+        _blockDelay.Begin(Time, 0.5f);
     }
 
-    private IEnumerator delayAdded()
+    private void TickTimers()
     {
-        yield return new WaitSeconds(timeLockControl);
+        var time = Time;
+        if (_addForceDelay.Tick(time))
+        {
+            _addForceEndsAtFrameEnd = true;
+        }
+
+        if (_fixAIDelay.Tick(time))
+        {
+            addForceFixAI = false;
+        }
+
+        if (_lockDelay.Tick(time))
+        {
+            LockEnded();
+        }
+
+        if (_blockDelay.Tick(time))
+        {
+            checkGravity();
+            delayBlock = false;
+        }
+    }
+
+    private void EndOfFrame()
+    {
+        if (_addForceEndsAtFrameEnd)
+        {
+            _addForceEndsAtFrameEnd = false;
+            delayAddForce = false;
+        }
+    }
+
+    // Recoils counted while the lock ran extend it by a further timeLockControl from now.
+    private void LockEnded()
+    {
         if (countAddLate == countAdd)
         {
             checkGravity();
@@ -323,15 +383,7 @@ public sealed class MovementScript : Component
         else
         {
             countAddLate = countAdd;
-            StartRoutine(delayAdded());
+            delayAdded();
         }
-    }
-
-    private IEnumerator block()
-    {
-        SetGravity(0f);
-        yield return new WaitForRealSeconds(0.5f);
-        checkGravity();
-        delayBlock = false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
 
@@ -30,7 +29,7 @@ public sealed partial class SwapColorOnHit
         }
 
         delayAddForce = true;
-        StartRoutine(DelayAddForce());
+        DelayAddForce();
     }
 
     /// <summary>Leg-contact push: ranger × power × ratio along the unit direction. No lock, no share.</summary>
@@ -71,7 +70,7 @@ public sealed partial class SwapColorOnHit
         }
 
         rg2d.AddForceAtPosition(direction * power * ratioPowerAttack, ForcePoint());
-        StartRoutine(delayAttack());
+        delayAttack();
     }
 
     /// <summary>
@@ -115,16 +114,4 @@ public sealed partial class SwapColorOnHit
 
     // Templates give every attacking limb a "PointForce"; a part without one is pushed at its centre.
     private Vector2 ForcePoint() => trans_pointAT is not null ? trans_pointAT.Position2 : rg2d!.WorldCenterOfMass;
-
-    private IEnumerator DelayAddForce()
-    {
-        yield return new WaitForRealSeconds(0.1f);
-        delayAddForce = false;
-    }
-
-    private IEnumerator delayAttack()
-    {
-        yield return new WaitForRealSeconds(1f);
-        attacked = false;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
 
@@ -7,7 +6,8 @@ namespace Slapstick.Game;
 /// <summary>
 /// One per rigid body part of a fighter. This file holds the part's identity and set-up (when it is
 /// created and when it first becomes active) and its colour flash; the knock-back forces are in
-/// SwapColorOnHit.Forces.cs and the contact rules in SwapColorOnHit.Hits.cs.
+/// SwapColorOnHit.Forces.cs, the contact rules in SwapColorOnHit.Hits.cs and the per-hit timers in
+/// SwapColorOnHit.Timers.cs.
 /// </summary>
 public sealed partial class SwapColorOnHit : Component
 {
@@ -236,20 +236,12 @@ public sealed partial class SwapColorOnHit : Component
     public void changeColorOnHit()
     {
         Paint(colorHit, orderLayerNormal + 1);
-        StartRoutine(delayHit());
+        StartFlash();
     }
 
     protected override void OnCreated() => CreationSetup();
 
     protected override void OnStart() => FirstActiveSetup();
-
-    private IEnumerator delayHit()
-    {
-        yield return new WaitForRealSeconds(timedelay / 1.5f);
-        PaintColour(colorHitA);
-        yield return new WaitForRealSeconds(timedelay);
-        Paint(colorNormal, orderLayerNormal);
-    }
 
     /// <summary>Colour and order of every renderer not tagged "BLOCKCOLOR".</summary>
     private void Paint(Color colour, int order)
