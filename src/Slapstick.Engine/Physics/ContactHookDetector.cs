@@ -9,7 +9,7 @@ internal static class ContactHookDetector
     private static readonly ConcurrentDictionary<Type, bool> Cache = new();
     private static readonly Func<Type, bool> DetectFunc = Detect;
 
-    public static bool HasHooks(Component c) => Cache.GetOrAdd(c.GetType(), DetectFunc);
+    public static bool HasHooks(Type type) => Cache.GetOrAdd(type, DetectFunc);
 
     private static bool Detect(Type type) =>
         Overrides(type, "OnContactEnter", typeof(Collision))

@@ -270,7 +270,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsRemoved && c.IsCreated && ContactHookDetector.HasHooks(c))
+            if (!c.IsRemoved && c.IsCreated && c.HasContactHooks)
             {
                 _targets.Add(c);
             }
