@@ -53,11 +53,20 @@ internal sealed class CombatArena
         var arena = new CombatArena(host);
         if (bare)
         {
-            arena._mainBodies = MainBodies(host.World);
-            Strip(host.World);
+            arena.MakeBare();
         }
 
         return arena;
+    }
+
+    /// <summary>
+    /// Takes every component but bodies, colliders and joints off, so that only the physics of the
+    /// same bodies (weapons held, fighters where the fight left them) is left to step.
+    /// </summary>
+    public void MakeBare()
+    {
+        _mainBodies = MainBodies(Host.World);
+        Strip(Host.World);
     }
 
     public void Frame() => Host.RunFrame();

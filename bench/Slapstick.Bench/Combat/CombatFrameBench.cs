@@ -25,12 +25,20 @@ public class CombatFrameBench
     public void Build()
     {
         _fight = CombatArena.Build(bare: false, ProvokingAreas);
-        _bare = CombatArena.Build(bare: true, ProvokingAreas);
+        _bare = CombatArena.Build(bare: false, ProvokingAreas);
 
-        // Into the thick of it: weapons picked up, fighters met, pools warm.
+        // Into the thick of it: weapons picked up, fighters met, pools warm. The baseline plays the
+        // same opening and only then loses its game components, so both step the same bodies in
+        // the same state.
         for (int i = 0; i < 600; i++)
         {
             _fight.Frame();
+            _bare.Frame();
+        }
+
+        _bare.MakeBare();
+        for (int i = 0; i < 60; i++)
+        {
             _bare.PhysicsStep();
         }
     }
