@@ -16,7 +16,7 @@ namespace Slapstick.Engine;
 /// empty settings), and one warning is logged. Flush failures (disk full, permissions) are logged
 /// and retried at the next flush; no operation of the store throws an I/O error.</para>
 /// </remarks>
-public sealed partial class JsonFileSettingsStore : ISettingsStore
+public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 {
     public const string FileName = "settings.json";
     public const string BackupFileName = "settings.json.bak";
@@ -25,8 +25,6 @@ public sealed partial class JsonFileSettingsStore : ISettingsStore
 
     private readonly ILogger _logger;
     private readonly TimeProvider _time;
-    private readonly SettingsValues _values;
-    private bool _dirty;
 
     // True while settings.json on disk is a file this store wrote or read successfully, so that
     // demoting it to the backup never replaces a good backup with an unreadable file.
@@ -44,7 +42,7 @@ public sealed partial class JsonFileSettingsStore : ISettingsStore
         _logger = logger ?? NullLogger.Instance;
         _time = timeProvider ?? TimeProvider.System;
         Directory.CreateDirectory(Folder);
-        _values = new SettingsValues(Load());
+        Values = new SettingsValues(Load());
     }
 
     public string Folder { get; }
@@ -55,34 +53,14 @@ public sealed partial class JsonFileSettingsStore : ISettingsStore
     /// <summary>Full path of <c>settings.json.bak</c>, the last good copy before the current file.</summary>
     public string BackupPath { get; }
 
-    public int GetInt(string key) => _values.GetInt(key);
-
-    public float GetFloat(string key) => _values.GetFloat(key);
-
-    public string GetString(string key) => _values.GetString(key);
-
-    public void SetInt(string key, int value) => Changed(_values.Set(key, SettingValue.OfInt(value)));
-
-    public void SetFloat(string key, float value) => Changed(_values.Set(key, SettingValue.OfFloat(value)));
-
-    public void SetString(string key, string value)
+    public override void Flush()
     {
-        ArgumentNullException.ThrowIfNull(value);
-        Changed(_values.Set(key, SettingValue.OfString(value)));
-    }
-
-    public void DeleteKey(string key) => Changed(_values.Delete(key));
-
-    public bool HasKey(string key) => _values.HasKey(key);
-
-    public void Flush()
-    {
-        if (!_dirty)
+        if (!Dirty)
         {
             return;
         }
 
-        var bytes = SettingsFileFormat.Serialize(_values.All);
+        var bytes = SettingsFileFormat.Serialize(Values.All);
         var tempPath = Path.Combine(Folder, TempFileName);
         try
         {
@@ -102,21 +80,13 @@ public sealed partial class JsonFileSettingsStore : ISettingsStore
             }
 
             DirectorySync.Fsync(Folder);
-            _dirty = false;
+            Dirty = false;
             _mainFileIsGood = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
             LogSaveFailed(_logger, FilePath, e.Message);
-        }
-    }
-
-    private void Changed(bool changed)
-    {
-        if (changed)
-        {
-            _dirty = true;
         }
     }
 
@@ -133,7 +103,7 @@ public sealed partial class JsonFileSettingsStore : ISettingsStore
             // the backup still holds progress, so use it rather than starting over.
             if (TryRead(BackupPath, out var fromBackup, out var backupError))
             {
-                _dirty = true;
+                Dirty = true;
                 LogRecovered(_logger, FilePath, "the file is missing", $"restored the last good copy from {BackupFileName}");
                 return fromBackup;
             }
@@ -153,7 +123,7 @@ public sealed partial class JsonFileSettingsStore : ISettingsStore
         var keptAs = KeepAside(FilePath);
         if (TryRead(BackupPath, out var backup, out var bakError))
         {
-            _dirty = true;
+            Dirty = true;
             LogRecovered(_logger, FilePath, error, $"kept it as {keptAs} and restored the last good copy from {BackupFileName}");
             return backup;
         }
