@@ -13,14 +13,7 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            if (_size != value)
-            {
-                _size = value;
-                Refresh();
-            }
-        }
+        set => SetShape(ref _size, value);
     }
 
     internal override void BuildShapes(in ShapeMap map, float density, List<Shape> shapes)

@@ -19,27 +19,13 @@ public sealed class CapsuleCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set
-        {
-            if (_size != value)
-            {
-                _size = value;
-                Refresh();
-            }
-        }
+        set => SetShape(ref _size, value);
     }
 
     public CapsuleDirection Direction
     {
         get => _direction;
-        set
-        {
-            if (_direction != value)
-            {
-                _direction = value;
-                Refresh();
-            }
-        }
+        set => SetShape(ref _direction, value);
     }
 
     internal override void BuildShapes(in ShapeMap map, float density, List<Shape> shapes)

@@ -10,14 +10,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set
-        {
-            if (_radius != value)
-            {
-                _radius = value;
-                Refresh();
-            }
-        }
+        set => SetShape(ref _radius, value);
     }
 
     internal override void BuildShapes(in ShapeMap map, float density, List<Shape> shapes) =>

@@ -78,6 +78,16 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
         }
     }
 
+    /// <summary>Sets a shape field and rebuilds the fixtures when the value actually changed.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            Refresh();
+        }
+    }
+
     /// <summary>Friction coefficient; two touching colliders use the geometric mean of theirs.</summary>
     public float Friction
     {
