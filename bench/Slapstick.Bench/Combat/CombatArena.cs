@@ -39,18 +39,12 @@ internal sealed class CombatArena
         host.World.Scenes.Register("CombatBench", -1, BuildScene);
         host.LoadScene("CombatBench");
         host.RunFrames(10);
+        var arena = new CombatArena(host);
         if (!provokingAreas)
         {
-            foreach (var obj in host.World.Objects.ToList())
-            {
-                if (obj.CompareTag(FighterNames.TagSlowPlayer) || obj.CompareTag(FighterNames.TagSlowTrigger))
-                {
-                    obj.SetActive(false);
-                }
-            }
+            arena.SetAreas(false);
         }
 
-        var arena = new CombatArena(host);
         if (bare)
         {
             arena.MakeBare();
@@ -70,6 +64,30 @@ internal sealed class CombatArena
     }
 
     public void Frame() => Host.RunFrame();
+
+    /// <summary>Switches the fighters' provoking areas on or off.</summary>
+    public void SetAreas(bool on)
+    {
+        foreach (var obj in Host.World.Objects.ToList())
+        {
+            if (obj.CompareTag(FighterNames.TagSlowPlayer) || obj.CompareTag(FighterNames.TagSlowTrigger))
+            {
+                obj.SetActive(on);
+            }
+        }
+    }
+
+    /// <summary>Switches continuous collision of every weapon body on or off.</summary>
+    public void SetWeaponsContinuous(bool on)
+    {
+        foreach (var obj in Host.World.Objects.ToList())
+        {
+            if (obj.GetComponent<StickWeaponScript>() is not null && obj.GetComponent<Rigidbody>() is { } body)
+            {
+                body.ContinuousDetection = on;
+            }
+        }
+    }
 
     /// <summary>
     /// The bare step: the main bodies get the stick drive the movers would give (so the same

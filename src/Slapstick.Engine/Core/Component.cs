@@ -63,12 +63,6 @@ public abstract class Component
 
     internal HookMask Hooks { get; private set; }
 
-    /// <summary>
-    /// Whether the type overrides a contact or trigger hook, looked up once here because contact
-    /// dispatch asks it of every component of both objects for every touching pair each step.
-    /// </summary>
-    internal bool HasContactHooks { get; private set; }
-
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 
@@ -189,7 +183,6 @@ public abstract class Component
     {
         _gameObject = owner;
         Hooks = HookDetector.For(GetType());
-        HasContactHooks = ContactHookDetector.HasHooks(GetType());
     }
 
     private IEnumerator DelayedCall(Action action, float delay)

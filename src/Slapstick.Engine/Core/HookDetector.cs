@@ -3,7 +3,11 @@ using System.Reflection;
 
 namespace Slapstick.Engine;
 
-/// <summary>Finds, once per type, which per-frame hooks a component overrides.</summary>
+/// <summary>
+/// Finds, once per type, which hooks a component overrides: the frame loop calls only those, and
+/// contact dispatch, which runs for every component of both objects of every touching pair each
+/// step, skips a component that does not listen to the report at hand.
+/// </summary>
 internal static class HookDetector
 {
     private static readonly ConcurrentDictionary<Type, HookMask> Cache = new();
@@ -13,27 +17,21 @@ internal static class HookDetector
     private static HookMask Detect(Type type)
     {
         var mask = HookMask.None;
-        if (Overrides(type, "OnUpdate"))
-        {
-            mask |= HookMask.Update;
-        }
-
-        if (Overrides(type, "OnLateUpdate"))
-        {
-            mask |= HookMask.LateUpdate;
-        }
-
-        if (Overrides(type, "OnPhysicsStep"))
-        {
-            mask |= HookMask.PhysicsStep;
-        }
-
+        mask |= Overrides(type, "OnUpdate", HookMask.Update);
+        mask |= Overrides(type, "OnLateUpdate", HookMask.LateUpdate);
+        mask |= Overrides(type, "OnPhysicsStep", HookMask.PhysicsStep);
+        mask |= Overrides(type, "OnContactEnter", HookMask.ContactEnter, typeof(Collision));
+        mask |= Overrides(type, "OnContactStay", HookMask.ContactStay, typeof(Collision));
+        mask |= Overrides(type, "OnContactExit", HookMask.ContactExit, typeof(Collision));
+        mask |= Overrides(type, "OnTriggerEnter", HookMask.TriggerEnter, typeof(Collider));
+        mask |= Overrides(type, "OnTriggerStay", HookMask.TriggerStay, typeof(Collider));
+        mask |= Overrides(type, "OnTriggerExit", HookMask.TriggerExit, typeof(Collider));
         return mask;
     }
 
-    private static bool Overrides(Type type, string name)
+    private static HookMask Overrides(Type type, string name, HookMask flag, params Type[] arguments)
     {
-        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Component);
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, arguments);
+        return m is not null && m.DeclaringType != typeof(Component) ? flag : HookMask.None;
     }
 }

@@ -1,6 +1,6 @@
 namespace Slapstick.Engine;
 
-/// <summary>Which per-frame hooks a component type overrides.</summary>
+/// <summary>Which per-frame, contact and trigger hooks a component type overrides.</summary>
 [Flags]
 internal enum HookMask
 {
@@ -8,4 +8,10 @@ internal enum HookMask
     Update = 1,
     LateUpdate = 2,
     PhysicsStep = 4,
+    ContactEnter = 8,
+    ContactStay = 16,
+    ContactExit = 32,
+    TriggerEnter = 64,
+    TriggerStay = 128,
+    TriggerExit = 256,
 }

@@ -29,11 +29,11 @@ internal sealed class BodySync
     /// <summary>A body or a parent may have been re-parented.</summary>
     public void MarkOrderDirty() => _orderDirty = true;
 
-    public void BeforeStep(float dt, Vector2 gravity)
+    public void BeforeStep(float dt, float part, Vector2 gravity)
     {
         for (int i = 0; i < _bodies.Count; i++)
         {
-            _bodies[i].BeforeStep(dt, gravity);
+            _bodies[i].BeforeStep(dt, part, gravity);
         }
     }
 

@@ -240,46 +240,46 @@ internal sealed class ContactTracker
         return pair;
     }
 
+    private static HookMask HookOf(bool trigger, Report kind) => (trigger, kind) switch
+    {
+        (false, Report.Enter) => HookMask.ContactEnter,
+        (false, Report.Stay) => HookMask.ContactStay,
+        (false, _) => HookMask.ContactExit,
+        (true, Report.Enter) => HookMask.TriggerEnter,
+        (true, Report.Stay) => HookMask.TriggerStay,
+        _ => HookMask.TriggerExit,
+    };
+
     private void Send(ContactPair pair, Report kind)
     {
-        SendSide(pair, ownIsA: true, kind);
-        SendSide(pair, ownIsA: false, kind);
+        var hook = HookOf(pair.IsTrigger, kind);
+        SendSide(pair, ownIsA: true, hook);
+        SendSide(pair, ownIsA: false, hook);
     }
 
-    private void SendSide(ContactPair pair, bool ownIsA, Report kind)
+    private void SendSide(ContactPair pair, bool ownIsA, HookMask hook)
     {
         var own = ownIsA ? pair.A : pair.B;
+        var other = ownIsA ? pair.B : pair.A;
         var bodyObject = ownIsA ? pair.BodyObjectA : pair.BodyObjectB;
-        _collision.Set(pair, ownIsA, kind == Report.Enter);
-        Deliver(own.GameObject, pair, ownIsA, kind);
+        _collision.Set(pair, ownIsA, hook == HookMask.ContactEnter);
+        Deliver(own.GameObject, other, hook);
         if (bodyObject is not null)
         {
-            Deliver(bodyObject, pair, ownIsA, kind);
+            Deliver(bodyObject, other, hook);
         }
     }
 
-    private void Deliver(GameObject target, ContactPair pair, bool ownIsA, Report kind)
+    private void Deliver(GameObject target, Collider other, HookMask hook)
     {
-        if (!target.ActiveInHierarchy)
+        if (!Gather(target, hook))
         {
             return;
         }
 
-        // Hooks may add or remove components, so deliver to a snapshot of the ones that listen.
-        var components = target.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsRemoved && c.IsCreated && c.HasContactHooks)
-            {
-                _targets.Add(c);
-            }
-        }
-
-        var other = ownIsA ? pair.B : pair.A;
         try
         {
-            DeliverTo(other, pair.IsTrigger, kind);
+            DeliverTo(other, hook);
         }
         finally
         {
@@ -287,7 +287,31 @@ internal sealed class ContactTracker
         }
     }
 
-    private void DeliverTo(Collider other, bool trigger, Report kind)
+    /// <summary>
+    /// Adds the target's components that listen to <paramref name="hook"/> to the delivery list (a
+    /// snapshot, since hooks may add or remove components); false when none does.
+    /// </summary>
+    private bool Gather(GameObject target, HookMask hook)
+    {
+        if (!target.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if ((c.Hooks & hook) != 0 && !c.IsRemoved && c.IsCreated)
+            {
+                _targets.Add(c);
+            }
+        }
+
+        return _targets.Count > 0;
+    }
+
+    private void DeliverTo(Collider other, HookMask hook)
     {
         for (int i = 0; i < _targets.Count; i++)
         {
@@ -299,23 +323,14 @@ internal sealed class ContactTracker
 
             try
             {
-                if (trigger)
+                switch (hook)
                 {
-                    switch (kind)
-                    {
-                        case Report.Enter: c.InvokeTriggerEnter(other); break;
-                        case Report.Stay: c.InvokeTriggerStay(other); break;
-                        default: c.InvokeTriggerExit(other); break;
-                    }
-                }
-                else
-                {
-                    switch (kind)
-                    {
-                        case Report.Enter: c.InvokeContactEnter(_collision); break;
-                        case Report.Stay: c.InvokeContactStay(_collision); break;
-                        default: c.InvokeContactExit(_collision); break;
-                    }
+                    case HookMask.ContactEnter: c.InvokeContactEnter(_collision); break;
+                    case HookMask.ContactStay: c.InvokeContactStay(_collision); break;
+                    case HookMask.ContactExit: c.InvokeContactExit(_collision); break;
+                    case HookMask.TriggerEnter: c.InvokeTriggerEnter(other); break;
+                    case HookMask.TriggerStay: c.InvokeTriggerStay(other); break;
+                    default: c.InvokeTriggerExit(other); break;
                 }
             }
             catch (Exception ex) when (_owner.HandleComponentError(c, ex))

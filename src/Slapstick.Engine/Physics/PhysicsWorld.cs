@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
@@ -28,7 +29,7 @@ public sealed class PhysicsWorld
     private bool _dispatching;
     private bool _flushing;
     private bool _continuous;
-    private int _subSteps = 2;
+    private int _subSteps = 1;
     private int _nextColliderId;
     private Body? _anchorBody;
 
@@ -73,9 +74,9 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Equal parts each physics step is solved in (default 2). Two half steps of 8/3 passes cost
-    /// about what one step of 20/8 does, hold chains of spring welds (ragdolls) on softer springs,
-    /// and fast parts move half as far per part, so they pass through thin walls less.
+    /// Equal parts each physics step is solved in (default 1: one step of 8/3 passes, the classic
+    /// set-up that game tuning assumes). More parts hold chains of spring welds on stiffer springs
+    /// and let fast bodies move less per part, at about the cost of one step per part.
     /// </summary>
     public int SubSteps
     {
@@ -106,6 +107,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Collider pairs touching after the last step.</summary>
     public int ContactPairCount => _contacts.PairCount;
+
+    /// <summary>Wall-clock time the physics library itself took in the last step (all sub-steps), seconds.</summary>
+    public float LastSolveSeconds { get; private set; }
 
     internal float LastInverseStep { get; private set; }
 
@@ -177,15 +181,18 @@ public sealed class PhysicsWorld
             return;
         }
 
-        Synced.BeforeStep(dt, Gravity);
-
         int parts = _subSteps;
         float h = dt / parts;
+        Synced.BeforeStep(dt, h, Gravity);
+
         _iterations.AutoClearForces = parts == 1;
+        long started = Stopwatch.GetTimestamp();
         for (int i = 0; i < parts; i++)
         {
             _world.Step(h, ref _iterations);
         }
+
+        LastSolveSeconds = (float)Stopwatch.GetElapsedTime(started).TotalSeconds;
 
         if (parts > 1)
         {

@@ -137,9 +137,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     }
 
     /// <summary>
-    /// Sweeps this body against everything each step so that it cannot pass through thin shapes
-    /// when fast. Costs time (and some garbage in the library) on every step it is close to
-    /// something; see <see cref="PhysicsWorld.ContinuousCollision"/> for the world-wide setting.
+    /// Sweeps this body against everything on each step it moves fast enough to pass through
+    /// something (more than a quarter of its thinnest width), so that it cannot tunnel through thin
+    /// shapes; slower steps are caught by the ordinary test. A swept step costs time (and some
+    /// garbage in the library) while the body is close to something; see
+    /// <see cref="PhysicsWorld.ContinuousCollision"/> for the world-wide setting.
     /// </summary>
     public bool ContinuousDetection
     {
@@ -332,9 +334,17 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     }
 
     /// <summary>Called by the world before each step: extra gravity and requested moves.</summary>
-    internal void BeforeStep(float dt, Vector2 gravity)
+    /// <param name="part">Length of one sub-step: how far the body may move before the next sampled pose.</param>
+    internal void BeforeStep(float dt, float part, Vector2 gravity)
     {
         var b = _body!;
+        if (_continuous && b.Enabled && b.BodyType == ABodyType.Dynamic && !World.Physics.ContinuousCollision)
+        {
+            bool sweep = SweepGate.NeedsSweep(b, part);
+            b.IsBullet = sweep;
+            b.IgnoreCCD = !sweep;
+        }
+
         if (b.Enabled && b.BodyType == ABodyType.Dynamic && _gravityScale != 1f && _gravityScale != 0f && b.Awake)
         {
             var f = gravity * (_gravityScale * b.Mass);

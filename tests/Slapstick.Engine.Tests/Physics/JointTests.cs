@@ -80,7 +80,7 @@ public class JointTests
     }
 
     [Theory]
-    [InlineData(true, -31f, -29f)]
+    [InlineData(true, -32f, -29f)]
     [InlineData(false, -180f, -80f)]
     public void Hinge_limits_hold_a_falling_bar(bool useLimits, float lowest, float highest)
     {

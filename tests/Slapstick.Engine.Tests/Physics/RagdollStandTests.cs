@@ -23,11 +23,12 @@ public class RagdollStandTests
         [0.1f, 0.07f, 0.22f, 0.06f, 11, 0.08f, 0.1f],
     ];
 
-    /// <summary>The default solver settings are chosen so that a 14-part figure on 20 Hz spring welds stands.</summary>
+    /// <summary>Sub-steps stiffen spring welds: a 14-part figure on 20 Hz welds sags in one 8/3 step and stands in two.</summary>
     [Theory]
-    [InlineData(0, 0, 0, true)]
+    [InlineData(0, 0, 0, false)]
     [InlineData(8, 3, 1, false)]
-    public void A_figure_on_spring_welds_stands_with_the_default_solver(int velocity, int position, int subSteps, bool stands)
+    [InlineData(8, 3, 2, true)]
+    public void A_figure_on_spring_welds_stands_only_with_sub_steps(int velocity, int position, int subSteps, bool stands)
     {
         var scene = new PhysicsScene();
         if (subSteps > 0)

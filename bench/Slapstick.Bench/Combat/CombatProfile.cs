@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Bench.Combat;
+
+/// <summary>
+/// A quick, steadier look at the combat frame than the benchmark's short job: many frames of the
+/// same fight timed one by one, with the physics library's own share of each frame read off the
+/// physics world, and the bytes allocated per frame. Variants switch one thing at a time.
+/// Run: <c>dotnet run -c Release --project bench/Slapstick.Bench -- profile-combat [frames]</c>.
+/// </summary>
+internal static class CombatProfile
+{
+    public static void Run(string[] args)
+    {
+        int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 3000;
+        if (args.Length > 2 && args[2] == "long")
+        {
+            Long(frames);
+            return;
+        }
+
+        if (args.Length > 2 && args[2] == "alloc")
+        {
+            Allocations(frames, continuous: true);
+            Allocations(frames, continuous: false);
+            return;
+        }
+
+        Console.WriteLine($"{"variant",-28} {"frame µs",9} {"library µs",11} {"rest µs",8} {"frame/lib",9} {"B/frame",8}");
+        Phases(frames);
+        Measure("(warm-up)", frames, _ => { });
+        Measure("as built", frames, _ => { });
+        Measure("no provoking areas", frames, a => a.SetAreas(false));
+        Measure("weapons discrete", frames, a => a.SetWeaponsContinuous(false));
+        Measure("two sub-steps", frames, a => a.World.Physics.SubSteps = 2);
+    }
+
+    private static void Measure(string name, int frames, Action<CombatArena> vary)
+    {
+        var arena = CombatArena.Build(bare: false);
+        vary(arena);
+        for (int i = 0; i < 600; i++)
+        {
+            arena.Frame();
+        }
+
+        var frame = new double[frames];
+        var solve = new double[frames];
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            arena.Frame();
+            frame[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            solve[i] = arena.World.Physics.LastSolveSeconds * 1e6;
+        }
+
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        double mf = Median(frame);
+        double ms = Median(solve);
+        Console.WriteLine($"{name,-28} {mf,9:F1} {ms,11:F1} {mf - ms,8:F1} {mf / ms,9:F2} {bytes / (double)frames,8:F0}");
+    }
+
+    private static void Long(int frames)
+    {
+        var arena = CombatArena.Build(bare: false);
+        var world = arena.World;
+        var chunk = new double[1000];
+        for (int n = 0; n < frames / chunk.Length; n++)
+        {
+            for (int i = 0; i < chunk.Length; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                arena.Frame();
+                chunk[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            }
+
+            Console.WriteLine($"frames {(n + 1) * chunk.Length,6}: median {Median(chunk),7:F1} µs, objects {world.Objects.Count}, bodies {world.Physics.BodyCount}, pairs {world.Physics.ContactPairCount}");
+        }
+    }
+
+    private static void Allocations(int frames, bool continuous)
+    {
+        using var listener = new AllocationTypes();
+        var arena = CombatArena.Build(bare: false);
+        arena.SetWeaponsContinuous(continuous);
+        for (int i = 0; i < 600; i++)
+        {
+            arena.Frame();
+        }
+
+        listener.Start();
+        for (int i = 0; i < frames; i++)
+        {
+            arena.Frame();
+        }
+
+        listener.Stop();
+        Console.WriteLine($"allocation samples, weapons {(continuous ? "continuous" : "discrete")}:");
+        foreach (var (name, count) in listener.Counts.OrderByDescending(kv => kv.Value))
+        {
+            Console.WriteLine($"  {count,5}  {name}");
+        }
+    }
+
+    private static void Phases(int frames)
+    {
+        var f = typeof(nkast.Aether.Physics2D.Settings).GetField("EnableDiagnostics");
+        Console.WriteLine($"EnableDiagnostics field: {f} literal={f?.IsLiteral} value={f?.GetValue(null)}");
+        var arena = CombatArena.Build(bare: false);
+        var world = (nkast.Aether.Physics2D.Dynamics.World)typeof(PhysicsWorld).GetField("_world", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(arena.World.Physics)!;
+        for (int i = 0; i < 600; i++)
+        {
+            arena.Frame();
+        }
+
+        string[] names = ["NewContactsTime", "ControllersUpdateTime", "ContactsUpdateTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime"];
+        var sums = new double[names.Length];
+        int contacts = 0, touching = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            arena.Frame();
+            for (int k = 0; k < names.Length; k++)
+            {
+                sums[k] += ((TimeSpan)typeof(nkast.Aether.Physics2D.Dynamics.World).GetProperty(names[k])!.GetValue(world)!).TotalMicroseconds;
+            }
+
+            for (var c = world.ContactList.Next; c != world.ContactList; c = c.Next)
+            {
+                contacts++;
+                if (c.IsTouching)
+                {
+                    touching++;
+                }
+            }
+        }
+
+        for (int k = 0; k < names.Length; k++)
+        {
+            Console.WriteLine($"  {names[k],-24} {sums[k] / frames,8:F1} µs (last sub-step)");
+        }
+
+        Console.WriteLine($"  contacts {contacts / (double)frames:F0}, touching {touching / (double)frames:F0}, bodies {world.BodyList.Count}, joints {world.JointList.Count}");
+    }
+
+    private static double Median(double[] values)
+    {
+        var copy = (double[])values.Clone();
+        Array.Sort(copy);
+        return copy[copy.Length / 2];
+    }
+}
