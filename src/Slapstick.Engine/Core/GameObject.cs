@@ -252,7 +252,20 @@ public sealed class GameObject
 
     internal void MarkRemoved() => IsRemoved = true;
 
-    internal void DetachComponent(Component c) => _components.Remove(c);
+    /// <summary>The hooks any of the object's components listen to (contact dispatch skips objects that listen to none of the report's).</summary>
+    internal HookMask ComponentHooks { get; private set; }
+
+    internal void DetachComponent(Component c)
+    {
+        _components.Remove(c);
+        var hooks = HookMask.None;
+        for (int i = 0; i < _components.Count; i++)
+        {
+            hooks |= _components[i].Hooks;
+        }
+
+        ComponentHooks = hooks;
+    }
 
     private void Attach(Component c)
     {
@@ -268,6 +281,7 @@ public sealed class GameObject
 
         c.Bind(this);
         _components.Add(c);
+        ComponentHooks |= c.Hooks;
         World.Lifecycle.OnComponentAdded(c);
     }
 }

@@ -267,11 +267,14 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
             _fixtures[i].CollisionCategories = category;
             _fixtures[i].CollidesWith = mask;
         }
+
+        physics.FiltersChanged();
     }
 
     /// <summary>Makes the library run the pair filter again for every contact of this collider.</summary>
     internal void Refilter()
     {
+        World.Physics.FiltersChanged();
         for (int i = 0; i < _fixtures.Count; i++)
         {
             // The library only re-filters on a change of value, so flip a bit and put it back.

@@ -110,7 +110,16 @@ internal sealed class ContactTracker
         {
             if (t.IsTouching && t.FixtureA.Tag is Collider a && t.FixtureB.Tag is Collider b)
             {
-                Touching(a, b);
+                // Trigger pairs last for many steps: keep their report pair instead of looking it up each step.
+                var cached = t.Pair;
+                if (cached is null || cached.A is null || cached.Key != ContactPair.KeyOf(a.Id, b.Id))
+                {
+                    t.Pair = Touching(a, b);
+                }
+                else
+                {
+                    Mark(cached);
+                }
             }
         }
 
@@ -217,13 +226,17 @@ internal sealed class ContactTracker
     private ContactPair Touching(Collider a, Collider b)
     {
         var pair = GetOrCreate(a, b);
+        Mark(pair);
+        return pair;
+    }
+
+    private void Mark(ContactPair pair)
+    {
         if (pair.Stamp != _stamp)
         {
             pair.Stamp = _stamp;
             pair.ClearContacts();
         }
-
-        return pair;
     }
 
     private ContactPair GetOrCreate(Collider a, Collider b)
@@ -293,7 +306,7 @@ internal sealed class ContactTracker
     /// </summary>
     private bool Gather(GameObject target, HookMask hook)
     {
-        if (!target.ActiveInHierarchy)
+        if ((target.ComponentHooks & hook) == 0 || !target.ActiveInHierarchy)
         {
             return false;
         }

@@ -154,6 +154,7 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(b);
         if (_pairs.SetIgnored(a, b, ignore))
         {
+            FiltersChanged();
             // The library filters a pair only when it is made; make it filter the existing ones again.
             a.Refilter();
             b.Refilter();
@@ -308,6 +309,9 @@ public sealed class PhysicsWorld
 
     internal int NextColliderId() => ++_nextColliderId;
 
+    /// <summary>Something a pair filter depends on changed (layers, ignore list, joints): trigger pairs check theirs again.</summary>
+    internal void FiltersChanged() => _pairs.Triggers.FiltersChanged();
+
     /// <summary>A fixture stopped or started being a trigger: its trigger pairs end here and the library pairs it anew.</summary>
     internal void ForgetTriggerPairs(Fixture f) => _pairs.Triggers.Forget(f);
 
@@ -347,6 +351,7 @@ public sealed class PhysicsWorld
     {
         _world.Add(aether);
         _joints.Add(joint);
+        FiltersChanged();
     }
 
     internal void RemoveJoint(Joint joint, AetherJoint aether)
@@ -357,6 +362,7 @@ public sealed class PhysicsWorld
         }
 
         _joints.Remove(joint);
+        FiltersChanged();
     }
 
     private void Flush()

@@ -23,13 +23,20 @@ internal sealed class TriggerContact
 
     public bool IsTouching { get; set; }
 
+    /// <summary>The filter generation the pair last passed its filters in.</summary>
+    public int FilteredAt { get; set; }
+
+    /// <summary>The tracker's report pair for these colliders when last touching (checked before use: pairs are pooled).</summary>
+    public ContactPair? Pair { get; set; }
+
     /// <summary>Links in the tracker's list, newest first as in the library's contact list.</summary>
     public TriggerContact? Previous { get; set; }
 
     public TriggerContact? Next { get; set; }
 
-    public void Reset(Fixture a, Fixture b)
+    public void Reset(Fixture a, Fixture b, int generation)
     {
+        FilteredAt = generation;
         FixtureA = a;
         FixtureB = b;
         ProxyA = ShapeOverlap.ProxyOf(a);
@@ -37,6 +44,7 @@ internal sealed class TriggerContact
         TypeA = a.Body.BodyType;
         TypeB = b.Body.BodyType;
         IsTouching = false;
+        Pair = null;
         Previous = null;
         Next = null;
     }
@@ -47,6 +55,7 @@ internal sealed class TriggerContact
         FixtureB = null!;
         ProxyA = default;
         ProxyB = default;
+        Pair = null;
         Previous = null;
         Next = null;
     }

@@ -20,6 +20,7 @@ internal sealed class TriggerContacts : Controller
     private readonly CollisionFilterDelegate _pairFilter;
     private readonly Dictionary<(Fixture, Fixture), TriggerContact> _byFixtures = [];
     private readonly Stack<TriggerContact> _pool = new();
+    private int _generation;
 
     /// <param name="pairFilter">The world's own pair filter (ignored pairs), without the hand-over to here.</param>
     public TriggerContacts(ContactTracker tracker, CollisionFilterDelegate pairFilter)
@@ -58,7 +59,7 @@ internal sealed class TriggerContacts : Controller
         }
 
         var c = _pool.Count > 0 ? _pool.Pop() : new TriggerContact();
-        c.Reset(a, b);
+        c.Reset(a, b, _generation);
         c.Next = First;
         if (First is not null)
         {
@@ -84,6 +85,9 @@ internal sealed class TriggerContacts : Controller
             c = next;
         }
     }
+
+    /// <summary>Layers, the ignore list or joints changed: every pair runs its filters again on the next step.</summary>
+    public void FiltersChanged() => _generation++;
 
     public void Clear()
     {
@@ -151,11 +155,20 @@ internal sealed class TriggerContacts : Controller
         var ba = fa.Body;
         var bb = fb.Body;
 
-        // The library filters a contact again only when something it depends on changed; the answer is the same.
-        if (ba.BodyType != c.TypeA || bb.BodyType != c.TypeB || !(fa.IsSensor || fb.IsSensor)
-            || !BodiesCollide(bb, ba) || !FixturesCollide(fa, fb) || !_pairFilter(fa, fb))
+        if (ba.BodyType != c.TypeA || bb.BodyType != c.TypeB || !(fa.IsSensor || fb.IsSensor))
         {
             return false;
+        }
+
+        // The library filters a contact again only when something it depends on changed; so do we.
+        if (c.FilteredAt != _generation)
+        {
+            if (!BodiesCollide(bb, ba) || !FixturesCollide(fa, fb) || !_pairFilter(fa, fb))
+            {
+                return false;
+            }
+
+            c.FilteredAt = _generation;
         }
 
         bool activeA = ba.Awake && ba.BodyType != ABodyType.Static;
