@@ -185,7 +185,7 @@ internal sealed class TriggerContacts : Controller
 
         ba.GetTransform(out var xfA);
         bb.GetTransform(out var xfB);
-        bool touching = ShapeOverlap.Test(c.ProxyA, xfA, c.ProxyB, xfB);
+        bool touching = ShapeOverlap.Test(fa.Shape, c.ProxyA, xfA, fb.Shape, c.ProxyB, xfB);
         bool began = touching && !c.IsTouching;
         c.IsTouching = touching;
         if (began && fa.Tag is Collider a && fb.Tag is Collider b)
