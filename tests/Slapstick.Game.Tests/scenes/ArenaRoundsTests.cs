@@ -32,4 +32,37 @@ public class ArenaRoundsTests
         Assert.True(player.deathed);
         Assert.True(host.RunUntil(() => !player.deathed && !player.inRevive, rounds.ReviveDelay + 8));
     }
+
+    [Fact]
+    public void Weapons_left_by_earlier_opponents_are_cleared_but_the_stage_weapons_stay()
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        GamePrefs.Use(host.World);
+        host.LoadScene(ArenaScene.Name);
+        host.RunFrames(5);
+        var rounds = host.World.FindComponent<ArenaRounds>()!;
+        var stage = host.World.FindAllWithTag("Weapon_Stick").Select(w => w.GetComponent<StickWeaponScript>()!).Where(w => !w.used).ToList();
+
+        for (int round = 0; round < rounds.KeepDropped + 4; round++)
+        {
+            foreach (var enemy in host.World.FindAllWithTag("Enemy"))
+            {
+                var health = enemy.GetComponent<HealthScript>()!;
+                if (!health.deathed)
+                {
+                    health.death();
+                }
+            }
+
+            int before = rounds.Round;
+            Assert.True(host.RunUntil(() => rounds.Round > before, rounds.NextDelay + 2));
+            host.RunSeconds(0.5);
+        }
+
+        var loose = host.World.FindAllWithTag("Weapon_Stick").Select(w => w.GetComponent<StickWeaponScript>()!).Where(w => !w.used && !w.isNunchakeChil).ToList();
+        Assert.All(stage.Where(w => !w.used), w => Assert.False(w.IsRemoved));
+
+        // The kept ones, and the newest opponent's own weapon if it has not taken it in hand yet.
+        Assert.InRange(loose.Count(w => !stage.Contains(w)), 1, rounds.KeepDropped + 1);
+    }
 }

@@ -21,7 +21,11 @@ public sealed class ArenaRounds : Component
     /// <summary>Weapons the opponents bring, round by round (null: bare hands).</summary>
     public string?[] Weapons = [WeaponCatalog.Baton.Path, WeaponCatalog.Axe.Path, WeaponCatalog.Mac10.Path, WeaponCatalog.Sword.Path];
 
+    /// <summary>Weapons brought by earlier opponents left lying about at most; older ones go when the next opponent drops in.</summary>
+    public int KeepDropped = 3;
+
     private readonly List<GameObject> _enemies = [];
+    private readonly List<StickWeaponScript> _brought = [];
     private int _round;
     private double _enemyGoneSince = double.NaN;
     private double _playerDownSince = double.NaN;
@@ -100,7 +104,38 @@ public sealed class ArenaRounds : Component
         var at = new Vector2(playerX > 0f ? -MathF.Abs(start.X) : MathF.Abs(start.X), start.Y);
         var enemy = FighterTemplates.Spawn(World, kind, at, Arena.EnemyLayers[_round % Arena.EnemyLayers.Length]);
         ArenaScene.EquipPickUps(enemy);
-        ArenaScene.InHand(World, enemy, FighterNames.HandRightLower, Weapons.Length == 0 ? null : Weapons[(_round - 1) % Weapons.Length]);
+        ClearOldDrops();
+        var weapon = ArenaScene.InHand(World, enemy, FighterNames.HandRightLower, Weapons.Length == 0 ? null : Weapons[(_round - 1) % Weapons.Length]);
+        if (weapon?.GetComponent<StickWeaponScript>() is { } brought)
+        {
+            _brought.Add(brought);
+        }
+
         World.Log.LogInformation("arena round {Round}: a new opponent drops in at x = {X}", _round, at.X);
+    }
+
+    /// <summary>
+    /// Every opponent brings a weapon and leaves it behind, so without this the floor fills up
+    /// round after round: the oldest of the dropped ones nobody holds are cleared away. The
+    /// weapons the stage starts with are never touched.
+    /// </summary>
+    private void ClearOldDrops()
+    {
+        _brought.RemoveAll(w => w.IsRemoved);
+        int loose = 0;
+        for (int i = _brought.Count - 1; i >= 0; i--)
+        {
+            var w = _brought[i];
+            if (w.used)
+            {
+                continue;
+            }
+
+            if (++loose > KeepDropped)
+            {
+                _brought.RemoveAt(i);
+                World.Destroy(w.GameObject);
+            }
+        }
     }
 }

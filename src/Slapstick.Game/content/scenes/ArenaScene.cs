@@ -114,17 +114,17 @@ public static class ArenaScene
     }
 
     /// <summary>Lays a weapon across a fighter's forearm: the forearm takes it on the first touch.</summary>
-    public static void InHand(GameWorld world, GameObject fighter, string forearm, string? weapon)
+    public static GameObject? InHand(GameWorld world, GameObject fighter, string forearm, string? weapon)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(fighter);
         var hand = fighter.Transform.Find(forearm);
         if (weapon is null || hand is null)
         {
-            return;
+            return null;
         }
 
-        world.Instantiate(weapon, (hand.Find("PointWeapon") ?? hand).Position);
+        return world.Instantiate(weapon, (hand.Find("PointWeapon") ?? hand).Position);
     }
 
     /// <summary>A trigger tagged "platform" just inside a wall: bullets stop there instead of pressing on the wall.</summary>
