@@ -9,11 +9,7 @@ public class ArenaRoundsTests
     [Fact]
     public void A_fallen_enemy_is_replaced_and_a_fallen_player_gets_up()
     {
-        var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
-        host.LoadScene(ArenaScene.Name);
-        host.RunFrames(5);
-        var rounds = host.World.FindComponent<ArenaRounds>()!;
+        var (host, rounds) = Arena();
         var first = host.World.FindWithTag("Enemy")!;
 
         first.GetComponent<HealthScript>()!.death();
@@ -36,11 +32,7 @@ public class ArenaRoundsTests
     [Fact]
     public void Weapons_left_by_earlier_opponents_are_cleared_but_the_stage_weapons_stay()
     {
-        var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
-        host.LoadScene(ArenaScene.Name);
-        host.RunFrames(5);
-        var rounds = host.World.FindComponent<ArenaRounds>()!;
+        var (host, rounds) = Arena();
         var stage = host.World.FindAllWithTag("Weapon_Stick").Select(w => w.GetComponent<StickWeaponScript>()!).Where(w => !w.used).ToList();
 
         for (int round = 0; round < rounds.KeepDropped + 4; round++)
@@ -64,5 +56,14 @@ public class ArenaRoundsTests
 
         // The kept ones, and the newest opponent's own weapon if it has not taken it in hand yet.
         Assert.InRange(loose.Count(w => !stage.Contains(w)), 1, rounds.KeepDropped + 1);
+    }
+
+    private static (HeadlessHost Host, ArenaRounds Rounds) Arena()
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        GamePrefs.Use(host.World);
+        host.LoadScene(ArenaScene.Name);
+        host.RunFrames(5);
+        return (host, host.World.FindComponent<ArenaRounds>()!);
     }
 }
