@@ -29,15 +29,16 @@ internal static class CombatProfile
         }
 
         Console.WriteLine($"{"variant",-28} {"frame µs",9} {"library µs",11} {"rest µs",8} {"frame/lib",9} {"B/frame",8}");
-        Phases(frames);
+
         Measure("(warm-up)", frames, _ => { });
+        Measure("bare (stripped after opening)", frames, _ => { }, bare: true);
         Measure("as built", frames, _ => { });
         Measure("no provoking areas", frames, a => a.SetAreas(false));
         Measure("weapons discrete", frames, a => a.SetWeaponsContinuous(false));
         Measure("two sub-steps", frames, a => a.World.Physics.SubSteps = 2);
     }
 
-    private static void Measure(string name, int frames, Action<CombatArena> vary)
+    private static void Measure(string name, int frames, Action<CombatArena> vary, bool bare = false)
     {
         var arena = CombatArena.Build(bare: false);
         vary(arena);
@@ -46,13 +47,24 @@ internal static class CombatProfile
             arena.Frame();
         }
 
+        Action step = arena.Frame;
+        if (bare)
+        {
+            arena.MakeBare();
+            step = arena.PhysicsStep;
+            for (int i = 0; i < 60; i++)
+            {
+                step();
+            }
+        }
+
         var frame = new double[frames];
         var solve = new double[frames];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            arena.Frame();
+            step();
             frame[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             solve[i] = arena.World.Physics.LastSolveSeconds * 1e6;
         }

@@ -123,9 +123,9 @@ public sealed partial class SwapColorOnHit
         }
     }
 
-    protected override void OnUpdate()
+    /// <summary>The contact locks' timers, ticked with the part's other field timers (SwapColorOnHit.Timers.cs).</summary>
+    private void TickLocks(GameTime time)
     {
-        var time = Time;
         if (_blockDelay.Tick(time) && !blockdame_death)
         {
             blockdame = false;
@@ -140,6 +140,13 @@ public sealed partial class SwapColorOnHit
         {
             blockAddforceFixLeg = false;
         }
+    }
+
+    private void CancelLocks()
+    {
+        _blockDelay.Cancel();
+        _attackRelease.Cancel();
+        _fixLegDelay.Cancel();
     }
 
     protected override void OnLateUpdate()

@@ -4,10 +4,10 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The part's waits that start on every hit: the colour flash, the 0.1 s knock-back lock and the
-/// 1 s attack release. They are timers in fields ticked by <see cref="_timers"/> where their
-/// routines were resumed (so they still run out on a dead, disabled part), and a hit allocates
-/// nothing. The contact locks of SwapColorOnHit.Hits.cs are ticked by the update hook.
+/// The part's waits that start on every hit: the colour flash, the 0.1 s knock-back lock, the
+/// 1 s attack release and the contact locks of SwapColorOnHit.Hits.cs. They are timers in fields
+/// ticked by <see cref="_timers"/> where their routines were resumed (so they still run out on a
+/// dead, disabled part, and stop with the object), and a hit allocates nothing.
 /// </summary>
 public sealed partial class SwapColorOnHit
 {
@@ -29,6 +29,7 @@ public sealed partial class SwapColorOnHit
         {
             _knockBackDelay.Cancel();
             _attackDelay.Cancel();
+            CancelLocks();
             _flashHead = 0;
             _flashCount = 0;
         }
@@ -99,6 +100,8 @@ public sealed partial class SwapColorOnHit
         {
             attacked = false;
         }
+
+        TickLocks(time);
     }
 
     /// <summary>One flash in progress: its current stage's wait.</summary>
