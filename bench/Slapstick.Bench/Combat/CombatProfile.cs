@@ -21,6 +21,12 @@ internal static class CombatProfile
             return;
         }
 
+        if (args.Length > 2 && args[2] == "one")
+        {
+            Measure("as built", frames, _ => { });
+            return;
+        }
+
         if (args.Length > 2 && args[2] == "alloc")
         {
             Allocations(frames, continuous: true);

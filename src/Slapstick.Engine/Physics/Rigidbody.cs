@@ -25,6 +25,8 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     private float _angularDamping = 0.05f;
     private bool _fixedRotation;
     private bool _continuous;
+    private float _pushThisStep; // size of the forces applied since the last step (continuous detection)
+    private float _sweepSpeed; // fastest-point speed at the last sweep check
     private bool _simulated = true;
     private bool _sleepingAllowed = true;
     private MoveRequest _move;
@@ -138,7 +140,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
 
     /// <summary>
     /// Sweeps this body against everything on each step it moves fast enough to pass through
-    /// something (more than a quarter of its thinnest width), so that it cannot tunnel through thin
+    /// something (more than half its thinnest width), so that it cannot tunnel through thin
     /// shapes; slower steps are caught by the ordinary test. A swept step costs time (and some
     /// garbage in the library) while the body is close to something; see
     /// <see cref="PhysicsWorld.ContinuousCollision"/> for the world-wide setting.
@@ -219,6 +221,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         else
         {
             _body?.ApplyForce(force.ToAether(), _body.WorldCenter);
+            _pushThisStep += force.Length();
         }
     }
 
@@ -232,6 +235,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         else
         {
             _body?.ApplyForce(force.ToAether(), worldPoint.ToAether());
+            _pushThisStep += force.Length();
         }
     }
 
@@ -340,10 +344,13 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         var b = _body!;
         if (_continuous && b.Enabled && b.BodyType == ABodyType.Dynamic && !World.Physics.ContinuousCollision)
         {
-            bool sweep = SweepGate.NeedsSweep(b, part);
+            float gain = ((b.Mass > 0f ? _pushThisStep / b.Mass : 0f) + (gravity.Length() * MathF.Abs(_gravityScale))) * dt;
+            bool sweep = SweepGate.NeedsSweep(b, part, gain, ref _sweepSpeed);
             b.IsBullet = sweep;
             b.IgnoreCCD = !sweep;
         }
+
+        _pushThisStep = 0f;
 
         if (b.Enabled && b.BodyType == ABodyType.Dynamic && _gravityScale != 1f && _gravityScale != 0f && b.Awake)
         {

@@ -5,18 +5,25 @@ namespace Slapstick.Engine;
 
 /// <summary>
 /// Decides, step by step, whether a body with continuous detection needs the library's sweep.
-/// A body whose fastest point moves less than half its thinnest solid half-width in a step
-/// overlaps anything in its way at some sampled pose, so the discrete test already catches the
-/// touch; only faster steps are swept. The library's sweep tests copy both shapes into new
-/// arrays, so skipping them for slow and resting bodies saves garbage as well as time. Edges
-/// (no width) count towards the reach only; a body made of edges alone is swept whenever it moves.
+/// A body whose fastest point moves less than its thinnest solid half-width in a step cannot
+/// pass through anything: it overlaps whatever is in its way at the end of the step, with its
+/// middle still on the near side, so the discrete test catches the touch and pushes it back the
+/// right way; only faster steps are swept. The speed is foreseen from the speed now, the force
+/// already applied for the step, gravity, and how much faster it got over the last step (joints
+/// and contacts speed it up inside the step, out of sight). The library's sweep tests copy both
+/// shapes into new arrays, so skipping them for slow and resting bodies saves garbage as well as
+/// time. Edges (no width) count towards the reach only; a body made of edges alone is swept
+/// whenever it moves.
 /// </summary>
 internal static class SweepGate
 {
     /// <summary>Share of the thinnest half-width a body may move in one step without a sweep.</summary>
-    public const float SafeShare = 0.5f;
+    public const float SafeShare = 1f;
 
-    public static bool NeedsSweep(Body body, float step)
+    /// <param name="step">Length of the (sub-)step.</param>
+    /// <param name="gain">Speed the step's applied forces and gravity add.</param>
+    /// <param name="lastSpeed">Fastest-point speed at the last check; updated.</param>
+    public static bool NeedsSweep(Body body, float step, float gain, ref float lastSpeed)
     {
         var centre = body.LocalCenter;
         float reach = 0f;
@@ -54,7 +61,9 @@ internal static class SweepGate
         }
 
         float speed = body.LinearVelocity.Length() + MathF.Abs(body.AngularVelocity) * reach;
-        return speed * step > SafeShare * thinnest;
+        float foreseen = speed + gain + MathF.Max(0f, speed - lastSpeed);
+        lastSpeed = speed;
+        return foreseen * step > SafeShare * thinnest;
     }
 
     private static void Measure(PolygonShape polygon, nkast.Aether.Physics2D.Common.Vector2 centre, ref float reach, ref float thinnest)

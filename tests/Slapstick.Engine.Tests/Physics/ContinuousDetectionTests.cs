@@ -23,6 +23,24 @@ public class ContinuousDetectionTests
         Assert.Equal(stopped, bar.Position.X < 2f);
     }
 
+    /// <summary>A bar at rest next to a thin wall, given a hard shove for one step: the shove is foreseen and the step swept.</summary>
+    [Fact]
+    public void A_bar_shoved_from_rest_does_not_pass_through_a_thin_wall()
+    {
+        var scene = new PhysicsScene();
+        scene.Physics.Gravity = Vector2.Zero;
+        scene.Box("wall", new Vector2(0.4f, 0f), new Vector2(0.05f, 4f), BodyType.Static);
+        var bar = scene.Box("bar", Vector2.Zero, new Vector2(0.1f, 0.6f));
+        bar.ContinuousDetection = true;
+        scene.Step(5);
+
+        // Over 60 m/s gained within a single step.
+        bar.AddForce(new Vector2(bar.Mass * 60f * 60f, 0f));
+        scene.Step(30);
+
+        Assert.True(bar.Position.X < 0.4f, $"bar at x = {bar.Position.X}");
+    }
+
     /// <summary>A continuous body at rest (or moving slowly) is not swept, so it costs the library no garbage.</summary>
     [Fact]
     public void A_resting_continuous_body_steps_without_garbage()
