@@ -65,6 +65,28 @@ internal sealed class CombatArena
 
     public void Frame() => Host.RunFrame();
 
+    /// <summary>The fighters' main bodies, player first.</summary>
+    public Rigidbody[] MainBodiesNow() => MainBodies(Host.World);
+
+    /// <summary>Mean distance between the two ends of every enabled fixed joint (how far the welds give).</summary>
+    public float JointStretch()
+    {
+        float sum = 0f;
+        int count = 0;
+        foreach (var obj in Host.World.Objects)
+        {
+            if (obj.GetComponent<FixedJoint>() is { Enabled: true, ConnectedBody: { } other } j && obj.GetComponent<Rigidbody>() is { } own)
+            {
+                var a = own.Transform.TransformPoint(new Vector3(j.Anchor, 0f));
+                var b = other.Transform.TransformPoint(new Vector3(j.ConnectedAnchor, 0f));
+                sum += (a - b).Length();
+                count++;
+            }
+        }
+
+        return count == 0 ? 0f : sum / count;
+    }
+
     /// <summary>Switches the fighters' provoking areas on or off.</summary>
     public void SetAreas(bool on)
     {

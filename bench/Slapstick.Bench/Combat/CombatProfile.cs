@@ -8,7 +8,8 @@ namespace Slapstick.Bench.Combat;
 /// A quick, steadier look at the combat frame than the benchmark's short job: many frames of the
 /// same fight timed one by one, with the physics library's own share of each frame read off the
 /// physics world, and the bytes allocated per frame. Variants switch one thing at a time.
-/// Run: <c>dotnet run -c Release --project bench/Slapstick.Bench -- profile-combat [frames]</c>.
+/// Run: <c>dotnet run -c Release --project bench/Slapstick.Bench -- profile-combat [frames] [long|alloc|one|feel]</c>
+/// (<c>feel</c> compares one and two sub-steps by how the fight moves: heights, speeds, weld gaps).
 /// </summary>
 internal static class CombatProfile
 {
@@ -18,6 +19,33 @@ internal static class CombatProfile
         if (args.Length > 2 && args[2] == "long")
         {
             Long(frames);
+            return;
+        }
+
+        if (args.Length > 2 && args[2] == "feel")
+        {
+            foreach (int parts in new[] { 1, 2 })
+            {
+                var arena = CombatArena.Build(bare: false);
+                arena.World.Physics.SubSteps = parts;
+                var bodies = arena.MainBodiesNow();
+                double y = 0, speed = 0, stretch = 0;
+                for (int i = 0; i < frames; i++)
+                {
+                    arena.Frame();
+                    for (int k = 0; k < bodies.Length; k++)
+                    {
+                        y += bodies[k].Position.Y;
+                        speed += bodies[k].Velocity.Length();
+                    }
+
+                    stretch += arena.JointStretch();
+                }
+
+                int n = frames * bodies.Length;
+                Console.WriteLine($"sub-steps {parts}: mean main-body height {y / n:F2}, speed {speed / n:F2}, mean weld gap {stretch / frames:F4}");
+            }
+
             return;
         }
 
