@@ -22,6 +22,12 @@ internal static class CombatProfile
             return;
         }
 
+        if (args.Length > 2 && args[2] == "gate")
+        {
+            Gate(frames);
+            return;
+        }
+
         if (args.Length > 2 && args[2] == "feel")
         {
             foreach (int parts in new[] { 1, 2 })
@@ -107,6 +113,52 @@ internal static class CombatProfile
         double mf = Median(frame);
         double ms = Median(solve);
         Console.WriteLine($"{name,-28} {mf,9:F1} {ms,11:F1} {mf - ms,8:F1} {mf / ms,9:F2} {bytes / (double)frames,8:F0}");
+    }
+
+    /// <summary>How often the sweep gate skips a step on which a weapon moved further than its thinnest half-width.</summary>
+    private static void Gate(int frames)
+    {
+        var arena = CombatArena.Build(bare: false);
+        for (int i = 0; i < 600; i++)
+        {
+            arena.Frame();
+        }
+
+        var weapons = arena.World.Objects.Select(o => o.GetComponent<StickWeaponScript>()?.rg2d).Where(b => b is not null).Select(b => b!).ToArray();
+        var before = new (System.Numerics.Vector2 P, float A)[weapons.Length];
+        long steps = 0, swept = 0, unsafeSkips = 0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            for (int k = 0; k < weapons.Length; k++)
+            {
+                before[k] = (weapons[k].Position, weapons[k].Rotation);
+            }
+
+            arena.Frame();
+            for (int k = 0; k < weapons.Length; k++)
+            {
+                var body = weapons[k].Body;
+                if (body is null || !body.Enabled || !SweepGate.Measure(body, out float reach, out float thinnest))
+                {
+                    continue;
+                }
+
+                steps++;
+                float travel = (weapons[k].Position - before[k].P).Length() + (MathF.Abs(weapons[k].Rotation - before[k].A) * MathF.PI / 180f * reach);
+                if (body.IsBullet)
+                {
+                    swept++;
+                }
+                else if (travel > thinnest)
+                {
+                    unsafeSkips++;
+                }
+            }
+        }
+
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"weapon steps {steps}: swept {100.0 * swept / steps:F1} %, skipped though moved further than the half-width {100.0 * unsafeSkips / steps:F2} %, {bytes / (double)frames:F0} B/frame");
     }
 
     private static void Long(int frames)
