@@ -61,6 +61,6 @@ internal sealed class DebugOverlay
         _lastFiguresAt = now;
         _figures = string.Create(
             CultureInfo.InvariantCulture,
-            $"{fps:0} fps   scene {world.ActiveSceneName}   objects {world.Objects.Count}   sprites {sprites}   world batches {worldBatches}   atlas {_atlas.ShapeCount} shapes {_atlas.Size}   {_physics.Summary}");
+            $"{fps:0} fps   physics {world.Physics.LastSolveSeconds * 1000f:0.00} ms   scene {world.ActiveSceneName}   objects {world.Objects.Count}   sprites {sprites}   world batches {worldBatches}   atlas {_atlas.ShapeCount} shapes {_atlas.Size}   {_physics.Summary}");
     }
 }
