@@ -22,6 +22,12 @@ internal static class CombatProfile
             return;
         }
 
+        if (args.Length > 2 && args[2] == "arena")
+        {
+            ArenaAllocations(frames);
+            return;
+        }
+
         if (args.Length > 2 && args[2] == "gate")
         {
             Gate(frames);
@@ -176,6 +182,45 @@ internal static class CombatProfile
             }
 
             Console.WriteLine($"frames {(n + 1) * chunk.Length,6}: median {Median(chunk),7:F1} µs, objects {world.Objects.Count}, bodies {world.Physics.BodyCount}, pairs {world.Physics.ContactPairCount}");
+        }
+    }
+
+    /// <summary>The launch scene as it plays with nobody at the controls: which weapons get swept how often, and what its frames allocate, by type.</summary>
+    private static void ArenaAllocations(int frames)
+    {
+        using var listener = new AllocationTypes();
+        var host = new HeadlessHost(GameContent.Register) { FrameTime = 1f / 60f };
+        GamePrefs.Use(host.World);
+        host.LoadScene(ArenaScene.Name);
+        host.RunFrames(300);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        listener.Start();
+        var sweptBy = new Dictionary<string, int>();
+        for (int i = 0; i < frames; i++)
+        {
+            host.RunFrame();
+            var objects = host.World.Objects;
+            for (int k = 0; k < objects.Count; k++)
+            {
+                var obj = objects[k];
+                if (obj.GetComponent<Rigidbody>() is { ContinuousDetection: true, Body: { IsBullet: true } })
+                {
+                    sweptBy[obj.Name] = sweptBy.GetValueOrDefault(obj.Name) + 1;
+                }
+            }
+        }
+
+        listener.Stop();
+        foreach (var (name, count) in sweptBy.OrderByDescending(kv => kv.Value))
+        {
+            Console.WriteLine($"  swept {name}: {count}");
+        }
+
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"arena: {bytes / (double)frames:F0} B/frame, round {host.World.FindComponent<ArenaRounds>()?.Round}");
+        foreach (var (name, count) in listener.Counts.OrderByDescending(kv => kv.Value).Take(15))
+        {
+            Console.WriteLine($"  {count,5}  {name}");
         }
     }
 
