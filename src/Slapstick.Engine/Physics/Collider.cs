@@ -20,8 +20,12 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
 {
     private readonly List<Fixture> _fixtures = [];
     private readonly List<DistanceProxy> _outlines = [];
+    private readonly List<Fixture> _parked = [];
+    private readonly List<DistanceProxy> _parkedOutlines = [];
     private readonly Action<GameObject> _onLayerChanged;
     private Body? _fixtureBody;
+    private Body? _parkedBody;
+    private ShapeMap _parkedMap;
     private Body? _ownBody;
     private Rigidbody? _attached;
     private ShapeMap _map;
@@ -220,7 +224,11 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
             }
         }
 
-        if (_fixtures.Count > 0 && (target != _fixtureBody || _shapeDirty || !map.ApproximatelyEquals(_map)))
+        if (!want && !IsRemoved && _fixtures.Count > 0 && _fixtureBody != _ownBody)
+        {
+            Park();
+        }
+        else if (_fixtures.Count > 0 && (target != _fixtureBody || _shapeDirty || !map.ApproximatelyEquals(_map)))
         {
             RemoveFixtures();
         }
@@ -237,9 +245,14 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
             DestroyOwnBody(physics);
         }
 
-        if (want && target is not null && _fixtures.Count == 0)
+        if (want && target is not null && _fixtures.Count == 0 && !Unpark(physics, target, map))
         {
             CreateFixtures(physics, target, map);
+        }
+
+        if (IsRemoved || (want && _parked.Count > 0))
+        {
+            DropParked();
         }
 
         _shapeDirty = false;
@@ -290,6 +303,7 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
     {
         _fixtures.Clear();
         _outlines.Clear();
+        DropParked();
         _fixtureBody = null;
         _ownBody = null;
         _attached = null;
@@ -369,6 +383,66 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
         {
             _attached.ApplyMass();
         }
+    }
+
+    /// <summary>
+    /// Takes the fixtures out of the simulation but keeps them: a collider switched off and on
+    /// again (a pooled bullet or effect, a trigger shown for a moment) gets the same fixtures back
+    /// instead of new shapes, so recycling an object allocates nothing.
+    /// </summary>
+    private void Park()
+    {
+        var body = _fixtureBody!;
+        var map = _map;
+        _parked.AddRange(_fixtures);
+        _parkedOutlines.AddRange(_outlines);
+        RemoveFixtures();
+        _parkedBody = body;
+        _parkedMap = map;
+    }
+
+    /// <summary>Puts parked fixtures back when they still fit (same body, same shape and pose); false otherwise.</summary>
+    private bool Unpark(PhysicsWorld physics, Body target, in ShapeMap map)
+    {
+        if (_parked.Count == 0 || target != _parkedBody || _shapeDirty || target.World is null || !map.ApproximatelyEquals(_parkedMap))
+        {
+            return false;
+        }
+
+        int layer = GameObject.Layer;
+        var category = (Category)(1 << layer);
+        var mask = (Category)physics.GetLayerCollisionMask(layer);
+        for (int i = 0; i < _parked.Count; i++)
+        {
+            var f = _parked[i];
+            target.Add(f);
+            f.IsSensor = _isTrigger;
+            f.Friction = _friction;
+            f.Restitution = _bounciness;
+            f.CollisionCategories = category;
+            f.CollidesWith = mask;
+            _fixtures.Add(f);
+            _outlines.Add(_parkedOutlines[i]);
+        }
+
+        _parked.Clear();
+        _parkedOutlines.Clear();
+        _parkedBody = null;
+        _fixtureBody = target;
+        _map = map;
+        if (_attached is not null && _attached.Body == target)
+        {
+            _attached.ApplyMass();
+        }
+
+        return true;
+    }
+
+    private void DropParked()
+    {
+        _parked.Clear();
+        _parkedOutlines.Clear();
+        _parkedBody = null;
     }
 
     private void CreateFixtures(PhysicsWorld physics, Body target, in ShapeMap map)
