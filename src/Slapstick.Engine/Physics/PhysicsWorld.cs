@@ -111,6 +111,12 @@ public sealed class PhysicsWorld
     /// <summary>Wall-clock time the physics library itself took in the last step (all sub-steps), seconds.</summary>
     public float LastSolveSeconds { get; private set; }
 
+    /// <summary>
+    /// Bytes the physics library itself has allocated inside its steps so far (its swept tests of
+    /// continuous bodies, its own pools growing), so that the rest of a frame can be told apart.
+    /// </summary>
+    public long SolveAllocatedBytes { get; private set; }
+
     internal float LastInverseStep { get; private set; }
 
     /// <summary>Rigidbodies with bodies, in write-back order.</summary>
@@ -188,11 +194,13 @@ public sealed class PhysicsWorld
 
         _iterations.AutoClearForces = parts == 1;
         long started = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < parts; i++)
         {
             _world.Step(h, ref _iterations);
         }
 
+        SolveAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         LastSolveSeconds = (float)Stopwatch.GetElapsedTime(started).TotalSeconds;
 
         if (parts > 1)

@@ -8,6 +8,18 @@ internal static class HitTextCache
 {
     private static readonly Dictionary<(string Label, string Kind), string> Texts = [];
 
+    /// <summary>Makes every text of these labels and kinds now (at scene load), so that even the first hit of a kind allocates nothing.</summary>
+    public static void Warm(IReadOnlyList<string> labels, IReadOnlyList<string> kinds)
+    {
+        for (int i = 0; i < labels.Count; i++)
+        {
+            for (int k = 0; k < kinds.Count; k++)
+            {
+                Get(labels[i], kinds[k]);
+            }
+        }
+    }
+
     /// <summary>The label and the kind joined by one blank; just the kind for a part without a label (a limb).</summary>
     public static string Get(string label, string kind)
     {

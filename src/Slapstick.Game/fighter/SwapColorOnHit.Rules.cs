@@ -13,6 +13,15 @@ public sealed partial class SwapColorOnHit
     private const string LabelBounce = "BOUNCE";
     private const string LabelButt = "BUTT";
 
+    private static readonly string[] PartLabels = [string.Empty, FighterNames.LabelHead, FighterNames.LabelBody, FighterNames.LabelArm, FighterNames.LabelLeg, FighterNames.LabelHand];
+
+    /// <summary>Makes every hit text a part can show (label × attack kind, BOUNCE, BUTT) ahead of play.</summary>
+    internal static void WarmHitTexts()
+    {
+        HitTextCache.Warm(PartLabels, TypeAttack.AllNames);
+        HitTextCache.Warm(PartLabels, [LabelBounce, LabelButt]);
+    }
+
     /// <summary>1. Spikes, an axe's edge or a bullet: both pushes always; damage unless shielded.</summary>
     private bool HazardRule(GameObject other, Vector2 p, Vector2 c)
     {

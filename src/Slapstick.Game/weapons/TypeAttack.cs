@@ -14,6 +14,9 @@ public sealed class TypeAttack : Component
     public TYPE_ATTACK typeAttack;
 
     /// <summary>The kind's name as hit texts show it, without allocating.</summary>
+    /// <summary>Every kind's name, in kind order.</summary>
+    internal static IReadOnlyList<string> AllNames => Names;
+
     public static string NameOf(TYPE_ATTACK kind)
     {
         int i = (int)kind;

@@ -10,6 +10,7 @@ public sealed class SkillTextManager : TextPoolManager
     {
         Instance = this;
         BuildPool();
+        SwapColorOnHit.WarmHitTexts();
     }
 
     protected override void OnRemoved()
