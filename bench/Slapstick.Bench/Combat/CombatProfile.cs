@@ -74,7 +74,7 @@ internal static class CombatProfile
             return;
         }
 
-        Console.WriteLine($"{"variant",-28} {"frame µs",9} {"library µs",11} {"rest µs",8} {"frame/lib",9} {"B/frame",8}");
+        Console.WriteLine($"{"variant",-28} {"frame µs",9} {"library µs",11} {"rest µs",8} {"frame/lib",9} {"B/frame",8} {"of it library",13}");
 
         Measure("(warm-up)", frames, _ => { });
         Measure("bare (stripped after opening)", frames, _ => { }, bare: true);
@@ -107,6 +107,7 @@ internal static class CombatProfile
         var frame = new double[frames];
         var solve = new double[frames];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long library = arena.World.Physics.SolveAllocatedBytes;
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
@@ -116,9 +117,10 @@ internal static class CombatProfile
         }
 
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        library = arena.World.Physics.SolveAllocatedBytes - library;
         double mf = Median(frame);
         double ms = Median(solve);
-        Console.WriteLine($"{name,-28} {mf,9:F1} {ms,11:F1} {mf - ms,8:F1} {mf / ms,9:F2} {bytes / (double)frames,8:F0}");
+        Console.WriteLine($"{name,-28} {mf,9:F1} {ms,11:F1} {mf - ms,8:F1} {mf / ms,9:F2} {bytes / (double)frames,8:F0} {library / (double)frames,13:F0}");
     }
 
     /// <summary>How often the sweep gate skips a step on which a weapon moved further than its thinnest half-width.</summary>
@@ -194,6 +196,7 @@ internal static class CombatProfile
         host.LoadScene(ArenaScene.Name);
         host.RunFrames(300);
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long library = host.World.Physics.SolveAllocatedBytes;
         listener.Start();
         var sweptBy = new Dictionary<string, int>();
         for (int i = 0; i < frames; i++)
@@ -217,7 +220,8 @@ internal static class CombatProfile
         }
 
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"arena: {bytes / (double)frames:F0} B/frame, round {host.World.FindComponent<ArenaRounds>()?.Round}");
+        library = host.World.Physics.SolveAllocatedBytes - library;
+        Console.WriteLine($"arena: {bytes / (double)frames:F0} B/frame ({library / (double)frames:F0} inside the physics library), round {host.World.FindComponent<ArenaRounds>()?.Round}");
         foreach (var (name, count) in listener.Counts.OrderByDescending(kv => kv.Value).Take(15))
         {
             Console.WriteLine($"  {count,5}  {name}");
