@@ -16,7 +16,7 @@ namespace Slapstick.Engine;
 /// The collision layer is the object's <see cref="GameObject.Layer"/>.
 /// </para>
 /// </summary>
-public abstract class Collider : Component, ITransformListener, IPhysicsMember
+public abstract partial class Collider : Component, ITransformListener, IPhysicsMember
 {
     private readonly List<Fixture> _fixtures = [];
     private readonly List<DistanceProxy> _outlines = [];
@@ -363,115 +363,5 @@ public abstract class Collider : Component, ITransformListener, IPhysicsMember
 
         physics.DestroyBody(_ownBody);
         _ownBody = null;
-    }
-
-    private void RemoveFixtures()
-    {
-        var body = _fixtureBody;
-        if (body?.World is not null)
-        {
-            for (int i = 0; i < _fixtures.Count; i++)
-            {
-                body.Remove(_fixtures[i]);
-            }
-        }
-
-        _fixtures.Clear();
-        _outlines.Clear();
-        _fixtureBody = null;
-        if (_attached is not null && _attached.Body == body)
-        {
-            _attached.ApplyMass();
-        }
-    }
-
-    /// <summary>
-    /// Takes the fixtures out of the simulation but keeps them: a collider switched off and on
-    /// again (a pooled bullet or effect, a trigger shown for a moment) gets the same fixtures back
-    /// instead of new shapes, so recycling an object allocates nothing.
-    /// </summary>
-    private void Park()
-    {
-        var body = _fixtureBody!;
-        var map = _map;
-        _parked.AddRange(_fixtures);
-        _parkedOutlines.AddRange(_outlines);
-        RemoveFixtures();
-        _parkedBody = body;
-        _parkedMap = map;
-    }
-
-    /// <summary>Puts parked fixtures back when they still fit (same body, same shape and pose); false otherwise.</summary>
-    private bool Unpark(PhysicsWorld physics, Body target, in ShapeMap map)
-    {
-        if (_parked.Count == 0 || target != _parkedBody || _shapeDirty || target.World is null || !map.ApproximatelyEquals(_parkedMap))
-        {
-            return false;
-        }
-
-        int layer = GameObject.Layer;
-        var category = (Category)(1 << layer);
-        var mask = (Category)physics.GetLayerCollisionMask(layer);
-        for (int i = 0; i < _parked.Count; i++)
-        {
-            var f = _parked[i];
-            target.Add(f);
-            f.IsSensor = _isTrigger;
-            f.Friction = _friction;
-            f.Restitution = _bounciness;
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-            _fixtures.Add(f);
-            _outlines.Add(_parkedOutlines[i]);
-        }
-
-        _parked.Clear();
-        _parkedOutlines.Clear();
-        _parkedBody = null;
-        _fixtureBody = target;
-        _map = map;
-        if (_attached is not null && _attached.Body == target)
-        {
-            _attached.ApplyMass();
-        }
-
-        return true;
-    }
-
-    private void DropParked()
-    {
-        _parked.Clear();
-        _parkedOutlines.Clear();
-        _parkedBody = null;
-    }
-
-    private void CreateFixtures(PhysicsWorld physics, Body target, in ShapeMap map)
-    {
-        var shapes = physics.ShapeScratch;
-        shapes.Clear();
-        BuildShapes(map, _density, shapes);
-        int layer = GameObject.Layer;
-        var category = (Category)(1 << layer);
-        var mask = (Category)physics.GetLayerCollisionMask(layer);
-        for (int i = 0; i < shapes.Count; i++)
-        {
-            var f = target.CreateFixture(shapes[i]);
-            f.Tag = this;
-            f.IsSensor = _isTrigger;
-            f.Friction = _friction;
-            f.Restitution = _bounciness;
-            f.CollisionCategories = category;
-            f.CollidesWith = mask;
-            _fixtures.Add(f);
-            _outlines.Add(new DistanceProxy(shapes[i], 0));
-        }
-
-        shapes.Clear();
-        _fixtureBody = target;
-        _map = map;
-        if (_attached is not null && _attached.Body == target)
-        {
-            _attached.ApplyMass();
-        }
     }
 }
