@@ -16,66 +16,21 @@ internal static class CombatProfile
     public static void Run(string[] args)
     {
         int frames = args.Length > 1 && int.TryParse(args[1], out int f) ? f : 3000;
-        if (args.Length > 2 && args[2] == "long")
+        string mode = args.Length > 2 ? args[2] : string.Empty;
+        switch (mode)
         {
-            Long(frames);
-            return;
-        }
-
-        if (args.Length > 2 && args[2] == "arena")
-        {
-            ArenaAllocations(frames);
-            return;
-        }
-
-        if (args.Length > 2 && args[2] == "gate")
-        {
-            Gate(frames);
-            return;
-        }
-
-        if (args.Length > 2 && args[2] == "feel")
-        {
-            foreach (int parts in new[] { 1, 2 })
-            {
-                var arena = CombatArena.Build(bare: false);
-                arena.World.Physics.SubSteps = parts;
-                var bodies = arena.MainBodiesNow();
-                double y = 0, speed = 0, stretch = 0;
-                for (int i = 0; i < frames; i++)
-                {
-                    arena.Frame();
-                    for (int k = 0; k < bodies.Length; k++)
-                    {
-                        y += bodies[k].Position.Y;
-                        speed += bodies[k].Velocity.Length();
-                    }
-
-                    stretch += arena.JointStretch();
-                }
-
-                int n = frames * bodies.Length;
-                Console.WriteLine($"sub-steps {parts}: mean main-body height {y / n:F2}, speed {speed / n:F2}, mean weld gap {stretch / frames:F4}");
-            }
-
-            return;
-        }
-
-        if (args.Length > 2 && args[2] == "one")
-        {
-            Measure("as built", frames, _ => { });
-            return;
-        }
-
-        if (args.Length > 2 && args[2] == "alloc")
-        {
-            Allocations(frames, continuous: true);
-            Allocations(frames, continuous: false);
-            return;
+            case "long": Long(frames); return;
+            case "arena": ArenaAllocations(frames); return;
+            case "gate": Gate(frames); return;
+            case "feel": Feel(frames); return;
+            case "one": Measure("as built", frames, _ => { }); return;
+            case "alloc":
+                Allocations(frames, continuous: true);
+                Allocations(frames, continuous: false);
+                return;
         }
 
         Console.WriteLine($"{"variant",-28} {"frame µs",9} {"library µs",11} {"rest µs",8} {"frame/lib",9} {"B/frame",8} {"of it library",13}");
-
         Measure("(warm-up)", frames, _ => { });
         Measure("bare (stripped after opening)", frames, _ => { }, bare: true);
         Measure("as built", frames, _ => { });
@@ -121,6 +76,32 @@ internal static class CombatProfile
         double mf = Median(frame);
         double ms = Median(solve);
         Console.WriteLine($"{name,-28} {mf,9:F1} {ms,11:F1} {mf - ms,8:F1} {mf / ms,9:F2} {bytes / (double)frames,8:F0} {library / (double)frames,13:F0}");
+    }
+
+    /// <summary>One and two sub-steps compared by how the fight moves: heights, speeds, weld gaps.</summary>
+    private static void Feel(int frames)
+    {
+        foreach (int parts in new[] { 1, 2 })
+        {
+            var arena = CombatArena.Build(bare: false);
+            arena.World.Physics.SubSteps = parts;
+            var bodies = arena.MainBodiesNow();
+            double y = 0, speed = 0, stretch = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                arena.Frame();
+                for (int k = 0; k < bodies.Length; k++)
+                {
+                    y += bodies[k].Position.Y;
+                    speed += bodies[k].Velocity.Length();
+                }
+
+                stretch += arena.JointStretch();
+            }
+
+            int n = frames * bodies.Length;
+            Console.WriteLine($"sub-steps {parts}: mean main-body height {y / n:F2}, speed {speed / n:F2}, mean weld gap {stretch / frames:F4}");
+        }
     }
 
     /// <summary>How often the sweep gate skips a step on which a weapon moved further than its thinnest half-width.</summary>
@@ -250,46 +231,6 @@ internal static class CombatProfile
         {
             Console.WriteLine($"  {count,5}  {name}");
         }
-    }
-
-    private static void Phases(int frames)
-    {
-        var f = typeof(nkast.Aether.Physics2D.Settings).GetField("EnableDiagnostics");
-        Console.WriteLine($"EnableDiagnostics field: {f} literal={f?.IsLiteral} value={f?.GetValue(null)}");
-        var arena = CombatArena.Build(bare: false);
-        var world = (nkast.Aether.Physics2D.Dynamics.World)typeof(PhysicsWorld).GetField("_world", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(arena.World.Physics)!;
-        for (int i = 0; i < 600; i++)
-        {
-            arena.Frame();
-        }
-
-        string[] names = ["NewContactsTime", "ControllersUpdateTime", "ContactsUpdateTime", "SolveUpdateTime", "ContinuousPhysicsTime", "UpdateTime"];
-        var sums = new double[names.Length];
-        int contacts = 0, touching = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            arena.Frame();
-            for (int k = 0; k < names.Length; k++)
-            {
-                sums[k] += ((TimeSpan)typeof(nkast.Aether.Physics2D.Dynamics.World).GetProperty(names[k])!.GetValue(world)!).TotalMicroseconds;
-            }
-
-            for (var c = world.ContactList.Next; c != world.ContactList; c = c.Next)
-            {
-                contacts++;
-                if (c.IsTouching)
-                {
-                    touching++;
-                }
-            }
-        }
-
-        for (int k = 0; k < names.Length; k++)
-        {
-            Console.WriteLine($"  {names[k],-24} {sums[k] / frames,8:F1} µs (last sub-step)");
-        }
-
-        Console.WriteLine($"  contacts {contacts / (double)frames:F0}, touching {touching / (double)frames:F0}, bodies {world.BodyList.Count}, joints {world.JointList.Count}");
     }
 
     private static double Median(double[] values)
