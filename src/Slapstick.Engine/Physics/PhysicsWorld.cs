@@ -49,6 +49,7 @@ public sealed class PhysicsWorld
         };
         _world.ContactManager.ContactFilter = _pairs.Allows;
         _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = _contacts.RecordSeparation;
         _world.Add(_pairs.Triggers);
     }
 
@@ -229,7 +230,6 @@ public sealed class PhysicsWorld
             _broken[i].DetachBroken();
         }
 
-        _contacts.Collect(_world.ContactList, _pairs.Triggers.First);
         _dispatching = true;
         try
         {
@@ -316,6 +316,9 @@ public sealed class PhysicsWorld
     }
 
     internal int NextColliderId() => ++_nextColliderId;
+
+    /// <summary>An object's stay hooks changed (a component came or went): contact reports look again at who listens.</summary>
+    internal void StayListenersChanged() => _contacts.ListenersChanged();
 
     /// <summary>Something a pair filter depends on changed (layers, ignore list, joints): trigger pairs check theirs again.</summary>
     internal void FiltersChanged() => _pairs.Triggers.FiltersChanged();
