@@ -247,7 +247,7 @@ internal static class CombatProfile
 
             var frame = new double[frames];
             var solve = new double[frames];
-            long pairs = 0;
+            long pairs = 0, listened = 0;
             for (int i = 0; i < frames; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
@@ -255,11 +255,12 @@ internal static class CombatProfile
                 frame[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
                 solve[i] = arena.World.Physics.LastSolveSeconds * 1e6;
                 pairs += arena.World.Physics.ContactPairCount;
+                listened += arena.World.Physics.ListenedPairCount;
             }
 
             double mf = Median(frame);
             double ms = Median(solve);
-            Console.WriteLine($"fighters {n,3}: frame {mf,8:F1} µs, library {ms,8:F1}, rest {mf - ms,7:F1}, pairs {pairs / (double)frames:F0}, bodies {arena.World.Physics.BodyCount}");
+            Console.WriteLine($"fighters {n,3}: frame {mf,8:F1} µs, library {ms,8:F1}, rest {mf - ms,7:F1}, pairs {pairs / (double)frames:F0}, listened {listened / (double)frames:F0}, bodies {arena.World.Physics.BodyCount}");
         }
     }
 

@@ -109,6 +109,9 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs touching after the last step.</summary>
     public int ContactPairCount => _contacts.PairCount;
 
+    /// <summary>Touching pairs reported on every step because one of their sides listens to stays.</summary>
+    public int ListenedPairCount => _contacts.ListenedCount;
+
     /// <summary>Wall-clock time the physics library itself took in the last step (all sub-steps), seconds.</summary>
     public float LastSolveSeconds { get; private set; }
 
