@@ -326,6 +326,7 @@ public sealed class GameWorld
         Lifecycle.RunStarts();
         RunPhysics();
         Ui.ProcessPointer();
+        Ui.Focus.Process();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Routines.RunFramePass();

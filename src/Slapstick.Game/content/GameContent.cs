@@ -18,5 +18,6 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
+        UiGalleryScene.Register(world);
     }
 }
