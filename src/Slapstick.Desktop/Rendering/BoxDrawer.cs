@@ -26,21 +26,29 @@ internal sealed class BoxDrawer
         _atlas = atlas;
     }
 
-    public void Draw(SpriteBatch batch, UiBox box, float alpha)
+    public void Draw(SpriteBatch batch, UiBox box, float alpha) =>
+        Draw(batch, box.RectTransform.Rect, box.RectTransform.LocalToScreen, box.CornerRadius, box.BorderWidth,
+            QuadDrawer.Premultiply(box.GetDrawColor(alpha)), QuadDrawer.Premultiply(box.GetBorderDrawColor(alpha)));
+
+    /// <summary>A box given in screen pixels (x, y its top-left corner, y down) on a screen <paramref name="screenHeight"/> tall.</summary>
+    public void DrawScreen(SpriteBatch batch, Rect screen, float radius, float border, Color fill, Color edge, float screenHeight)
     {
-        var m = box.RectTransform.LocalToScreen;
-        var r = box.RectTransform.Rect;
+        var m = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenHeight);
+        Draw(batch, new Rect(screen.X, screenHeight - screen.Y - screen.Height, screen.Width, screen.Height), m, radius, border, fill, edge);
+    }
+
+    /// <summary>A box over <paramref name="r"/> in a local space (y up) mapped to the screen by <paramref name="m"/>.</summary>
+    public void Draw(SpriteBatch batch, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge)
+    {
         if (r.Width <= 0f || r.Height <= 0f)
         {
             return;
         }
 
-        float radius = MathF.Min(box.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
-        float border = MathF.Min(box.BorderWidth, MathF.Min(r.Width, r.Height) * 0.5f);
-        var fill = QuadDrawer.Premultiply(box.GetDrawColor(alpha));
+        float radius = MathF.Min(cornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
+        float border = MathF.Min(borderWidth, MathF.Min(r.Width, r.Height) * 0.5f);
         if (border > 0f)
         {
-            var edge = QuadDrawer.Premultiply(box.GetBorderDrawColor(alpha));
             if (edge.A > 0)
             {
                 DrawBorder(batch, r, radius, border, m, edge);

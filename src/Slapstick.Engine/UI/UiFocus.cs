@@ -328,8 +328,8 @@ public sealed class UiFocus
     }
 
     /// <summary>
-    /// The member nearest in <paramref name="direction"/>, on screen: ahead of the current one,
-    /// scored by the distance ahead plus twice the sideways gap between the two rectangles, so
+    /// The member nearest in <paramref name="direction"/>, on screen: beyond the current one's
+    /// edge that way, scored by the distance ahead plus twice the sideways gap between the two rectangles, so
     /// an element in the same row or column wins over a closer one off to the side.
     /// </summary>
     private Selectable? Nearest(FocusScope scope, Selectable from, FocusDirection direction)
@@ -360,7 +360,12 @@ public sealed class UiFocus
 
             var d = b.Center - a.Center;
             float ahead = Vector2.Dot(d, dir);
-            if (ahead <= 1f)
+
+            // Only what lies beyond this element's far edge counts (a little overlap allowed), so
+            // Down from the last button of a column does not jump into a taller row beside it.
+            float extentA = horizontal ? a.Width : a.Height, extentB = horizontal ? b.Width : b.Height;
+            float edgeAhead = ahead - (extentA + extentB) * 0.5f;
+            if (ahead <= 1f || edgeAhead < -0.25f * MathF.Min(extentA, extentB))
             {
                 continue;
             }

@@ -21,8 +21,16 @@ public sealed class CoinCounter : Component
 
     public UiImage Icon { get; private set; } = null!;
 
-    /// <summary>Where the balance comes from; read once per frame.</summary>
-    public Func<int> Source { get; set; } = DefaultSource;
+    /// <summary>Where the balance comes from; read once per frame. Setting it shows its value at once, without a pop.</summary>
+    public Func<int> Source
+    {
+        get => field;
+        set
+        {
+            field = value ?? throw new ArgumentNullException(nameof(value));
+            Number?.SetWithoutPop(value());
+        }
+    } = DefaultSource;
 
     internal void Build()
     {

@@ -96,7 +96,7 @@ public static class UiIcons
 
     private static Sprite BuildGradient()
     {
-        const int w = 4, h = 64;
+        const int w = 32, h = 128;
         var pixels = new uint[w * h];
         for (int y = 0; y < h; y++)
         {
