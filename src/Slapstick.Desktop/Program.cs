@@ -24,6 +24,11 @@ internal static class Program
         {
             var script = LoadInputScript(options.InputPath);
             var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
+            if (options.Mode == RunMode.Soak)
+            {
+                return Soak.SoakRunner.Run(options, logging, Console.Out, Console.Error);
+            }
+
             if (options.Mode == RunMode.Headless)
             {
                 return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log, logging);
@@ -54,7 +59,7 @@ internal static class Program
             var folder = Path.Combine(dataDir, "cache");
             Directory.CreateDirectory(folder);
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile(mode == RunMode.Headless ? "headless.jitprofile" : "window.jitprofile");
+            System.Runtime.ProfileOptimization.StartProfile(mode is RunMode.Headless or RunMode.Soak ? "headless.jitprofile" : "window.jitprofile");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -30,6 +30,8 @@ public static class Arena
         AddBlock(world, "Wall Left", "Untagged", "LIMIT", new Vector2(-w - t / 2f, 0f), new Vector2(t, 2f * h), shape.Wall, shape.Friction);
         AddBlock(world, "Wall Right", "Untagged", "LIMIT", new Vector2(w + t / 2f, 0f), new Vector2(t, 2f * h), shape.Wall, shape.Friction);
 
+        world.CreateObject("Arena Bounds").AddComponent<ArenaBounds>().Inner = new Rect(-w, -h, 2f * w, 2f * h);
+
         var line = world.CreateObject("Middle Line");
         var r = line.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Box(new Vector2(2f * w, 0.12f));
