@@ -7,19 +7,26 @@ namespace Slapstick.Desktop.Soak;
 /// <summary>
 /// Looks at every simulated body after each frame: a non-finite pose or velocity is a NaN fault,
 /// a dynamic body whose origin lies beyond the arena's inner rectangle (by more than
-/// <see cref="EscapeMargin"/>) is an escape. Each body counts once per fault until it is sound
+/// <see cref="EscapeMargin"/>) is an escape: a fighter part at once, anything else (a bullet
+/// flying into the strip that retires it) once it has stayed out <see cref="LooseFramesOutside"/> frames. Each body counts once per fault until it is sound
 /// (or back inside) again; the first few of each are kept with their frame and place.
 /// </summary>
 internal sealed class SoakProbe
 {
-    /// <summary>World units a body's origin may stand beyond the arena's inner faces (a part pressed into a wall).</summary>
-    public const float EscapeMargin = 0.3f;
+    /// <summary>
+    /// World units a body's origin may stand beyond the arena's inner faces: a part pressed into a
+    /// wall, but still partly inside (more than any part's half-size, the head's 0.55).
+    /// </summary>
+    public const float EscapeMargin = 0.6f;
+
+    /// <summary>Frames a body that is not a fighter part may spend beyond the bounds before it counts as escaped.</summary>
+    public const int LooseFramesOutside = 3;
 
     /// <summary>Faults of each kind kept with their details.</summary>
     public const int KeptSamples = 5;
 
     private readonly HashSet<Rigidbody> _nan = [];
-    private readonly HashSet<Rigidbody> _outside = [];
+    private readonly Dictionary<Rigidbody, int> _outside = [];
     private readonly List<Rigidbody> _scratch = [];
 
     public int NanBodies { get; private set; }
@@ -70,10 +77,13 @@ internal sealed class SoakProbe
 
             if (bounds.IsOutside(p.X, p.Y, EscapeMargin))
             {
-                if (_outside.Add(body))
+                _outside.TryGetValue(body, out int frames);
+                _outside[body] = ++frames;
+                bool part = IsFighterPart(body);
+                if (frames == (part ? 1 : LooseFramesOutside))
                 {
                     Escapes++;
-                    if (IsFighterPart(body))
+                    if (part)
                     {
                         FighterPartEscapes++;
                     }
@@ -89,7 +99,13 @@ internal sealed class SoakProbe
 
         // Bodies removed from the scene are forgotten, so the probe holds on to nothing it should not.
         Forget(_nan);
-        Forget(_outside);
+        Forget(_outside.Keys);
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            _outside.Remove(_scratch[i]);
+        }
+
+        _scratch.Clear();
     }
 
     private static bool IsFighterPart(Rigidbody body) => body.GetComponent<SwapColorOnHit>() is not null;
@@ -105,11 +121,6 @@ internal sealed class SoakProbe
 
     private void Forget(HashSet<Rigidbody> set)
     {
-        if (set.Count == 0)
-        {
-            return;
-        }
-
         _scratch.Clear();
         foreach (var b in set)
         {
@@ -125,6 +136,19 @@ internal sealed class SoakProbe
         }
 
         _scratch.Clear();
+    }
+
+    // Leaves the removed bodies in _scratch for the caller to take out.
+    private void Forget(Dictionary<Rigidbody, int>.KeyCollection keys)
+    {
+        _scratch.Clear();
+        foreach (var b in keys)
+        {
+            if (b.IsRemoved)
+            {
+                _scratch.Add(b);
+            }
+        }
     }
 }
 

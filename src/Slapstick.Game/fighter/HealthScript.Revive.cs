@@ -40,7 +40,12 @@ public sealed partial class HealthScript
         CameraScript.Instance?.slowCam();
         inRevive = true;
         posHead = Vector3.Zero;
+
+        // The root goes to the origin; the parts stay where they lie (moving the root would carry
+        // them along, some into the walls) and glide to it from there.
+        KeepWorldPoses(record: true);
         HoldAtRevivePoint();
+        KeepWorldPoses(record: false);
         autoCheckOut?.findParentPlayer();
         int own = Layers.NameToLayer(FighterNames.LayerPlayer);
         World.Physics.SetLayerCollision(own, own, false);
@@ -130,6 +135,30 @@ public sealed partial class HealthScript
             var t = swapColorOnHits[i].Transform;
             _layoutPosition[i] = FighterMath.Xy(t.LocalPosition);
             _layoutRotation[i] = t.LocalRotation;
+        }
+    }
+
+    /// <summary>Records each part's world pose, or puts the parts back there after the root has moved.</summary>
+    private void KeepWorldPoses(bool record)
+    {
+        for (int i = 0; i < swapColorOnHits.Length && i < _gatherFrom.Length; i++)
+        {
+            var t = swapColorOnHits[i].Transform;
+            if (swapColorOnHits[i].IsRemoved || t.Parent != Transform || t == headTrans)
+            {
+                continue;
+            }
+
+            if (record)
+            {
+                _gatherFrom[i] = t.Position2;
+                _gatherFromRotation[i] = t.Rotation;
+            }
+            else
+            {
+                t.Position = new Vector3(_gatherFrom[i], t.Position.Z);
+                t.Rotation = _gatherFromRotation[i];
+            }
         }
     }
 
