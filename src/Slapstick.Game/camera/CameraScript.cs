@@ -228,7 +228,7 @@ public sealed class CameraScript : Component
         var goal = Clamp(target);
         if (styleA)
         {
-            Transform.Position = Vector3.Lerp(here, goal, GlideFraction);
+            Transform.Position = Clamp(Vector3.Lerp(here, goal, GlideFraction));
             if (!blockStyleA)
             {
                 blockStyleA = true;

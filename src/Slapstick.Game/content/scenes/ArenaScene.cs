@@ -96,6 +96,7 @@ public static class ArenaScene
         InHand(world, enemy, FighterNames.HandLeftLower, EnemyWeapons.Left);
 
         ArenaFraming.Build(world, layout.Arena);
+        MusicRig.Build(world, world.ActiveSceneName, playNow: true);
         var stick = JoystickUi.Build(world);
         JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  touch a weapon to take it  ·  K fall  ·  R get up", fromTop: 24f);
         var controls = world.CreateObject("Arena Controls");
