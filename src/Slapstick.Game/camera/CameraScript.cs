@@ -80,6 +80,8 @@ public sealed class CameraScript : Component
     public float edgeMargin = 2.5f;
 
     private readonly FightExtent _extent = new();
+
+    public override int UpdateOrder => UpdateOrders.Camera;
     private RealDelay _arrival;
     private Camera? _camera;
 

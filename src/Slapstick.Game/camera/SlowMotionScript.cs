@@ -94,6 +94,8 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
     public float referenceAspect = 16f / 9f;
 
     private readonly RealWaitQueue _waits = new(16);
+
+    public override int UpdateOrder => UpdateOrders.SlowMotion;
     private float _size = OpeningSize;
 
     /// <summary>The view's size in reference units (see the class notes); setting it resizes the camera at once.</summary>
