@@ -10,13 +10,13 @@ namespace Slapstick.Game;
 public sealed record CameraSceneValues
 {
     /// <summary>Smallest size the zoom-in reaches during hit slow motion.</summary>
-    public float ortgSizeMin { get; init; } = 12.5f;
+    public float ortgSizeMin { get; init; } = 14f;
 
     /// <summary>Size at which the opening zoom and the normal zoom-in stop.</summary>
-    public float ortgSizeNormal { get; init; } = 13.5f;
+    public float ortgSizeNormal { get; init; } = 14.5f;
 
     /// <summary>Largest size zooming out reaches, before the 2 the camera adds when it starts.</summary>
-    public float ortgSizeMax { get; init; } = 14f;
+    public float ortgSizeMax { get; init; } = 15f;
 
     /// <summary>The normal play time scale.</summary>
     public float timeScale { get; init; } = 1f;
@@ -31,7 +31,7 @@ public sealed record CameraSceneValues
     public Rect Bounds { get; init; }
 
     /// <summary>Reach of limbs and held weapons beyond the body parts' centres: the fight counts as well inside the picture only with this much room.</summary>
-    public float EdgeMargin { get; init; } = 2.5f;
+    public float EdgeMargin { get; init; } = 3f;
 
     /// <summary>Half the extent of the box round the viewport centre inside which the farthest fighter counts as well inside.</summary>
     public float LookBox { get; init; } = 0.35f;
