@@ -52,6 +52,35 @@ public class TextPlacementTests
         }
     }
 
+    [Fact]
+    public void Texts_shown_one_after_another_at_one_point_never_cover_each_other_as_they_rise()
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        var at = new Vector3(0f, -6f, 0f);
+        string[] shown = ["HEAD KICK", "ARM BULLET", "LEG SPIKES", "LEG SPIKES", "HEAD SWORD", "BODY PUNCH"];
+        int next = 0;
+        for (int f = 0; f < 150; f++)
+        {
+            if (f % 9 == 0 && next < shown.Length)
+            {
+                texts.playEffect(at, shown[next++]);
+            }
+
+            host.RunFrame();
+            var live = texts.Gos.Where(g => g.ActiveSelf).Select(g => Effect(g).CanvasBox()).ToList();
+            for (int i = 0; i < live.Count; i++)
+            {
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    Assert.False(Overlap(live[i], live[j]), $"frame {f}: {live[i]} covers {live[j]}");
+                }
+            }
+        }
+
+        Assert.Equal(shown.Length, texts.Shown);
+    }
+
     [Theory]
     [InlineData(40f, 0f)]
     [InlineData(-40f, 0f)]

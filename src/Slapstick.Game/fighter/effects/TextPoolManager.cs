@@ -75,6 +75,7 @@ public abstract class TextPoolManager : Component
             if (j != index && _effects[j] is { } other && Gos[j] is { IsRemoved: false, ActiveSelf: true })
             {
                 _live[count++] = other.CanvasBox();
+                _live[count++] = other.EndObstacle();
             }
         }
 
@@ -87,7 +88,7 @@ public abstract class TextPoolManager : Component
         int n = Math.Max(0, maxNum);
         Gos = new GameObject[n];
         _effects = new TitleSkillEffect?[n];
-        _live = new Rect[n];
+        _live = new Rect[2 * n];
         if (pref is null)
         {
             return;

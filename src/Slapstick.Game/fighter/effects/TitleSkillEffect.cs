@@ -34,8 +34,12 @@ public sealed class TitleSkillEffect : Component
     /// <summary>How far the text rises over its life, canvas units (template data).</summary>
     public float rise;
 
+    /// <summary>Easing of the rise (template data: the rise clip's).</summary>
+    public Easing riseEasing = Easing.OutQuad;
+
     private RealDelay _hide;
     private Vector2 _half;
+    private double _shownAt;
 
     /// <summary>Offset on screen from the object's point, canvas units.</summary>
     internal Vector2 Nudge { get; private set; }
@@ -54,6 +58,7 @@ public sealed class TitleSkillEffect : Component
         }
 
         _half = FloatingTextPlacement.HalfSize(text, txtTitle?.FontSize ?? 0f);
+        _shownAt = Time.Time;
         Nudge = Vector2.Zero;
         Follow();
         if (anim is not null)
@@ -107,6 +112,20 @@ public sealed class TitleSkillEffect : Component
         }
 
         return new Rect(c.X - _half.X, c.Y - _half.Y, 2f * _half.X, 2f * _half.Y);
+    }
+
+    /// <summary>
+    /// Where this text will stand when it ends, moved down by how far a text shown now will have
+    /// risen by then: a new text clear of this box stays clear of this text all the way up (an
+    /// easing that slows down lets a newer text catch up with an older one only until the older ends).
+    /// </summary>
+    internal Rect EndObstacle()
+    {
+        var box = CanvasBox();
+        float age = Math.Clamp((float)((Time.Time - _shownAt) / ShowSeconds), 0f, 1f);
+        float risenNow = rise * Ease.Evaluate(riseEasing, age);
+        float newerRisen = rise * Ease.Evaluate(riseEasing, 1f - age);
+        return box with { Y = box.Y + (rise - risenNow) - newerRisen };
     }
 
     /// <summary>Half the estimated size of the text shown, canvas units.</summary>
