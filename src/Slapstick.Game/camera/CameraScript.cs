@@ -130,13 +130,13 @@ public sealed class CameraScript : Component
 
     protected override void OnCreated()
     {
-        Instance ??= this;
+        Register();
         _camera = GetComponent<Camera>();
     }
 
     protected override void OnStart()
     {
-        Instance ??= this;
+        Register();
         player = World.FindWithTag(FighterNames.TagPlayer)?.Transform.Find(FighterNames.FollowPoint);
         follow = false;
         modeBoxer = GUIManager.Instance?.modeBoxer ?? false;
@@ -267,6 +267,15 @@ public sealed class CameraScript : Component
         return box.X - edgeMargin > view.X && box.Y - edgeMargin > view.Y
             && box.X + box.Width + edgeMargin < view.X + view.Width
             && box.Y + box.Height + edgeMargin < view.Y + view.Height;
+    }
+
+    /// <summary>The first camera of the world wins; one left behind by another world or removed does not count.</summary>
+    private void Register()
+    {
+        if (Instance is null || Instance.IsRemoved || Instance.World != World)
+        {
+            Instance = this;
+        }
     }
 
     private void EnterSmooth()

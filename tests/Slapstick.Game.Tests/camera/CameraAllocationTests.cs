@@ -56,7 +56,8 @@ public class CameraAllocationTests
         {
             if (i == 100)
             {
-                // A revive's glide, with its overlay.
+                // A revive's glide, with its overlay (a glide still under way would carry on instead).
+                CameraScript.Instance.styleA = false;
                 CameraScript.Instance.slowCam();
             }
 
