@@ -29,6 +29,11 @@ internal static class Program
         {
             var script = LoadInputScript(options.InputPath);
             var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
+            if (options.Mode == RunMode.Soak)
+            {
+                return Soak.SoakRunner.Run(options, logging, Console.Out, Console.Error);
+            }
+
             if (options.Mode == RunMode.Headless)
             {
                 return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log, logging);
@@ -68,7 +73,7 @@ internal static class Program
             }
 
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile(mode == RunMode.Headless ? "headless.jitprofile" : "window.jitprofile");
+            System.Runtime.ProfileOptimization.StartProfile(mode is RunMode.Headless or RunMode.Soak ? "headless.jitprofile" : "window.jitprofile");
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
