@@ -60,6 +60,7 @@ internal static class SoakReport
         WriteSamples(json, "firstNan", r.NanSamples);
         json.WriteNumber("escapes", r.Escapes);
         json.WriteNumber("fighterPartEscapes", r.FighterPartEscapes);
+        json.WriteNumber("partsPutBack", r.RecoveredParts);
         WriteSamples(json, "firstEscapes", r.EscapeSamples);
         json.WriteNumber("maxContactPairs", r.MaxContactPairs);
         WritePools(json, "poolsAtStart", r.PoolsAtStart);

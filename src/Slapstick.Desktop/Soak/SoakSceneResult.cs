@@ -40,6 +40,9 @@ internal sealed class SoakSceneResult
 
     public int FighterPartEscapes { get; set; }
 
+    /// <summary>Fighter parts the arena put back after a hit drove them into its bounds (not faults).</summary>
+    public int RecoveredParts { get; set; }
+
     public List<SoakSample> NanSamples { get; } = [];
 
     public List<SoakSample> EscapeSamples { get; } = [];
