@@ -66,6 +66,7 @@ internal static class SoakReport
         WritePools(json, "poolsAtStart", r.PoolsAtStart);
         WritePools(json, "poolsAtEnd", r.PoolsAtEnd);
         json.WriteNumber("managedBytesAtStart", r.ManagedBytesAtStart);
+        json.WriteNumber("managedBytesHalfWay", r.ManagedBytesHalfWay);
         json.WriteNumber("managedBytesAtEnd", r.ManagedBytesAtEnd);
         json.WriteNumber("slowFrames", r.SlowFrames);
         json.WriteNumber("slowFrameMs", SoakSceneResult.SlowFrameMs);

@@ -113,6 +113,10 @@ internal static class SoakRunner
             {
                 result.ManagedBytesAtStart = SettledManagedBytes();
             }
+            else if (frame == memoryWarmup + ((frames - memoryWarmup) / 2))
+            {
+                result.ManagedBytesHalfWay = SettledManagedBytes();
+            }
 
             double now = frame * (double)dt;
             bot.BeforeFrame(world, now);
@@ -217,6 +221,6 @@ internal static class SoakRunner
 
         string verdict = r.Faults.Count == 0 ? "ok" : "FAULTS: " + string.Join("; ", r.Faults);
         return FormattableString.Invariant(
-            $"soak {r.Scene}: {r.GameSeconds:0} s of game time in {r.WallSeconds:0.0} s, {r.Restarts} restarts; exceptions {r.Exceptions}, NaN bodies {r.NanBodies}, escapes {r.Escapes} ({r.FighterPartEscapes} fighter parts, {r.RecoveredParts} parts put back by the arena), refused physics values {r.RefusedPhysicsValues}; managed {r.ManagedBytesAtStart / 1024} KB -> {r.ManagedBytesAtEnd / 1024} KB; frame median {r.FrameMsMedian:0.000} ms (last minute {r.FrameMsMedianLastMinute:0.000}), p99 {r.FrameMsP99:0.000} ms, {r.SlowFrames} over {SoakSceneResult.SlowFrameMs} ms; contact pairs at most {r.MaxContactPairs}: {verdict}");
+            $"soak {r.Scene}: {r.GameSeconds:0} s of game time in {r.WallSeconds:0.0} s, {r.Restarts} restarts; exceptions {r.Exceptions}, NaN bodies {r.NanBodies}, escapes {r.Escapes} ({r.FighterPartEscapes} fighter parts, {r.RecoveredParts} parts put back by the arena), refused physics values {r.RefusedPhysicsValues}; managed {r.ManagedBytesAtStart / 1024} KB -> {r.ManagedBytesHalfWay / 1024} KB half way -> {r.ManagedBytesAtEnd / 1024} KB; frame median {r.FrameMsMedian:0.000} ms (last minute {r.FrameMsMedianLastMinute:0.000}), p99 {r.FrameMsP99:0.000} ms, {r.SlowFrames} over {SoakSceneResult.SlowFrameMs} ms; contact pairs at most {r.MaxContactPairs}: {verdict}");
     }
 }

@@ -55,6 +55,9 @@ internal sealed class SoakSceneResult
 
     public long ManagedBytesAtStart { get; set; }
 
+    /// <summary>Half way between the start's measure and the end: tells a filling cache (flat from here) from a leak.</summary>
+    public long ManagedBytesHalfWay { get; set; }
+
     public long ManagedBytesAtEnd { get; set; }
 
     public long SlowFrames { get; set; }
