@@ -52,6 +52,7 @@ public sealed class PhysicsWorld
         };
         _world.ContactManager.ContactFilter = _pairs.Allows;
         _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = _contacts.RecordSeparation;
         _world.Add(_pairs.Triggers);
     }
 
@@ -110,6 +111,9 @@ public sealed class PhysicsWorld
 
     /// <summary>Collider pairs touching after the last step.</summary>
     public int ContactPairCount => _contacts.PairCount;
+
+    /// <summary>Touching pairs reported on every step because one of their sides listens to stays.</summary>
+    public int ListenedPairCount => _contacts.ListenedCount;
 
     /// <summary>Wall-clock time the physics library itself took in the last step (all sub-steps), seconds.</summary>
     public float LastSolveSeconds { get; private set; }
@@ -235,7 +239,6 @@ public sealed class PhysicsWorld
             _broken[i].DetachBroken();
         }
 
-        _contacts.Collect(_world.ContactList, _pairs.Triggers.First);
         _dispatching = true;
         try
         {
@@ -322,6 +325,9 @@ public sealed class PhysicsWorld
     }
 
     internal int NextColliderId() => ++_nextColliderId;
+
+    /// <summary>An object's stay hooks changed (a component came or went): contact reports look again at who listens.</summary>
+    internal void StayListenersChanged() => _contacts.ListenersChanged();
 
     /// <summary>Counts a refused non-finite value; the first one is logged with its object's name.</summary>
     internal void Refuse(string? objectName, string what, Vector2 value)

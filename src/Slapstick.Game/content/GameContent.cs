@@ -19,5 +19,6 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
+        UiGalleryScene.Register(world);
     }
 }
