@@ -10,8 +10,9 @@ namespace Slapstick.Engine;
 /// Enter, Space and gamepad A press the focused element, Esc and gamepad B call the scope's
 /// <see cref="FocusScope.Back"/>. A key it acts on is used up (<see cref="InputState.ConsumeKeyPress"/>),
 /// so game code reading the same key this frame does not act twice; with no scope open it takes
-/// nothing. A held direction repeats after <see cref="RepeatDelay"/> (real time, so it works
-/// while the game is paused). Hovering with the mouse never moves focus; pressing an element does.
+/// nothing. A keyboard move onto an element inside a <see cref="ScrollView"/> scrolls it into
+/// view. A held direction repeats after <see cref="RepeatDelay"/> (real time, so it works while
+/// the game is paused). Hovering with the mouse never moves focus; pressing an element does.
 /// </summary>
 public sealed class UiFocus
 {
@@ -88,6 +89,7 @@ public sealed class UiFocus
         {
             scope.Remembered = element;
             ShowFocus();
+            RevealInScrollViews(element);
         }
     }
 
@@ -109,6 +111,7 @@ public sealed class UiFocus
 
         top.Remembered = to;
         ShowFocus();
+        RevealInScrollViews(to);
         return true;
     }
 
@@ -288,6 +291,23 @@ public sealed class UiFocus
 
         _shown = target;
         target?.SetFocused(true);
+    }
+
+    /// <summary>Scrolls every scroll view that holds the element (and follows focus) so it shows.</summary>
+    private static void RevealInScrollViews(Selectable element)
+    {
+        if ((element.TargetGraphic?.RectTransform ?? element.GetComponent<RectTransform>()) is not RectTransform rect)
+        {
+            return;
+        }
+
+        for (var t = element.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() is { IsActiveAndEnabled: true, FollowFocus: true } view)
+            {
+                view.ScrollIntoView(rect);
+            }
+        }
     }
 
     private static bool IsMember(FocusScope? scope, Selectable element)

@@ -339,6 +339,43 @@ public class FocusTests
         Assert.Equal(["10"], rings.Where(r => r.Value.Enabled).Select(r => r.Key));
     }
 
+    [Fact]
+    public void Moving_focus_down_a_scrolled_list_brings_each_item_into_view()
+    {
+        var ui = new UiFixture();
+        var viewport = ui.Element("view", ui.Canvas, 400, 300, 300, 300);
+        viewport.GameObject.AddComponent<UiImage>();
+        viewport.GameObject.AddComponent<RectMask>();
+        viewport.GameObject.AddComponent<FocusScope>();
+        var view = viewport.GameObject.AddComponent<ScrollView>();
+        view.Horizontal = false;
+        var content = ui.World.CreateObject("content", viewport.Transform).AddComponent<RectTransform>();
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, 1000f);
+        view.Content = content;
+        var items = new List<Button>();
+        for (int i = 0; i < 10; i++)
+        {
+            items.Add(ui.AddButton("item" + i, content, 150, 950 - i * 100, 200, 80));
+        }
+
+        ui.Host.RunFrame();
+        var visible = viewport.GetScreenRect();
+        for (int i = 1; i < 10; i++)
+        {
+            Tap(ui, Key.Down);
+            Assert.Same(items[i], ui.World.Ui.Focus.Focused);
+            var r = items[i].GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.Y >= visible.Y - 0.5f && r.Y + r.Height <= visible.Y + visible.Height + 0.5f, $"item {i} at {r}, view {visible}");
+        }
+
+        Assert.Equal(0f, view.NormalizedPosition.Y, 3);
+        Keys(ui, "U U U U U U U U U");
+        Assert.Equal(1f, view.NormalizedPosition.Y, 3);
+    }
+
     /// <summary>Counts presses of one key seen by a game component's update.</summary>
     private sealed class KeyReader : Component
     {

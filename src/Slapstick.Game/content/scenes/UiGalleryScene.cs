@@ -7,7 +7,7 @@ namespace Slapstick.Game;
 /// "UiGallery": one panel with every widget of the game's toolkit (buttons of each style and a
 /// disabled one, switches, a slider, icons, the coin counter, a dialog stacked over the panel),
 /// to look at the look and to drive it in tests. PLAY opens the dialog; its YES adds 50 coins
-/// (the counter pops), NO or Esc closes it and focus returns to PLAY.
+/// (the counter pops), NO or Esc closes it and focus returns to PLAY. RESET shows a toast.
 /// </summary>
 public static class UiGalleryScene
 {
@@ -75,5 +75,6 @@ public static class UiGalleryScene
         };
         no.Button.Clicked += () => dialog.Close();
         play.Button.Clicked += dialog.Open;
+        reset.Button.Clicked += () => world.Host.ShowToast("Nothing was reset: this is the gallery");
     }
 }

@@ -244,7 +244,7 @@ public static class UiKit
     }
 
     /// <summary>The coin balance read-out, 40 units in from the canvas's top-right corner (see <see cref="Game.CoinCounter"/>).</summary>
-    public static CoinCounter CoinCounter(Component canvas, float width = 300f)
+    public static CoinCounter CoinCounter(Component canvas, float width = 280f)
     {
         var rt = Element(canvas, "Coin Counter", TopRight, new Vector2(-UiTheme.EdgeMargin, -UiTheme.EdgeMargin), new Vector2(width, Game.CoinCounter.Height));
         var counter = rt.GameObject.AddComponent<CoinCounter>();
