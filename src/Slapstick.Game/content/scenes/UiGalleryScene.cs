@@ -29,7 +29,8 @@ public static class UiGalleryScene
 
         var canvas = UiKit.CreateCanvas(world, "Gallery Canvas", 0);
         UiKit.Background(canvas);
-        var coins = UiKit.CoinCounter(canvas);
+        // The balance stays bright above the dialog's veil: it lives on a canvas of its own on top.
+        var coins = UiKit.CoinCounter(UiKit.CreateCanvas(world, "Gallery Overlay", 10));
         int balance = 1250;
         coins.Source = () => balance;
         UiKit.IconButton(canvas, "Back", UiIcon.ChevronLeft, ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));

@@ -243,7 +243,11 @@ public static class UiKit
         return look;
     }
 
-    /// <summary>The coin balance read-out, 40 units in from the canvas's top-right corner (see <see cref="Game.CoinCounter"/>).</summary>
+    /// <summary>
+    /// The coin balance read-out, 40 units in from the canvas's top-right corner (see
+    /// <see cref="Game.CoinCounter"/>). Give it a canvas that sorts above the panels' veils, so the
+    /// balance stays bright while a panel that spends or earns coins is open.
+    /// </summary>
     public static CoinCounter CoinCounter(Component canvas, float width = 280f)
     {
         var rt = Element(canvas, "Coin Counter", TopRight, new Vector2(-UiTheme.EdgeMargin, -UiTheme.EdgeMargin), new Vector2(width, Game.CoinCounter.Height));
