@@ -194,6 +194,29 @@ public class UiGalleryTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Stars_pop_in_one_by_one_in_real_time_and_the_rest_stay_empty()
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene(UiGalleryScene.Name);
+        host.World.Time.TimeScale = 0f;
+        var row = Only<StarRow>(host.World);
+        var filled = UiIcons.Get(UiIcon.StarFilled);
+        int Lit() => row.Stars.Count(s => s.Sprite == filled);
+
+        host.RunFrame();
+        Assert.Equal(0, Lit());
+        host.RunSeconds(0.25f);
+        Assert.Equal(1, Lit());
+        Assert.True(row.Stars[0].Transform.LocalScale.X < 1f, "the first star is still popping");
+        host.RunSeconds(0.4f);
+        Assert.Equal(2, Lit());
+        host.RunSeconds(1f);
+        Assert.Equal(2, Lit());
+        Assert.Same(UiIcons.Get(UiIcon.StarEmpty), row.Stars[2].Sprite);
+        Assert.All(row.Stars, s => Assert.Equal(1f, s.Transform.LocalScale.X, 3));
+    }
+
     [Theory]
     [InlineData(UiIcon.StarFilled)]
     [InlineData(UiIcon.Coin)]

@@ -55,11 +55,15 @@ public static class UiGalleryScene
         speed.Slider.KeyStep = 0.1f;
 
         var strip = UiKit.Card(panel, "Icons", new Vector2(660f, 110f), new Vector2(340f, -235f));
-        var icons = new[] { UiIcon.StarFilled, UiIcon.StarFilled, UiIcon.StarEmpty, UiIcon.Coin, UiIcon.Lock, UiIcon.Tick, UiIcon.Cross, UiIcon.Pause };
+        UiKit.StarRow(strip, 3, 2, 64f, new Vector2(-195f, 0f), gap: 14f).RevealOneByOne(2);
+        var icons = new[] { UiIcon.Coin, UiIcon.Lock, UiIcon.Tick, UiIcon.Cross, UiIcon.Pause };
         for (int i = 0; i < icons.Length; i++)
         {
-            UiKit.Icon(strip, icons[i], 64f, new Vector2(-273f + i * 78f, 0f));
+            UiKit.Icon(strip, icons[i], 64f, new Vector2(-39f + i * 78f, 0f));
         }
+
+        UiKit.PageDots(panel, 3, new Vector2(-360f, 52f), UiKit.BottomCentre).SetPage(1);
+        UiKit.Price(panel, 250, UiTheme.BodySize, new Vector2(340f, 52f), UiKit.BottomCentre);
 
         var dialog = UiKit.ModalPanel(canvas, "Dialog", new Vector2(820f, 460f));
         UiKit.Heading(dialog.Panel, "Start the match?", new Vector2(0f, -60f), 760f);

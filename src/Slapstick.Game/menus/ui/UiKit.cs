@@ -150,6 +150,57 @@ public static class UiKit
         TextAlignment alignment = TextAlignment.MiddleCenter) =>
         Text(parent, "Body", text, UiTheme.BodySize, anchor, position, new Vector2(width, UiTheme.BodySize * 1.4f), alignment: alignment);
 
+    /// <summary>A banner (160, bold): "WIN!" in <see cref="UiTheme.Success"/>, "LOSE!" in <see cref="UiTheme.Danger"/>; two lines when the text holds a line break.</summary>
+    public static UiText Banner(Component parent, string text, Color color, Vector2? position = null, float width = 1600f)
+    {
+        int lines = 1;
+        foreach (char c in text)
+        {
+            lines += c == '\n' ? 1 : 0;
+        }
+
+        var banner = Text(parent, "Banner", text, UiTheme.BannerSize, Centre, position ?? Vector2.Zero,
+            new Vector2(width, UiTheme.BannerSize * 1.25f * lines), color, bold: true);
+        banner.GameObject.AddComponent<PopIn>();
+        return banner;
+    }
+
+    /// <summary>A row of <paramref name="count"/> stars, <paramref name="filled"/> of them filled (see <see cref="StarRow"/>).</summary>
+    public static StarRow StarRow(Component parent, int count, int filled, float size, Vector2 position, Vector2? anchor = null, float gap = 12f)
+    {
+        var rt = Element(parent, "Stars", anchor ?? Centre, position, new Vector2(count * size + (count - 1) * gap, size));
+        var row = rt.GameObject.AddComponent<StarRow>();
+        row.Build(count, size, gap);
+        row.SetFilled(filled);
+        return row;
+    }
+
+    /// <summary>Page dots under a pager (see <see cref="PageDots"/>).</summary>
+    public static PageDots PageDots(Component parent, int count, Vector2 position, Vector2? anchor = null)
+    {
+        var rt = Element(parent, "Page Dots", anchor ?? Centre, position, new Vector2(count * 40f, 24f));
+        var dots = rt.GameObject.AddComponent<PageDots>();
+        dots.Build(count);
+        return dots;
+    }
+
+    /// <summary>
+    /// A price: the coin icon and the amount beside it, centred on <paramref name="position"/>;
+    /// the returned text is the amount (its colour can turn <see cref="UiTheme.Danger"/> when the balance is short).
+    /// </summary>
+    public static UiText Price(Component parent, int amount, float size, Vector2 position, Vector2? anchor = null)
+    {
+        string digits = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        float textWidth = MeasureGuess(digits, size);
+        var rt = Element(parent, "Price", anchor ?? Centre, position, new Vector2(size * 1.1f + 10f + textWidth, size * 1.2f));
+        var icon = Icon(rt, UiIcon.Coin, size * 1.1f, Vector2.Zero, new Vector2(0f, 0.5f));
+        icon.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        var text = Text(rt, "Amount", digits, size, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(textWidth, size * 1.2f),
+            UiTheme.Coin, TextAlignment.MiddleRight, bold: true);
+        text.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        return text;
+    }
+
     /// <summary>
     /// A themed button with a label (and an icon left of it when given); 440×96 unless sized.
     /// Wire <c>result.Button.Clicked</c>.
