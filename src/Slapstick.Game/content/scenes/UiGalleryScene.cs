@@ -62,8 +62,16 @@ public static class UiGalleryScene
             UiKit.Icon(strip, icons[i], 64f, new Vector2(-39f + i * 78f, 0f));
         }
 
-        UiKit.PageDots(panel, 3, new Vector2(-360f, 52f), UiKit.BottomCentre).SetPage(1);
-        UiKit.Price(panel, 250, UiTheme.BodySize, new Vector2(340f, 52f), UiKit.BottomCentre);
+        // Tiles: cards that are buttons (shop, daily and level cards); the middle one stays picked.
+        for (int i = 0; i < 3; i++)
+        {
+            var tile = UiKit.TileButton(panel, "Tile " + (i + 1), new Vector2(136f, 88f), new Vector2(-360f + (i - 1) * 152f, 22f), UiKit.BottomCentre);
+            tile.Selected = i == 1;
+            UiKit.Price(tile.Face, 20 * (i + 1), UiTheme.BodySize, Vector2.Zero);
+        }
+
+        UiKit.PageDots(panel, 3, new Vector2(200f, 56f), UiKit.BottomCentre).SetPage(1);
+        UiKit.Price(panel, 250, UiTheme.BodySize, new Vector2(480f, 48f), UiKit.BottomCentre);
 
         var dialog = UiKit.ModalPanel(canvas, "Dialog", new Vector2(820f, 460f));
         UiKit.Heading(dialog.Panel, "Start the match?", new Vector2(0f, -60f), 760f);

@@ -11,7 +11,7 @@ namespace Slapstick.Game;
 /// corner. Every builder returns the component to wire (a button's <c>Clicked</c>, a panel's
 /// <see cref="FocusScope"/>); nothing here runs per frame.
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -150,57 +150,6 @@ public static class UiKit
         TextAlignment alignment = TextAlignment.MiddleCenter) =>
         Text(parent, "Body", text, UiTheme.BodySize, anchor, position, new Vector2(width, UiTheme.BodySize * 1.4f), alignment: alignment);
 
-    /// <summary>A banner (160, bold): "WIN!" in <see cref="UiTheme.Success"/>, "LOSE!" in <see cref="UiTheme.Danger"/>; two lines when the text holds a line break.</summary>
-    public static UiText Banner(Component parent, string text, Color color, Vector2? position = null, float width = 1600f)
-    {
-        int lines = 1;
-        foreach (char c in text)
-        {
-            lines += c == '\n' ? 1 : 0;
-        }
-
-        var banner = Text(parent, "Banner", text, UiTheme.BannerSize, Centre, position ?? Vector2.Zero,
-            new Vector2(width, UiTheme.BannerSize * 1.25f * lines), color, bold: true);
-        banner.GameObject.AddComponent<PopIn>();
-        return banner;
-    }
-
-    /// <summary>A row of <paramref name="count"/> stars, <paramref name="filled"/> of them filled (see <see cref="StarRow"/>).</summary>
-    public static StarRow StarRow(Component parent, int count, int filled, float size, Vector2 position, Vector2? anchor = null, float gap = 12f)
-    {
-        var rt = Element(parent, "Stars", anchor ?? Centre, position, new Vector2(count * size + (count - 1) * gap, size));
-        var row = rt.GameObject.AddComponent<StarRow>();
-        row.Build(count, size, gap);
-        row.SetFilled(filled);
-        return row;
-    }
-
-    /// <summary>Page dots under a pager (see <see cref="PageDots"/>).</summary>
-    public static PageDots PageDots(Component parent, int count, Vector2 position, Vector2? anchor = null)
-    {
-        var rt = Element(parent, "Page Dots", anchor ?? Centre, position, new Vector2(count * 40f, 24f));
-        var dots = rt.GameObject.AddComponent<PageDots>();
-        dots.Build(count);
-        return dots;
-    }
-
-    /// <summary>
-    /// A price: the coin icon and the amount beside it, centred on <paramref name="position"/>;
-    /// the returned text is the amount (its colour can turn <see cref="UiTheme.Danger"/> when the balance is short).
-    /// </summary>
-    public static UiText Price(Component parent, int amount, float size, Vector2 position, Vector2? anchor = null)
-    {
-        string digits = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        float textWidth = MeasureGuess(digits, size);
-        var rt = Element(parent, "Price", anchor ?? Centre, position, new Vector2(size * 1.1f + 10f + textWidth, size * 1.2f));
-        var icon = Icon(rt, UiIcon.Coin, size * 1.1f, Vector2.Zero, new Vector2(0f, 0.5f));
-        icon.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        var text = Text(rt, "Amount", digits, size, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(textWidth, size * 1.2f),
-            UiTheme.Coin, TextAlignment.MiddleRight, bold: true);
-        text.RectTransform.Pivot = new Vector2(1f, 0.5f);
-        return text;
-    }
-
     /// <summary>
     /// A themed button with a label (and an icon left of it when given); 440×96 unless sized.
     /// Wire <c>result.Button.Clicked</c>.
@@ -213,16 +162,7 @@ public static class UiKit
         var obj = rt.GameObject;
         float radius = MathF.Min(UiTheme.ButtonRadius, sz.Y * 0.5f);
 
-        float ringOut = UiTheme.FocusGap + UiTheme.FocusOutlineWidth;
-        var ringRt = Stretched(rt, "Focus");
-        ringRt.SizeDelta = new Vector2(ringOut * 2f);
-        var ring = ringRt.GameObject.AddComponent<UiBox>();
-        ring.Color = Color.Clear;
-        ring.BorderColor = UiTheme.Primary;
-        ring.BorderWidth = UiTheme.FocusOutlineWidth;
-        ring.CornerRadius = radius + ringOut;
-        ring.RaycastTarget = false;
-        ring.Enabled = false;
+        var ring = FocusRing(rt, radius);
 
         var shadow = LipPart(rt, "Lip", radius, -1f);
         shadow.RaycastTarget = false;
@@ -274,53 +214,6 @@ public static class UiKit
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>A switch row: the label left, an on/off track with a sliding knob right. Wire <c>result.Toggle.ValueChanged</c>.</summary>
-    public static ThemedSwitch Switch(Component parent, string label, bool on, Vector2 position, float width = 720f, Vector2? anchor = null)
-    {
-        var rt = Element(parent, label, anchor ?? Centre, position, new Vector2(width, UiTheme.ButtonHeight));
-        var look = rt.GameObject.AddComponent<ThemedSwitch>();
-        look.Build(label, on);
-        return look;
-    }
-
-    /// <summary>A slider row: the label left, a value text right of it, the track under them. Wire <c>result.Slider.ValueChanged</c>.</summary>
-    public static ThemedSlider Slider(Component parent, string label, float min, float max, float value, Vector2 position, float width = 720f, Vector2? anchor = null)
-    {
-        var rt = Element(parent, label, anchor ?? Centre, position, new Vector2(width, 120f));
-        var look = rt.GameObject.AddComponent<ThemedSlider>();
-        look.Build(label, min, max, value);
-        return look;
-    }
-
-    /// <summary>
-    /// The coin balance read-out, 40 units in from the canvas's top-right corner (see
-    /// <see cref="Game.CoinCounter"/>). Give it a canvas that sorts above the panels' veils, so the
-    /// balance stays bright while a panel that spends or earns coins is open.
-    /// </summary>
-    public static CoinCounter CoinCounter(Component canvas, float width = 280f)
-    {
-        var rt = Element(canvas, "Coin Counter", TopRight, new Vector2(-UiTheme.EdgeMargin, -UiTheme.EdgeMargin), new Vector2(width, Game.CoinCounter.Height));
-        var counter = rt.GameObject.AddComponent<CoinCounter>();
-        counter.Build();
-        return counter;
-    }
-
-    /// <summary>The focus ring put around a row (switch, slider): hollow, in the primary colour, outside it.</summary>
-    internal static UiBox FocusRing(RectTransform row, float radius)
-    {
-        float ringOut = UiTheme.FocusGap + UiTheme.FocusOutlineWidth;
-        var ringRt = Stretched(row, "Focus");
-        ringRt.SizeDelta = new Vector2(ringOut * 2f);
-        var ring = ringRt.GameObject.AddComponent<UiBox>();
-        ring.Color = Color.Clear;
-        ring.BorderColor = UiTheme.Primary;
-        ring.BorderWidth = UiTheme.FocusOutlineWidth;
-        ring.CornerRadius = radius + ringOut;
-        ring.RaycastTarget = false;
-        ring.Enabled = false;
-        return ring;
     }
 
     /// <summary>A rough text width for laying an icon beside a label before any font is loaded.</summary>
