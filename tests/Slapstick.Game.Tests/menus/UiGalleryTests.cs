@@ -122,13 +122,16 @@ public class UiGalleryTests
         var host = Gallery();
         var world = host.World;
         var locked = ButtonLabelled(world, "LOCKED");
-        for (int i = 0; i < 6; i++)
+        Tap(host, Key.Down);
+        Tap(host, Key.Down);
+        Assert.True(ButtonLabelled(world, "RESET").Button.IsFocused);
+        for (int i = 0; i < 4; i++)
         {
             Tap(host, Key.Down);
             Assert.False(locked.Button.IsFocused);
         }
 
-        Assert.True(ButtonLabelled(world, "RESET").Button.IsFocused);
+        Assert.Equal("Tile 2", world.Ui.Focus.Focused!.Name);
         for (int i = 0; i < 8; i++)
         {
             Tap(host, Key.Tab);
