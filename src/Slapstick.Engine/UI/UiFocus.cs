@@ -130,7 +130,11 @@ public sealed class UiFocus
     {
         if (_open.Remove(scope) && _shown is not null && !IsMember(Top, _shown))
         {
-            _shown.SetFocused(false);
+            if (!_shown.IsRemoved)
+            {
+                _shown.SetFocused(false);
+            }
+
             _shown = null;
         }
     }
