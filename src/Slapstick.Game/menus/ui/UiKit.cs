@@ -79,7 +79,7 @@ public static partial class UiKit
         return image;
     }
 
-    /// <summary>A round-cornered, outlined panel; it blocks the pointer.</summary>
+    /// <summary>A round-cornered, outlined panel with a soft shadow under it; it blocks the pointer.</summary>
     public static UiBox Panel(Component parent, string name, Vector2 size, Vector2? position = null, Vector2? anchor = null)
     {
         var rt = Element(parent, name, anchor ?? Centre, position ?? Vector2.Zero, size);
@@ -88,6 +88,7 @@ public static partial class UiKit
         box.CornerRadius = UiTheme.PanelRadius;
         box.BorderWidth = UiTheme.PanelOutlineWidth;
         box.BorderColor = UiTheme.PanelOutline;
+        box.ShadowColor = UiTheme.PanelShadow;
         return box;
     }
 
