@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>Timed input script given with --input (full path), or null.</summary>
     public string? InputPath { get; init; }
 
+    /// <summary>Game seconds each scene is soaked for (with --soak), or null.</summary>
+    public double? SoakSeconds { get; init; }
+
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 
