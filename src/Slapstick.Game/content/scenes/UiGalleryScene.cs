@@ -7,7 +7,7 @@ namespace Slapstick.Game;
 /// "UiGallery": one panel with every widget of the game's toolkit (buttons of each style and a
 /// disabled one, switches, a slider, icons, the coin counter, a dialog stacked over the panel),
 /// to look at the look and to drive it in tests. PLAY opens the dialog; its YES adds 50 coins
-/// (the counter pops), NO or Esc closes it and focus returns to PLAY. RESET shows a toast.
+/// (the counter pops), NO or Esc closes it and focus returns to PLAY. RESET, BACK and Esc show a toast.
 /// </summary>
 public static class UiGalleryScene
 {
@@ -33,11 +33,13 @@ public static class UiGalleryScene
         var coins = UiKit.CoinCounter(UiKit.CreateCanvas(world, "Gallery Overlay", 10));
         int balance = 1250;
         coins.Source = () => balance;
-        UiKit.IconButton(canvas, "Back", UiIcon.ChevronLeft, ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
+        var back = UiKit.IconButton(canvas, "Back", UiIcon.ChevronLeft, ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
+        back.Button.Clicked += () => world.Host.ShowToast("Back: a real screen would leave here");
 
         var root = UiKit.Stretched(canvas, "Gallery");
         var panel = UiKit.Panel(root, "Panel", new Vector2(1500f, 820f));
-        var scope = root.GameObject.AddComponent<FocusScope>();
+        // The whole canvas is one scope, so the corner's back button takes focus too (Up from PLAY).
+        var scope = canvas.GameObject.AddComponent<FocusScope>();
         UiKit.Heading(panel, "UI GALLERY", new Vector2(0f, -44f));
         UiKit.Caption(panel, "Arrows or Tab move the focus, Enter presses, Esc goes back", UiKit.TopCentre, new Vector2(0f, -118f), 1200f);
 
@@ -48,6 +50,7 @@ public static class UiGalleryScene
         locked.Button.Interactable = false;
         UiKit.Column([play, options, reset, locked], new Vector2(-360f, 150f));
         scope.Primary = play.Button;
+        scope.Back = back.Button.Click;
 
         UiKit.Switch(panel, "MUSIC", true, new Vector2(340f, 150f), 660f);
         UiKit.Switch(panel, "SOUND", false, new Vector2(340f, 26f), 660f);
