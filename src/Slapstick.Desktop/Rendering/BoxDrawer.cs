@@ -47,13 +47,16 @@ internal sealed class BoxDrawer
         var shadow = box.GetShadowDrawColor(alpha);
 
         // Stacked layers of equal alpha: the core gets all of them, the fringe only the outer one.
+        // Each layer is a band reaching from its outer edge to just under the box, not a filled
+        // box: the box hides the middle anyway, and software GL pays for every pixel blended.
         var layer = QuadDrawer.Premultiply(shadow with { A = shadow.A / ShadowLayers });
         var offset = box.ShadowOffset;
+        float reach = MathF.Abs(offset.X) + MathF.Abs(offset.Y) + box.CornerRadius * 0.3f + 2f;
         for (int i = 0; i < ShadowLayers; i++)
         {
             float grow = box.ShadowSoftness * (i + 1) / ShadowLayers - box.ShadowSoftness * 0.5f;
             var r = new Rect(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
-            Draw(batch, r, m, box.CornerRadius + MathF.Max(grow, 0f), 0f, layer, default);
+            Draw(batch, r, m, box.CornerRadius + MathF.Max(grow, 0f), MathF.Max(grow, 0f) + reach, default, layer);
         }
     }
 
