@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
 namespace Slapstick.Game;
@@ -91,6 +92,13 @@ public static class UiGalleryScene
         };
         no.Button.Clicked += () => dialog.Close();
         play.Button.Clicked += dialog.Open;
+        foreach (var b in new[] { back, play, options, reset, yes, no })
+        {
+            // One log line per press, so a test driving the real window can see which button the keys reached.
+            string name = b.GameObject.Name;
+            b.Button.Clicked += () => world.Log.LogInformation("gallery button pressed: {Name}", name);
+        }
+
         reset.Button.Clicked += () => world.Host.ShowToast("Nothing was reset: this is the gallery");
     }
 }
