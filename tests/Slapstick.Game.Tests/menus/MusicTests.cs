@@ -91,12 +91,14 @@ public class MusicTests
         Assert.Equal(MusicTracks.ForScene("Classic_4"), one);
 
         _ = MusicRecipes.Loops;
+        _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register);
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w => MusicRig.Build(w, "Classic_1"));
         host.LoadScene("MusicScene");
         var music = MusicManager.Instance!;
-        Assert.True(host.RunUntil(() => music.clipsBG.Length > 0, 10), "the loops are never made");
+        // The loops are made on a worker thread: wait for it in wall-clock time, not game time.
+        Assert.True(SpinWait.SpinUntil(() => { host.RunFrame(); return music.clipsBG.Length > 0; }, TimeSpan.FromSeconds(20)), "the loops are never made");
         var chosen = new HashSet<AudioClip>();
         for (int i = 0; i < 200; i++)
         {
@@ -125,6 +127,7 @@ public class MusicTests
     public void The_saved_settings_mute_music_and_sounds_apart_and_set_vibration_in_the_same_frame(int musicOn, int soundOn, int vibration, bool musicMuted, bool soundMuted, bool vibrates)
     {
         _ = MusicRecipes.Loops;
+        _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register);
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w =>
@@ -133,7 +136,8 @@ public class MusicTests
             MusicRig.Build(w, "Classic_1", playNow: true);
         });
         host.LoadScene("MusicScene");
-        Assert.True(host.RunUntil(() => MusicManager.Instance!.admusicBG!.IsPlaying, 10), "the music never starts");
+        // The loops are made on a worker thread: wait for it in wall-clock time, not game time.
+        Assert.True(SpinWait.SpinUntil(() => { host.RunFrame(); return MusicManager.Instance!.admusicBG!.IsPlaying; }, TimeSpan.FromSeconds(20)), "the music never starts");
         var store = host.World.Settings;
         store.SetInt(PrefKeys.MUSIC, musicOn);
         store.SetInt(PrefKeys.SOUND, soundOn);
