@@ -155,6 +155,24 @@ public abstract class Component
     {
     }
 
+    /// <summary>
+    /// Whether this component's stay hooks (contact and trigger) need the reports of a pair with
+    /// <paramref name="other"/>; pairs no component of either object wants are not visited on every
+    /// step. Asked when the pair starts touching, and again for every touching pair after any
+    /// object's tag changes or <see cref="StayInterestChanged"/> is called. Return false only where
+    /// the stay hooks would do nothing with that pair, whatever else changes meanwhile.
+    /// </summary>
+    protected virtual bool WantsStays(Collider other) => true;
+
+    /// <summary>What <see cref="WantsStays"/> answers may have changed: every touching pair is asked again before the next reports.</summary>
+    protected void StayInterestChanged()
+    {
+        if (GameObjectOrNull is { IsRemoved: false })
+        {
+            World.Physics.StayListenersChanged();
+        }
+    }
+
     /// <summary>Called once when the component or its object is removed (including by a scene load).</summary>
     protected virtual void OnRemoved()
     {
@@ -185,6 +203,8 @@ public abstract class Component
     internal void InvokeTriggerStay(Collider other) => OnTriggerStay(other);
 
     internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal bool InvokeWantsStays(Collider other) => WantsStays(other);
 
     internal void InvokeRemoved() => OnRemoved();
 

@@ -269,7 +269,7 @@ public sealed class GameObject
 
     private void SetHooks(HookMask hooks)
     {
-        const HookMask stays = HookMask.ContactStay | HookMask.TriggerStay;
+        const HookMask stays = HookMask.ContactStay | HookMask.TriggerStay | HookMask.StayFilter;
         bool staysChanged = ((hooks ^ ComponentHooks) & stays) != 0;
         ComponentHooks = hooks;
         if (staysChanged)

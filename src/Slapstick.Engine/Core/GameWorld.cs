@@ -367,6 +367,7 @@ public sealed class GameWorld
         }
 
         IndexTag(obj, obj.Tag);
+        Physics.TagChanged();
     }
 
     private void IndexTag(GameObject obj, string tag)

@@ -26,6 +26,7 @@ internal static class HookDetector
         mask |= Overrides(type, "OnTriggerEnter", HookMask.TriggerEnter, typeof(Collider));
         mask |= Overrides(type, "OnTriggerStay", HookMask.TriggerStay, typeof(Collider));
         mask |= Overrides(type, "OnTriggerExit", HookMask.TriggerExit, typeof(Collider));
+        mask |= Overrides(type, "WantsStays", HookMask.StayFilter, typeof(Collider));
         return mask;
     }
 

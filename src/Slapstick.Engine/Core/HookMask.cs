@@ -14,4 +14,7 @@ internal enum HookMask
     TriggerEnter = 64,
     TriggerStay = 128,
     TriggerExit = 256,
+
+    /// <summary>The type narrows the pairs its stay hooks are sent (<see cref="Component.WantsStays"/>).</summary>
+    StayFilter = 512,
 }

@@ -8,8 +8,9 @@ namespace Slapstick.Engine;
 /// Turns the library's begin / end contact events and the engine's trigger overlaps
 /// (<see cref="TriggerContacts"/>) into enter / stay / exit reports per collider pair. A pair is
 /// looked at after a step only when its touching changed in that step or when one of its sides
-/// listens to the stay report of its kind, so the cost follows the reports, not the pairs
-/// touching. Reports go out in the order pairs first touched (the library's contact order is
+/// listens to the stay report of its kind (for a component that narrows its stays,
+/// <see cref="Component.WantsStays"/>, only the pairs it wants, asked at the pair's enter), so the
+/// cost follows the reports, not the pairs touching. Reports go out in the order pairs first touched (the library's contact order is
 /// deterministic, so reports are too; of pairs that first touched in the same sub-step, trigger
 /// pairs come first, as they are tested just before the library's contacts). Nothing here runs
 /// game code inside the library's callbacks.
@@ -34,6 +35,7 @@ internal sealed class ContactTracker
     private int _listenersVersion;
     private int _listenedBuiltFor;
     private int _count;
+    private bool _filtersSeen;
 
     public ContactTracker(GameWorld owner)
     {
@@ -55,6 +57,15 @@ internal sealed class ContactTracker
 
     /// <summary>Some object's stay hooks changed: which pairs are listened to is worked out again before the next reports.</summary>
     public void ListenersChanged() => _listenersVersion++;
+
+    /// <summary>A tag changed somewhere: pairs are asked again only if some component narrows its stays (they mostly go by tags).</summary>
+    public void TagChanged()
+    {
+        if (_filtersSeen)
+        {
+            _listenersVersion++;
+        }
+    }
 
     /// <summary>Called by the library when two fixtures start touching, before the solver runs.</summary>
     public void RecordImpact(Contact c)
@@ -244,14 +255,60 @@ internal sealed class ContactTracker
         pair.HasImpactVelocity = true;
     }
 
-    private static bool ListensToStay(GameObject? target, HookMask hook) => target is not null && (target.ComponentHooks & hook) != 0;
+    /// <summary>
+    /// Whether a component of <paramref name="target"/> takes the stay reports of a pair with
+    /// <paramref name="other"/>: one with the hook that does not narrow them, or that wants this
+    /// pair. Components not created yet count as wanting it (they are asked once they have set up).
+    /// </summary>
+    private bool ListensToStay(GameObject? target, HookMask hook, Collider other)
+    {
+        if (target is null || (target.ComponentHooks & hook) == 0)
+        {
+            return false;
+        }
+
+        if ((target.ComponentHooks & HookMask.StayFilter) == 0)
+        {
+            return true;
+        }
+
+        _filtersSeen = true;
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if ((c.Hooks & hook) == 0 || c.IsRemoved)
+            {
+                continue;
+            }
+
+            if ((c.Hooks & HookMask.StayFilter) == 0 || !c.IsCreated)
+            {
+                return true;
+            }
+
+            try
+            {
+                if (c.InvokeWantsStays(other))
+                {
+                    return true;
+                }
+            }
+            catch (Exception ex) when (_owner.HandleComponentError(c, ex))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Which of the pair's objects listen to its stay report (<see cref="ContactPair.StayListeners"/>).</summary>
-    private static int StayListenersOf(ContactPair pair)
+    private int StayListenersOf(ContactPair pair)
     {
         var hook = pair.IsTrigger ? HookMask.TriggerStay : HookMask.ContactStay;
-        return (ListensToStay(pair.A.GameObject, hook) ? 1 : 0) | (ListensToStay(pair.BodyObjectA, hook) ? 2 : 0)
-            | (ListensToStay(pair.B.GameObject, hook) ? 4 : 0) | (ListensToStay(pair.BodyObjectB, hook) ? 8 : 0);
+        return (ListensToStay(pair.A.GameObject, hook, pair.B) ? 1 : 0) | (ListensToStay(pair.BodyObjectA, hook, pair.B) ? 2 : 0)
+            | (ListensToStay(pair.B.GameObject, hook, pair.A) ? 4 : 0) | (ListensToStay(pair.BodyObjectB, hook, pair.A) ? 8 : 0);
     }
 
     private void Visit(ContactPair pair)
@@ -259,6 +316,13 @@ internal sealed class ContactTracker
         if (pair.IsTouching)
         {
             var kind = pair.IsNew ? Report.Enter : Report.Stay;
+            if (pair.IsNew && !pair.Listened && _listenedBuiltFor == _listenersVersion)
+            {
+                // Every pair touching before this one is older and was visited already, so
+                // appending keeps the listened list in creation order behind the merge.
+                AppendListened(pair, StayListenersOf(pair));
+            }
+
             pair.IsNew = false;
             Send(pair, kind);
             return;
@@ -309,10 +373,6 @@ internal sealed class ContactTracker
 
             _last = pair;
             _count++;
-            if (_listenedBuiltFor == _listenersVersion)
-            {
-                AppendListened(pair, StayListenersOf(pair));
-            }
         }
 
         return pair;

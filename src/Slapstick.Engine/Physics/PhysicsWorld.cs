@@ -329,6 +329,9 @@ public sealed class PhysicsWorld
     /// <summary>An object's stay hooks changed (a component came or went): contact reports look again at who listens.</summary>
     internal void StayListenersChanged() => _contacts.ListenersChanged();
 
+    /// <summary>An object's tag changed: components that narrow their stays may answer differently.</summary>
+    internal void TagChanged() => _contacts.TagChanged();
+
     /// <summary>Counts a refused non-finite value; the first one is logged with its object's name.</summary>
     internal void Refuse(string? objectName, string what, Vector2 value)
     {

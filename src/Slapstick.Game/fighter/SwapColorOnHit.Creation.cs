@@ -99,6 +99,9 @@ public sealed partial class SwapColorOnHit
         {
             fixedJoint2D.DampingRatio = 1f;
         }
+
+        // The tags that decide which trigger stays the part needs (WantsStays) are set now.
+        StayInterestChanged();
     }
 
     /// <summary>Joint frequencies, self-collision ignores, extra colliders and the leg contact, by object name.</summary>

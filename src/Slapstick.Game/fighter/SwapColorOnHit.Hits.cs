@@ -123,6 +123,17 @@ public sealed partial class SwapColorOnHit
         }
     }
 
+    /// <summary>
+    /// A trigger stay does something only over an area tagged <see cref="tagTriggerCheckAttack"/>
+    /// (the auto-attack) or <see cref="tagHit"/> (the weapon holder's push); the stays over every
+    /// other area (most of them, in a crowd) are not sent. Both tags are set at creation.
+    /// </summary>
+    protected override bool WantsStays(Collider other)
+    {
+        var area = other.GameObject;
+        return (tagTriggerCheckAttack.Length > 0 && area.CompareTag(tagTriggerCheckAttack)) || area.CompareTag(tagHit);
+    }
+
     /// <summary>The contact locks' timers, ticked with the part's other field timers (SwapColorOnHit.Timers.cs).</summary>
     private void TickLocks(GameTime time)
     {

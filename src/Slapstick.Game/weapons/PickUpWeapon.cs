@@ -108,6 +108,9 @@ public sealed class PickUpWeapon : Component
 
     protected override void OnContactStay(Collision collision) => TryPickUp(collision.OtherObject);
 
+    /// <summary>Only a weapon's piece can be picked up; the contact stays with anything else are not sent.</summary>
+    protected override bool WantsStays(Collider other) => other.GameObject.CompareTag(WeaponNames.TagWeapon);
+
     protected override void OnUpdate()
     {
         var time = Time;

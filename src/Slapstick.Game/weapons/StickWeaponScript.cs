@@ -324,6 +324,9 @@ public sealed partial class StickWeaponScript : Component
         }
     }
 
+    /// <summary>A contact stay does something only against another weapon's piece (a clash); the others are not sent.</summary>
+    protected override bool WantsStays(Collider other) => other.GameObject.CompareTag(WeaponNames.TagWeapon);
+
     /// <summary>A clash: thrown back from the contact point, once a second however long the touch lasts.</summary>
     private void OnWeaponTouch(Collision collision)
     {

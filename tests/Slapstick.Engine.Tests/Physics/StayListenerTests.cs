@@ -52,6 +52,46 @@ public class StayListenerTests
         Assert.Equal(["enter ball"], groundEdges.Events);
     }
 
+    [Fact]
+    public void A_component_that_narrows_its_stays_hears_only_the_pairs_it_wants_and_is_asked_again_when_a_tag_changes()
+    {
+        var scene = new PhysicsScene();
+        var ground = scene.Ground();
+        var ball = scene.Ball("ball", new Vector2(0f, 2f));
+        var hot = ball.GameObject.AddComponent<HotStays>();
+        scene.StepUntil(() => hot.Events.Count > 0);
+        scene.Step(4);
+        Assert.Equal(["enter ground"], hot.Events);
+        Assert.Equal(0, scene.World.Physics.ListenedPairCount);
+
+        ground.GameObject.Tag = "hot";
+        scene.Step(3);
+        Assert.Equal(["enter ground", "stay ground", "stay ground", "stay ground"], hot.Events);
+        Assert.Equal(1, scene.World.Physics.ListenedPairCount);
+
+        ground.GameObject.Tag = "Untagged";
+        scene.Step(2);
+        Assert.Equal(4, hot.Events.Count);
+
+        // A component on the same object that takes every stay gets them; the narrowing one then gets them too.
+        var all = ball.GameObject.AddComponent<ContactLog>();
+        scene.Step(2);
+        Assert.Equal(["stay ground", "stay ground"], all.Events);
+        Assert.Equal(6, hot.Events.Count);
+        Assert.Equal(1, scene.World.Physics.ListenedPairCount);
+    }
+
+    private sealed class HotStays : Component
+    {
+        public List<string> Events { get; } = [];
+
+        protected override void OnContactEnter(Collision collision) => Events.Add("enter " + collision.OtherObject.Name);
+
+        protected override void OnContactStay(Collision collision) => Events.Add("stay " + collision.OtherObject.Name);
+
+        protected override bool WantsStays(Collider other) => other.GameObject.CompareTag("hot");
+    }
+
     private sealed class EnterExitLog : Component
     {
         public List<string> Events { get; } = [];
