@@ -234,10 +234,30 @@ public sealed class Transform
     /// <summary>Sets world position and rotation without telling listeners (used by the physics sync).</summary>
     internal void SetWorldSilently(Vector2 position, float rotation)
     {
-        var z = Position.Z;
-        var p = new Vector3(position, z);
-        _localPosition = Parent is null ? p : Parent.InverseTransformPoint(p);
-        _localRotation = Parent is null ? rotation : (Parent.IsMirrored ? -(rotation - Parent.Rotation) : rotation - Parent.Rotation);
+        var parent = Parent;
+        if (parent is null)
+        {
+            _localPosition = new Vector3(position, _localPosition.Z);
+            _localRotation = rotation;
+            return;
+        }
+
+        // The same arithmetic as Position, InverseTransformPoint and the Rotation setter, with the
+        // parent's world pose worked out once (one angle instead of two per body and step).
+        var world = parent.Position;
+        var scale = parent.LossyScale;
+        float parentRotation = parent.Rotation;
+        float z = world.Z + _localPosition.Z * scale.Z;
+        float r = parentRotation * (MathF.PI / 180f);
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        float dx = position.X - world.X, dy = position.Y - world.Y;
+        float x = c * dx + s * dy, y = -s * dx + c * dy;
+        _localPosition = new Vector3(
+            scale.X != 0 ? x / scale.X : 0f,
+            scale.Y != 0 ? y / scale.Y : 0f,
+            scale.Z != 0 ? (z - world.Z) / scale.Z : 0f);
+        bool mirrored = (scale.X < 0) != (scale.Y < 0);
+        _localRotation = mirrored ? -(rotation - parentRotation) : rotation - parentRotation;
     }
 
     internal void RemoveChildSilently(Transform child) => _children.Remove(child);

@@ -4,7 +4,7 @@ namespace Slapstick.Engine;
 
 /// <summary>
 /// A running timed routine: an iterator owned by a component. It may yield <c>null</c> (one
-/// frame), <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame"/>, any <see cref="IWait"/>, another
+/// frame), <see cref="WaitSeconds"/>, <see cref="WaitEndOfFrame"/>, <see cref="WaitWake"/>, any <see cref="IWait"/>, another
 /// iterator (run nested, in place) or another <see cref="Routine"/> (wait for it to finish).
 /// It stops when its owner's object is deactivated or removed, not when the owner is disabled.
 /// </summary>
@@ -33,6 +33,15 @@ public sealed class Routine
     internal IWait? Wait { get; set; }
 
     internal Routine? Awaited { get; set; }
+
+    /// <summary>Ends the routine's <see cref="WaitWake"/> sleep; does nothing when it is not asleep.</summary>
+    public void Wake()
+    {
+        if (IsRunning && Kind == WaitKind.Asleep)
+        {
+            Kind = WaitKind.Frame;
+        }
+    }
 
     public void Stop()
     {

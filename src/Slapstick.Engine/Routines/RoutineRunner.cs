@@ -195,6 +195,9 @@ internal sealed class RoutineRunner
             case WaitEndOfFrame:
                 r.Kind = WaitKind.EndOfFrame;
                 return true;
+            case WaitWake:
+                r.Kind = WaitKind.Asleep;
+                return true;
             case IWait w:
                 r.Kind = WaitKind.Custom;
                 r.Wait = w;

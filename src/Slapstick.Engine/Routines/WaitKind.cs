@@ -7,4 +7,5 @@ internal enum WaitKind
     Custom,
     EndOfFrame,
     Routine,
+    Asleep,
 }

@@ -48,7 +48,7 @@ public sealed class FixLegContact : Component
 
     // The deafness is a timer in a field, ticked where its routine was resumed: a push allocates nothing.
     private FieldTimerPass _timers;
-    private Action? _tick;
+    private Func<bool>? _tick;
     private RealDelay _ignoreDelay;
 
     /// <summary>Creates the two direction markers and finds the lower leg segments.</summary>
@@ -119,13 +119,19 @@ public sealed class FixLegContact : Component
 
     private Template? LoadMarker() => World.Templates.TryGet(FighterNames.PosFixLeg, out var t) ? t : null;
 
-    private void delay_Ignore() => _ignoreDelay.Begin(Time, 0.5f);
+    private void delay_Ignore()
+    {
+        _ignoreDelay.Begin(Time, 0.5f);
+        _timers.Wake();
+    }
 
-    private void TickTimers()
+    private bool TickTimers()
     {
         if (_ignoreDelay.Tick(Time))
         {
             ignore = false;
         }
+
+        return _ignoreDelay.Pending;
     }
 }

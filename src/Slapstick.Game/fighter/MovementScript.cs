@@ -101,8 +101,8 @@ public sealed class MovementScript : Component
     // were resumed, so a recoil allocates nothing. Each is armed only while its flag is clear, so one
     // timer per wait is enough.
     private FieldTimerPass _timers;
-    private Action? _tick;
-    private Action? _endOfFrame;
+    private Func<bool>? _tick;
+    private Func<bool>? _endOfFrame;
     private RealDelay _addForceDelay;
     private bool _addForceEndsAtFrameEnd;
     private RealDelay _fixAIDelay;
@@ -332,19 +332,32 @@ public sealed class MovementScript : Component
     {
         _addForceDelay.Begin(Time, 0.2f);
         _addForceEndsAtFrameEnd = false;
+        _timers.Wake();
     }
 
-    private void delay_addForceFixAI() => _fixAIDelay.Begin(Time, 0.5f);
+    private void delay_addForceFixAI()
+    {
+        _fixAIDelay.Begin(Time, 0.5f);
+        _timers.Wake();
+    }
 
-    private void delayAdded() => _lockDelay.BeginScaled(Time, timeLockControl);
+    private void delayAdded()
+    {
+        _lockDelay.BeginScaled(Time, timeLockControl);
+        _timers.Wake();
+    }
 
     private void block()
     {
         SetGravity(0f);
         _blockDelay.Begin(Time, 0.5f);
+        _timers.Wake();
     }
 
-    private void TickTimers()
+    private bool TimersPending => _addForceDelay.Pending || _fixAIDelay.Pending || _lockDelay.Pending || _blockDelay.Pending;
+
+    /// <summary>Ticks the timers; whether one is pending is answered at the end of the frame (<see cref="EndOfFrame"/>).</summary>
+    private bool TickTimers()
     {
         var time = Time;
         if (_addForceDelay.Tick(time))
@@ -367,15 +380,19 @@ public sealed class MovementScript : Component
             checkGravity();
             delayBlock = false;
         }
+
+        return true;
     }
 
-    private void EndOfFrame()
+    private bool EndOfFrame()
     {
         if (_addForceEndsAtFrameEnd)
         {
             _addForceEndsAtFrameEnd = false;
             delayAddForce = false;
         }
+
+        return TimersPending;
     }
 
     // Recoils counted while the lock ran extend it by a further timeLockControl from now.

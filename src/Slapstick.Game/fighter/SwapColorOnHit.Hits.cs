@@ -153,6 +153,8 @@ public sealed partial class SwapColorOnHit
         }
     }
 
+    private bool LocksPending => _blockDelay.Pending || _attackRelease.Pending || _fixLegDelay.Pending;
+
     private void CancelLocks()
     {
         _blockDelay.Cancel();
@@ -178,9 +180,17 @@ public sealed partial class SwapColorOnHit
         _textCount = 0;
     }
 
-    private void delayBlockDame() => _blockDelay.Begin(Time, BlockSeconds);
+    private void delayBlockDame()
+    {
+        _blockDelay.Begin(Time, BlockSeconds);
+        _timers.Wake();
+    }
 
-    private void delay_blockAddforceFixLeg() => _fixLegDelay.Begin(Time, FixLegSeconds);
+    private void delay_blockAddforceFixLeg()
+    {
+        _fixLegDelay.Begin(Time, FixLegSeconds);
+        _timers.Wake();
+    }
 
     /// <summary>The rules in order (SwapColorOnHit.Rules.cs); the first that ends the handling wins.</summary>
     private void HandleContact(GameObject other, Vector2 c)

@@ -306,6 +306,7 @@ public sealed partial class SwapColorOnHit
 
         addForce_Attack(area.Transform.Position2 - Transform.Position2);
         _attackRelease.Begin(Time, AttackLockSeconds);
+        _timers.Wake();
     }
 
     /// <summary>Flash, then damage.</summary>

@@ -19,7 +19,7 @@ public sealed partial class SwapColorOnHit
     private int _flashHead;
     private int _flashCount;
     private FieldTimerPass _timers;
-    private Action? _tick;
+    private Func<bool>? _tick;
     private RealDelay _knockBackDelay;
     private RealDelay _attackDelay;
 
@@ -48,6 +48,7 @@ public sealed partial class SwapColorOnHit
         flash.Faded = false;
         flash.Delay.Begin(Time, timedelay / 1.5f);
         _flashCount++;
+        _timers.Wake();
     }
 
     private IEnumerator delayHit()
@@ -58,11 +59,20 @@ public sealed partial class SwapColorOnHit
         Paint(colorNormal, orderLayerNormal);
     }
 
-    private void DelayAddForce() => _knockBackDelay.Begin(Time, 0.1f);
+    private void DelayAddForce()
+    {
+        _knockBackDelay.Begin(Time, 0.1f);
+        _timers.Wake();
+    }
 
-    private void delayAttack() => _attackDelay.Begin(Time, AttackLockSeconds);
+    private void delayAttack()
+    {
+        _attackDelay.Begin(Time, AttackLockSeconds);
+        _timers.Wake();
+    }
 
-    private void TickTimers()
+    /// <summary>Ticks every timer of the part; true while one is still pending.</summary>
+    private bool TickTimers()
     {
         var time = Time;
         for (int i = 0; i < _flashCount; i++)
@@ -102,6 +112,7 @@ public sealed partial class SwapColorOnHit
         }
 
         TickLocks(time);
+        return _flashCount > 0 || _knockBackDelay.Pending || _attackDelay.Pending || LocksPending;
     }
 
     /// <summary>One flash in progress: its current stage's wait.</summary>

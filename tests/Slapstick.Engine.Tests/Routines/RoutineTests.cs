@@ -44,6 +44,54 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_sleeping_routine_resumes_only_when_woken_and_in_its_place_among_the_routines()
+    {
+        var (host, owner) = Setup();
+        var log = new List<string>();
+        int frame = 0;
+        Routine? sleeper = null;
+
+        IEnumerator Sleeper()
+        {
+            while (true)
+            {
+                yield return WaitWake.Instance;
+                log.Add($"a{frame}");
+            }
+        }
+
+        IEnumerator Ticker()
+        {
+            while (true)
+            {
+                yield return null;
+                log.Add($"b{frame}");
+                if (frame == 3)
+                {
+                    sleeper!.Wake();
+                }
+            }
+        }
+
+        sleeper = owner.StartRoutine(Sleeper());
+        owner.StartRoutine(Ticker());
+        for (frame = 1; frame <= 5; frame++)
+        {
+            if (frame == 2)
+            {
+                sleeper.Wake();
+            }
+
+            host.RunFrames(1);
+        }
+
+        // Woken before frame 2's pass: resumes in it, ahead of the routine started after it. Woken by
+        // that routine in frame 3's pass, after its own place: resumes in frame 4.
+        Assert.Equal(["b1", "a2", "b2", "b3", "a4", "b4", "b5"], log);
+        Assert.True(sleeper.IsRunning);
+    }
+
+    [Fact]
     public void Scaled_wait_is_frozen_at_time_scale_zero_while_real_wait_goes_on()
     {
         var (host, owner) = Setup();
