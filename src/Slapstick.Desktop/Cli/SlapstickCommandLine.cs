@@ -27,7 +27,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> FramesOption = new("--frames")
     {
-        Description = "Number of frames to run, then exit (screenshot default 60, headless default 600).",
+        Description = "Number of game ticks (1/60 s) to run, then exit; also in a window (screenshot default 60, headless default 600).",
         HelpName = "N",
     };
 
@@ -44,7 +44,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> DtOption = new("--dt")
     {
-        Description = "Frame time in seconds of headless runs (default 1/60).",
+        Description = "Frame time in seconds of headless runs, for experiments (default 1/60: the game is tuned for ticks of 1/60 s).",
         HelpName = "SECONDS",
     };
 
@@ -70,6 +70,12 @@ internal static class SlapstickCommandLine
         HelpName = "FILE",
     };
 
+    private static readonly Option<string?> ReportOption = new("--report")
+    {
+        Description = "At exit, write the run's JSON object (the one a headless run prints) to FILE; any run mode.",
+        HelpName = "FILE",
+    };
+
     private static readonly Option<string?> BenchRenderOption = new("--bench-render")
     {
         Description = "Render N frames unthrottled (default scene DemoStress) and print render figures as JSON.",
@@ -92,6 +98,7 @@ internal static class SlapstickCommandLine
             OverlayOption,
             InputOption,
             BenchRenderOption,
+            ReportOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
@@ -162,6 +169,12 @@ internal static class SlapstickCommandLine
             CheckWritableFile(screenshot);
         }
 
+        var report = parse.GetValue(ReportOption);
+        if (report is not null)
+        {
+            CheckWritableFile(report);
+        }
+
         var scene = parse.GetValue(SceneOption);
         if (scene is not null && string.IsNullOrWhiteSpace(scene))
         {
@@ -183,6 +196,7 @@ internal static class SlapstickCommandLine
             Fullscreen = parse.GetValue(FullscreenOption),
             Overlay = parse.GetValue(OverlayOption),
             InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
+            ReportPath = report is null ? null : Path.GetFullPath(report),
         };
     }
 

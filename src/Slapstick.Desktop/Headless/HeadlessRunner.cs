@@ -1,7 +1,3 @@
-using System.Buffers;
-using System.Diagnostics;
-using System.Text;
-using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Slapstick.Desktop.Cli;
 using Slapstick.Engine;
@@ -33,72 +29,20 @@ internal static class HeadlessRunner
         log.LogInformation("headless run of {Scene}: {Frames} frames of {Dt} s, seed {Seed}", scene, frames, options.FrameTime, options.Seed);
         host.LoadScene(scene);
 
-        var active = new List<IHeadlessReporter>();
-        foreach (var r in reporters)
-        {
-            if (r.AppliesTo(scene))
-            {
-                active.Add(r);
-                r.Begin(host.World);
-            }
-        }
-
-        int warmup = Math.Min(MaxWarmupFrames, frames / 4);
-        var timings = new double[frames - warmup];
-        long allocatedBefore = 0;
-        double tickMs = 1000.0 / Stopwatch.Frequency;
+        var report = new RunReport(host.World, host.RunFrame, scene, options.Seed, options.FrameTime, frames, reporters);
         for (int frame = 0; frame < frames; frame++)
         {
-            if (frame == warmup)
-            {
-                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            }
-
-            for (int i = 0; i < active.Count; i++)
-            {
-                active[i].BeforeFrame(host.World, frame);
-            }
-
-            long start = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            long end = Stopwatch.GetTimestamp();
-            if (frame >= warmup)
-            {
-                timings[frame - warmup] = (end - start) * tickMs;
-            }
-
-            for (int i = 0; i < active.Count; i++)
-            {
-                active[i].AfterFrame(host.World, frame);
-            }
+            report.RunTick(options.FrameTime);
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int measured = timings.Length;
         settings.Flush();
-
-        var buffer = new ArrayBufferWriter<byte>(1024);
-        using (var json = new Utf8JsonWriter(buffer))
+        string json = report.ToJson();
+        if (options.ReportPath is { } path)
         {
-            json.WriteStartObject();
-            json.WriteString("scene", scene);
-            json.WriteNumber("frames", frames);
-            json.WriteNumber("seed", options.Seed);
-            json.WriteNumber("dt", Math.Round(options.FrameTime, 6));
-            json.WriteNumber("warmupFrames", warmup);
-            json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(timings, measured, 0.5), 4));
-            json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(timings, measured, 0.99), 4));
-            json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)allocated / measured, 1) : 0);
-            json.WriteNumber("objects", host.World.Objects.Count);
-            foreach (var r in active)
-            {
-                r.Write(json, host.World);
-            }
-
-            json.WriteEndObject();
+            File.WriteAllText(path, json + Environment.NewLine);
         }
 
-        stdout.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
+        stdout.WriteLine(json);
         stdout.Flush();
         return ExitCodes.Ok;
     }

@@ -344,6 +344,7 @@ public sealed class GameWorld
             LoadSceneNow(next);
         }
 
+        DrawInterpolation.CaptureTick(this);
         Input.EndFrame();
     }
 

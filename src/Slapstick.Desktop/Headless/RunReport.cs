@@ -1,0 +1,122 @@
+using System.Buffers;
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using Slapstick.Engine;
+
+namespace Slapstick.Desktop.Headless;
+
+/// <summary>
+/// Runs ticks of a world with the scene's reporters around each and writes the run's JSON object
+/// (the one a headless run prints): the core fields, then each reporter's. The first ticks are a
+/// warm-up, left out of the timing and allocation figures.
+/// </summary>
+internal sealed class RunReport
+{
+    private readonly string _scene;
+    private readonly int _seed;
+    private readonly double _dt;
+    private readonly int _warmup;
+    private readonly List<IHeadlessReporter> _active = [];
+    private readonly GameWorld _world;
+    private readonly Action<float> _step;
+    private double[] _timings;
+    private long _allocated;
+    private bool _begun;
+
+    /// <param name="step">Runs one tick of the world (a headless host also advances its clock).</param>
+    /// <param name="plannedTicks">Ticks the run will have, or null when it runs until closed.</param>
+    public RunReport(GameWorld world, Action<float> step, string scene, int seed, double dt, int? plannedTicks, IReadOnlyList<IHeadlessReporter> reporters)
+    {
+        _world = world;
+        _step = step;
+        _scene = scene;
+        _seed = seed;
+        _dt = dt;
+        _warmup = plannedTicks is int n ? Math.Min(HeadlessRunner.MaxWarmupFrames, n / 4) : HeadlessRunner.MaxWarmupFrames;
+        _timings = new double[Math.Max(16, (plannedTicks ?? 3600) - _warmup)];
+        foreach (var r in reporters)
+        {
+            if (r.AppliesTo(scene))
+            {
+                _active.Add(r);
+            }
+        }
+    }
+
+    public int Ticks { get; private set; }
+
+    public int WarmupTicks => _warmup;
+
+    /// <summary>One tick: reporters before, the world's step (timed), reporters after.</summary>
+    public void RunTick(float dt)
+    {
+        var world = _world;
+        if (!_begun)
+        {
+            _begun = true;
+            for (int i = 0; i < _active.Count; i++)
+            {
+                _active[i].Begin(world);
+            }
+        }
+
+        int tick = Ticks;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < _active.Count; i++)
+        {
+            _active[i].BeforeFrame(world, tick);
+        }
+
+        long start = Stopwatch.GetTimestamp();
+        _step(dt);
+        long end = Stopwatch.GetTimestamp();
+        for (int i = 0; i < _active.Count; i++)
+        {
+            _active[i].AfterFrame(world, tick);
+        }
+
+        if (tick >= _warmup)
+        {
+            int k = tick - _warmup;
+            if (k >= _timings.Length)
+            {
+                // Open-ended runs only; doubling keeps this rare.
+                Array.Resize(ref _timings, _timings.Length * 2);
+            }
+
+            _timings[k] = (end - start) * 1000.0 / Stopwatch.Frequency;
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
+
+        Ticks = tick + 1;
+    }
+
+    public string ToJson()
+    {
+        var world = _world;
+        int measured = Math.Max(0, Ticks - _warmup);
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("scene", _scene);
+            json.WriteNumber("frames", Ticks);
+            json.WriteNumber("seed", _seed);
+            json.WriteNumber("dt", Math.Round(_dt, 6));
+            json.WriteNumber("warmupFrames", Math.Min(_warmup, Ticks));
+            json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(_timings, measured, 0.5), 4));
+            json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(_timings, measured, 0.99), 4));
+            json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)_allocated / measured, 1) : 0);
+            json.WriteNumber("objects", world.Objects.Count);
+            foreach (var r in _active)
+            {
+                r.Write(json, world);
+            }
+
+            json.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+}
