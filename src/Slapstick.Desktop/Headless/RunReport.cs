@@ -13,6 +13,9 @@ namespace Slapstick.Desktop.Headless;
 /// </summary>
 internal sealed class RunReport
 {
+    /// <summary>Timings an open-ended run keeps (the latest ones): ten minutes of ticks.</summary>
+    public const int OpenEndedTimings = 36_000;
+
     private readonly string _scene;
     private readonly int _seed;
     private readonly double _dt;
@@ -20,7 +23,7 @@ internal sealed class RunReport
     private readonly List<IHeadlessReporter> _active = [];
     private readonly GameWorld _world;
     private readonly Action<float> _step;
-    private double[] _timings;
+    private readonly double[] _timings;
     private long _allocated;
     private bool _begun;
 
@@ -34,7 +37,9 @@ internal sealed class RunReport
         _seed = seed;
         _dt = dt;
         _warmup = plannedTicks is int n ? Math.Min(HeadlessRunner.MaxWarmupFrames, n / 4) : HeadlessRunner.MaxWarmupFrames;
-        _timings = new double[Math.Max(16, (plannedTicks ?? 3600) - _warmup)];
+        // Room for every planned tick (and a few a window may run past its last draw); an open-ended
+        // run keeps the last ten minutes.
+        _timings = new double[plannedTicks is int planned ? Math.Max(16, planned - _warmup + 64) : OpenEndedTimings];
         foreach (var r in reporters)
         {
             if (r.AppliesTo(scene))
@@ -78,14 +83,7 @@ internal sealed class RunReport
 
         if (tick >= _warmup)
         {
-            int k = tick - _warmup;
-            if (k >= _timings.Length)
-            {
-                // Open-ended runs only; doubling keeps this rare.
-                Array.Resize(ref _timings, _timings.Length * 2);
-            }
-
-            _timings[k] = (end - start) * 1000.0 / Stopwatch.Frequency;
+            _timings[(tick - _warmup) % _timings.Length] = (end - start) * 1000.0 / Stopwatch.Frequency;
             _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
 
@@ -96,6 +94,7 @@ internal sealed class RunReport
     {
         var world = _world;
         int measured = Math.Max(0, Ticks - _warmup);
+        int timed = Math.Min(measured, _timings.Length);
         var buffer = new ArrayBufferWriter<byte>(1024);
         using (var json = new Utf8JsonWriter(buffer))
         {
@@ -105,8 +104,8 @@ internal sealed class RunReport
             json.WriteNumber("seed", _seed);
             json.WriteNumber("dt", Math.Round(_dt, 6));
             json.WriteNumber("warmupFrames", Math.Min(_warmup, Ticks));
-            json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(_timings, measured, 0.5), 4));
-            json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(_timings, measured, 0.99), 4));
+            json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(_timings, timed, 0.5), 4));
+            json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(_timings, timed, 0.99), 4));
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)_allocated / measured, 1) : 0);
             json.WriteNumber("objects", world.Objects.Count);
             foreach (var r in _active)

@@ -87,29 +87,35 @@ public sealed class SpriteRenderer : Component
     /// </summary>
     public Matrix3x2 GetDrawMatrix(in DrawPhase phase)
     {
-        var m = LocalToWorld;
         if (!_captured)
         {
-            return m;
+            return LocalToWorld;
         }
 
         if (_anchor is { } body)
         {
             if (!body.TryGetDrawOffset(phase.Body, out var latest, out var drawn, out float turn))
             {
-                return m;
+                return LocalToWorld;
+            }
+
+            if (turn == 0f)
+            {
+                var moved = LocalToWorld;
+                moved.Translation += drawn - latest;
+                return moved;
             }
 
             // Turn about the body's newest origin, then carry that origin to the drawn one.
             var c = Matrix3x2.CreateRotation(turn * (MathF.PI / 180f));
             c.Translation = drawn - Vector2.Transform(latest, c);
-            return m * c;
+            return LocalToWorld * c;
         }
 
         float a = phase.Tick;
         if (a >= 1f)
         {
-            return m;
+            return LocalToWorld;
         }
 
         var p = _tickPrevious + ((_tickCurrent - _tickPrevious) * a);

@@ -37,6 +37,35 @@ public class DrawInterpolationTests
     }
 
     [Fact]
+    public void A_part_hung_off_a_spinning_body_is_drawn_turning_with_it_at_an_even_pace()
+    {
+        var w = new Window();
+        var hub = w.World.CreateObject("hub");
+        hub.AddComponent<CircleCollider>().Radius = 0.5f;
+        var rb = hub.AddComponent<Rigidbody>();
+        rb.AngularDamping = 0f;
+        rb.SleepingAllowed = false;
+        rb.AngularVelocity = 90f;
+        var arm = w.World.CreateObject("arm", hub.Transform);
+        arm.Transform.LocalPosition = new Vector3(2f, 0f, 0f);
+        var sprite = arm.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Box(new Vector2(1f, 0.2f));
+        w.Run(0.2, 144);
+        float last = Angle(w.Drawn(sprite));
+        for (int i = 0; i < 144; i++)
+        {
+            w.Frame(1.0 / 144);
+            var p = w.Drawn(sprite);
+            Assert.Equal(2f, p.Length(), 1e-3);
+            float angle = Angle(p);
+            Assert.Equal(90.0 / 144, DrawInterpolation.ShortTurn(last, angle), 0.02);
+            last = angle;
+        }
+
+        static float Angle(Vector2 p) => MathF.Atan2(p.Y, p.X) * (180f / MathF.PI);
+    }
+
+    [Fact]
     public void Jittery_display_frames_still_draw_the_body_where_the_frame_times_put_it()
     {
         var w = new Window();
