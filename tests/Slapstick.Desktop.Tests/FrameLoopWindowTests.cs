@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Slapstick.Desktop.Tests;
 
@@ -97,14 +98,137 @@ public class FrameLoopWindowTests
             Thread.Sleep(100);
         }
 
-        using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]))
-        {
-            kill.WaitForExit();
-        }
+        Signal(process, signal);
 
         Assert.True(process.WaitForExit(30_000), "the game ended after the signal");
         Assert.Equal(exitCode, process.ExitCode);
         Assert.Contains("ending on a signal", ReadShared(log), StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void A_stalled_window_drops_the_backlog_with_one_log_line_and_goes_on()
+    {
+        using var data = new TempFolder();
+        using var game = Process.Start(AppRun.StartInfo(["--scene", "Sandbox", "--data-dir", data.Path]))!;
+        game.StandardInput.Close();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var log = Path.Combine(data.Path, "slapstick.log");
+        try
+        {
+            Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("first frame shown", StringComparison.Ordinal), game, 60), "the window showed a frame");
+
+            // Past start-up, whose long first frames are expected and not logged.
+            Thread.Sleep(2000);
+            Signal(game, "STOP");
+            Thread.Sleep(1000);
+            Signal(game, "CONT");
+            Assert.True(WaitFor(() => ReadShared(log).Contains("frame took too long", StringComparison.Ordinal), game, 10), ReadShared(log));
+            Thread.Sleep(500);
+            var lines = ReadShared(log).Split('\n').Count(l => l.Contains("frame took too long", StringComparison.Ordinal));
+            Assert.Equal(1, lines);
+            Signal(game, "TERM");
+            Assert.True(game.WaitForExit(20_000));
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+            }
+        }
+    }
+
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Fullscreen_is_saved_when_toggled_and_the_quit_prompt_ends_the_game_with_code_0(bool fullscreen)
+    {
+        using var data = new TempFolder();
+        using var game = Process.Start(AppRun.StartInfo(["--scene", "Sandbox", "--data-dir", data.Path]))!;
+        game.StandardInput.Close();
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        var log = Path.Combine(data.Path, "slapstick.log");
+        var settings = Path.Combine(data.Path, "settings.json");
+        try
+        {
+            Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("first frame shown", StringComparison.Ordinal), game, 60), "the window showed a frame");
+            string window = string.Empty;
+            Assert.True(WaitFor(() => (window = Xdotool("search", "--onlyvisible", "--name", "^Slapstick$").Split('\n')[0]).Length > 0, game, 20), "the window is on the display");
+            Xdotool("windowfocus", window);
+            Assert.True(WaitFor(() => ReadShared(log).Contains("window focused", StringComparison.Ordinal), game, 10), "the window has the keyboard");
+            Thread.Sleep(1000);
+            if (fullscreen)
+            {
+                Xdotool("key", "--window", window, "F11");
+                Assert.True(
+                    WaitFor(() => File.Exists(settings) && Regex.IsMatch(ReadShared(settings), "\"display\\.fullscreen\"\\s*:\\s*\\{\\s*\"int\"\\s*:\\s*1"), game, 10),
+                    "fullscreen is in the settings file while the game still runs");
+                Assert.False(game.HasExited);
+                Signal(game, "TERM");
+                Assert.True(game.WaitForExit(20_000));
+                return;
+            }
+
+            // Esc opens "Quit?" with NO focused; Left moves to YES; Enter quits.
+            Xdotool("key", "--window", window, "Escape");
+            Assert.True(WaitFor(() => ReadShared(log).Contains("quit prompt opened", StringComparison.Ordinal), game, 10), "Esc opened the prompt");
+            Thread.Sleep(500);
+            Xdotool("key", "--window", window, "Left");
+            Thread.Sleep(200);
+            Xdotool("key", "--window", window, "Return");
+            Assert.True(game.WaitForExit(20_000), "YES ended the game");
+            Assert.Equal(0, game.ExitCode);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill();
+            }
+        }
+    }
+
+    private static void Signal(Process process, string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    private static string Xdotool(params string[] args)
+    {
+        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var p = Process.Start(info)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(10_000))
+        {
+            p.Kill();
+            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
+        }
+
+        return output.GetAwaiter().GetResult().Trim();
+    }
+
+    private static bool WaitFor(Func<bool> condition, Process game, double seconds)
+    {
+        var end = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < end && !game.HasExited)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(50);
+        }
+
+        return condition();
     }
 
     private static string ReadShared(string path)

@@ -22,13 +22,16 @@ namespace Slapstick.Desktop.Shell;
 /// </summary>
 internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 {
+    /// <summary>Ticks of start-up during which a long frame is expected and not logged.</summary>
+    private const int StartupTicks = 60;
+
     private readonly LaunchOptions _options;
     private readonly FixedTickLoop _ticks = new();
     private readonly RunReport _report;
     private volatile int _signalExitCode = -1;
-    private bool _started;
+    private long _lastUpdate;
     private bool _ticksDone;
-    private long _lastStallLog = long.MinValue;
+    private long _lastStallLog;
     private readonly LaunchContext _context;
     private readonly GameWorld _world;
     private readonly string _scene;
@@ -109,6 +112,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fontPath);
         _input = new DesktopInputFeeder();
+        _input.Attach(Window);
         _audio = MonoGameAudioSink.Attach(_world, _context.Logging.CreateLogger("Slapstick.Audio"));
         if (_display.Muted)
         {
@@ -141,9 +145,11 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             return;
         }
 
-        // The first frame's time is the load; it runs one tick, not a catch-up.
-        double frame = _options.FixedFrameTime || !_started ? _ticks.TickSeconds : gameTime.ElapsedGameTime.TotalSeconds;
-        _started = true;
+        // The first frame's time is the load; it runs one tick, not a catch-up. The frame time is
+        // measured here, not taken from the framework, which clamps long frames.
+        long now = Stopwatch.GetTimestamp();
+        double frame = _options.FixedFrameTime || _lastUpdate == 0 ? _ticks.TickSeconds : (double)(now - _lastUpdate) / Stopwatch.Frequency;
+        _lastUpdate = now;
         var keys = IsActive ? Keyboard.GetState() : default;
         HandleShellKeys(keys);
         _previousKeys = keys;
@@ -151,8 +157,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         var size = TargetSize();
         _world.ScreenSize = new System.Numerics.Vector2(size.X, size.Y);
         int ticks = _ticks.Advance(frame);
-        if (_ticks.LastDroppedSeconds > 0)
+        if (_ticks.LastDroppedSeconds > 0 && _ticks.TicksRun > StartupTicks)
         {
+            // The first frames wait on compiling and loading: dropped, but not worth a warning.
             LogStall();
         }
 
@@ -283,7 +290,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     {
         // One line per stall, but never more than one a second on a machine that cannot keep up.
         long now = Stopwatch.GetTimestamp();
-        if (now - _lastStallLog >= Stopwatch.Frequency)
+        if (_lastStallLog == 0 || now - _lastStallLog >= Stopwatch.Frequency)
         {
             _lastStallLog = now;
             _log.LogWarning("frame took too long: {Seconds:0.000} s of game time dropped, not caught up ({Stalls} stalls so far)", _ticks.LastDroppedSeconds, _ticks.Stalls);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
 namespace Slapstick.Game;
@@ -51,7 +52,11 @@ public sealed class QuitPrompt : Component
         return prompt;
     }
 
-    public void Open() => _dialog.Open();
+    public void Open()
+    {
+        World.Log.LogInformation("quit prompt opened");
+        _dialog.Open();
+    }
 
     public void Close()
     {
