@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     /// <summary>File the run's JSON object is written to at exit (--report), or null.</summary>
     public string? ReportPath { get; init; }
 
+    /// <summary>Game seconds each scene is soaked for (with --soak), or null.</summary>
+    public double? SoakSeconds { get; init; }
+
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 

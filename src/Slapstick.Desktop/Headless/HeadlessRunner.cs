@@ -13,9 +13,6 @@ namespace Slapstick.Desktop.Headless;
 /// </summary>
 internal static class HeadlessRunner
 {
-    /// <summary>Most warm-up frames; runs shorter than four times this warm up for a quarter of their frames.</summary>
-    public const int MaxWarmupFrames = 30;
-
     public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null)
     {
         var host = new HeadlessHost(GameContent.Register, options.Seed, settings, throwOnComponentError: false, logging: logging)

@@ -19,13 +19,15 @@ internal sealed class RunReport
     private readonly string _scene;
     private readonly int _seed;
     private readonly double _dt;
-    private readonly int _warmup;
+    private readonly int? _planned;
+    private int _warmup = -1;
+    private long _begun;
     private readonly List<IHeadlessReporter> _active = [];
     private readonly GameWorld _world;
     private readonly Action<float> _step;
     private readonly double[] _timings;
     private long _allocated;
-    private bool _begun;
+
 
     /// <param name="step">Runs one tick of the world (a headless host also advances its clock).</param>
     /// <param name="plannedTicks">Ticks the run will have, or null when it runs until closed.</param>
@@ -36,10 +38,10 @@ internal sealed class RunReport
         _scene = scene;
         _seed = seed;
         _dt = dt;
-        _warmup = plannedTicks is int n ? Math.Min(HeadlessRunner.MaxWarmupFrames, n / 4) : HeadlessRunner.MaxWarmupFrames;
+        _planned = plannedTicks;
         // Room for every planned tick (and a few a window may run past its last draw); an open-ended
         // run keeps the last ten minutes.
-        _timings = new double[plannedTicks is int planned ? Math.Max(16, planned - _warmup + 64) : OpenEndedTimings];
+        _timings = new double[plannedTicks is int planned ? Math.Max(16, planned + 64) : OpenEndedTimings];
         foreach (var r in reporters)
         {
             if (r.AppliesTo(scene))
@@ -51,15 +53,16 @@ internal sealed class RunReport
 
     public int Ticks { get; private set; }
 
-    public int WarmupTicks => _warmup;
+    /// <summary>Ticks left out of the figures (<see cref="FrameStatistics.IsWarmup"/>; an open-ended run warms up for its first second).</summary>
+    public int WarmupTicks => _warmup < 0 ? Ticks : _warmup;
 
     /// <summary>One tick: reporters before, the world's step (timed), reporters after.</summary>
     public void RunTick(float dt)
     {
         var world = _world;
-        if (!_begun)
+        if (_begun == 0)
         {
-            _begun = true;
+            _begun = Stopwatch.GetTimestamp();
             for (int i = 0; i < _active.Count; i++)
             {
                 _active[i].Begin(world);
@@ -67,6 +70,11 @@ internal sealed class RunReport
         }
 
         int tick = Ticks;
+        if (_warmup < 0 && !IsWarmup(tick))
+        {
+            _warmup = tick;
+        }
+
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < _active.Count; i++)
         {
@@ -81,7 +89,7 @@ internal sealed class RunReport
             _active[i].AfterFrame(world, tick);
         }
 
-        if (tick >= _warmup)
+        if (_warmup >= 0)
         {
             _timings[(tick - _warmup) % _timings.Length] = (end - start) * 1000.0 / Stopwatch.Frequency;
             _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -90,10 +98,16 @@ internal sealed class RunReport
         Ticks = tick + 1;
     }
 
+    private bool IsWarmup(int tick)
+    {
+        double elapsed = Stopwatch.GetElapsedTime(_begun).TotalSeconds;
+        return _planned is int frames ? FrameStatistics.IsWarmup(tick, frames, elapsed) : elapsed < FrameStatistics.WarmupSeconds;
+    }
+
     public string ToJson()
     {
         var world = _world;
-        int measured = Math.Max(0, Ticks - _warmup);
+        int measured = Ticks - WarmupTicks;
         int timed = Math.Min(measured, _timings.Length);
         var buffer = new ArrayBufferWriter<byte>(1024);
         using (var json = new Utf8JsonWriter(buffer))
@@ -103,7 +117,7 @@ internal sealed class RunReport
             json.WriteNumber("frames", Ticks);
             json.WriteNumber("seed", _seed);
             json.WriteNumber("dt", Math.Round(_dt, 6));
-            json.WriteNumber("warmupFrames", Math.Min(_warmup, Ticks));
+            json.WriteNumber("warmupFrames", WarmupTicks);
             json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(_timings, timed, 0.5), 4));
             json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(_timings, timed, 0.99), 4));
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)_allocated / measured, 1) : 0);
