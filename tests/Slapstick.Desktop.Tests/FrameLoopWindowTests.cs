@@ -86,6 +86,13 @@ public class FrameLoopWindowTests
     [InlineData("INT", 130)]
     public void A_signal_ends_the_window_cleanly_with_its_exit_code(string signal, int exitCode)
     {
+        if (signal == "INT" && SigintIgnored())
+        {
+            // Started in the background by a non-interactive shell: the game inherits SIGINT
+            // ignored, as every program so started does, and Ctrl+C cannot reach it at all.
+            return;
+        }
+
         using var data = new TempFolder();
         using var process = Process.Start(AppRun.StartInfo(["--scene", "Sandbox", "--data-dir", data.Path]))!;
         process.StandardInput.Close();
@@ -171,13 +178,20 @@ public class FrameLoopWindowTests
                 return;
             }
 
-            // Esc opens "Quit?" with NO focused; Left moves to YES; Enter quits.
-            Xdotool("key", "--window", window, "Escape");
-            Assert.True(WaitFor(() => ReadShared(log).Contains("quit prompt opened", StringComparison.Ordinal), game, 10), "Esc opened the prompt");
-            Thread.Sleep(500);
-            Xdotool("key", "--window", window, "Left");
-            Thread.Sleep(200);
-            Xdotool("key", "--window", window, "Return");
+            // Esc opens "Quit?" with NO focused; Left moves to YES; Enter quits. Keys lost to a
+            // window opened alongside are pressed again (a lost Left makes Enter press NO, which
+            // only closes the prompt).
+            for (int attempt = 0; attempt < 4 && !game.HasExited; attempt++)
+            {
+                int opened = Regex.Matches(ReadShared(log), "quit prompt opened").Count;
+                Assert.True(KeyUntil(game, window, "Escape", () => Regex.Matches(ReadShared(log), "quit prompt opened").Count > opened), "Esc opened the prompt");
+                Thread.Sleep(500);
+                Xdotool("key", "--window", window, "Left");
+                Thread.Sleep(200);
+                Xdotool("key", "--window", window, "Return");
+                WaitFor(() => false, game, 3);
+            }
+
             Assert.True(game.WaitForExit(20_000), "YES ended the game");
             Assert.Equal(0, game.ExitCode);
         }
@@ -188,6 +202,39 @@ public class FrameLoopWindowTests
                 game.Kill();
             }
         }
+    }
+
+    /// <summary>
+    /// Presses a key until <paramref name="done"/> holds: a window opened by a test running
+    /// alongside may take the keyboard focus, so the focus is given back before each try.
+    /// </summary>
+    private static bool KeyUntil(Process game, string window, string key, Func<bool> done)
+    {
+        for (int attempt = 0; attempt < 5 && !game.HasExited; attempt++)
+        {
+            Xdotool("windowfocus", window);
+            Thread.Sleep(150);
+            Xdotool("key", "--window", window, key);
+            if (WaitFor(done, game, 2))
+            {
+                return true;
+            }
+        }
+
+        return done();
+    }
+
+    private static bool SigintIgnored()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+            {
+                return (Convert.ToUInt64(line[7..].Trim(), 16) & (1UL << 1)) != 0;
+            }
+        }
+
+        return false;
     }
 
     private static void Signal(Process process, string signal)

@@ -50,7 +50,10 @@ internal static class GameLauncher
 
         GameContent.Register(world);
         GamePrefs.Use(world);
-        QuitPrompt.Install(world);
+        if (options.Mode != RunMode.BenchRender)
+        {
+            QuitPrompt.Install(world);
+        }
         var scene = options.Scene ?? (options.Mode == RunMode.BenchRender ? BenchScene : GameContent.LaunchScene);
         SceneCheck.Require(world, scene);
 
