@@ -1,8 +1,10 @@
 using Slapstick.Engine;
+using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Menus;
 
 /// <summary>Esc in a scene without a pause of its own: the "Quit?" confirmation.</summary>
+[Collection(GameStaticsCollection.Name)]
 public class QuitPromptTests
 {
     private static (HeadlessHost Host, QuitPrompt Prompt) InScene(string scene)
