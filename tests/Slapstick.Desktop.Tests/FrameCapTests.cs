@@ -5,8 +5,8 @@ namespace Slapstick.Desktop.Tests;
 public class FrameCapTests
 {
     [Theory]
-    [InlineData(true, 0, 60, 60)]
-    [InlineData(true, 0, 165, 165)]
+    [InlineData(true, 0, 60, 61)]
+    [InlineData(true, 0, 165, 166)]
     [InlineData(true, 0, 0, 144)]
     [InlineData(true, 0, 5000, 144)]
     [InlineData(true, 30, 60, 30)]

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Slapstick.Desktop.Shell;
 
-/// <summary>The refresh rate of the main display, asked of SDL (which the window runs on); 0 when unknown.</summary>
+/// <summary>The refresh rate of the main display, asked of SDL (which the window runs on): 0 when SDL does not know it, −1 when SDL could not be asked.</summary>
 internal static partial class DisplayRefresh
 {
     private static readonly string[] LibraryNames = ["SDL2", "libSDL2-2.0.so.0", "libSDL2-2.0.0.dylib", "libSDL2.so"];
@@ -27,7 +27,7 @@ internal static partial class DisplayRefresh
             return get(0, out var mode) == 0 ? Math.Max(0, mode.RefreshRate) : 0;
         }
 
-        return 0;
+        return -1;
     }
 
     [StructLayout(LayoutKind.Sequential)]

@@ -88,8 +88,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
 
         _report = new RunReport(world, dt => { clock.Advance(dt); world.Step(dt); }, scene, options.Seed, FixedTickLoop.DefaultTickSeconds, options.Frames, HeadlessReporters.CreateDefault(context.Input, FixedTickLoop.DefaultTickSeconds));
-        _limiter.MaxFps = scripted ? 0 : FrameCap.For(_display.Vsync, _display.MaxFps, DisplayRefresh.Query());
-        _log.LogInformation("frame cap {Fps} fps (vsync {Vsync}, display.maxFps {MaxFps})", _limiter.MaxFps, _display.Vsync ? "on" : "off", _display.MaxFps);
+        int refresh = scripted ? 0 : DisplayRefresh.Query();
+        _limiter.MaxFps = scripted ? 0 : FrameCap.For(_display.Vsync, _display.MaxFps, refresh);
+        _log.LogInformation("frame cap {Fps} fps (vsync {Vsync}, display.maxFps {MaxFps}, display refresh {Refresh} Hz; 0: unknown, -1: not asked)", _limiter.MaxFps, _display.Vsync ? "on" : "off", _display.MaxFps, refresh);
     }
 
     /// <summary>Asks the game to end at its next frame with <paramref name="exitCode"/> (from a signal handler's thread).</summary>
