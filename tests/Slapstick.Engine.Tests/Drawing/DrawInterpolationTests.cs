@@ -173,6 +173,33 @@ public class DrawInterpolationTests
     }
 
     [Fact]
+    public void Particles_keep_where_they_were_after_the_tick_before_and_stand_still_when_frozen()
+    {
+        var host = new HeadlessHost();
+        var system = host.World.CreateObject("sparks").AddComponent<ParticleSystem>();
+        system.SpeedMin = system.SpeedMax = 2f;
+        system.LifetimeMin = system.LifetimeMax = 10f;
+        system.Emit(8, new Vector2(1f, 1f));
+        foreach (var p in system.Particles)
+        {
+            Assert.Equal(p.Position, p.PreviousPosition);
+        }
+
+        host.RunFrames(3);
+        foreach (var p in system.Particles)
+        {
+            Assert.Equal(2f / 60f, (p.Position - p.PreviousPosition).Length(), 1e-4);
+        }
+
+        host.World.Time.TimeScale = 0f;
+        host.RunFrame();
+        foreach (var p in system.Particles)
+        {
+            Assert.Equal(p.Position, p.PreviousPosition);
+        }
+    }
+
+    [Fact]
     public void A_key_pressed_and_let_go_between_two_ticks_still_reaches_the_game()
     {
         var w = new Window();
