@@ -57,6 +57,7 @@ public sealed partial class GUIManager : Component
     public GameObject? tutorial;
 
     private bool _replayStarted;
+    private Action? _onFocusLost;
 
     /// <summary>The normal play time scale: the slow-motion controller's, else 1.</summary>
     public static float NormalTimeScale => MatchSeams.NormalTimeScale(SlowMotionScript.Instance);
@@ -196,8 +197,19 @@ public sealed partial class GUIManager : Component
         MissionPanel?.SetActive(true);
     }
 
+    /// <summary>The window lost the focus: a match in play pauses; the countdown, banners and end panels go on.</summary>
+    public void FocusLost()
+    {
+        if (IsPlaying && GUIScreenSpace.Instance?.btnPause is { ActiveInHierarchy: true })
+        {
+            GUIScreenSpace.Instance.clickPause();
+        }
+    }
+
     protected override void OnStart()
     {
+        _onFocusLost = FocusLost;
+        World.Host.FocusLost += _onFocusLost;
         if (btnJoyLeft is not null)
         {
             joystickIsLeft = Store.GetInt(PrefKeys.JOY_LEFT) != 0;
@@ -245,6 +257,11 @@ public sealed partial class GUIManager : Component
 
     protected override void OnRemoved()
     {
+        if (_onFocusLost is not null)
+        {
+            World.Host.FocusLost -= _onFocusLost;
+        }
+
         if (Instance == this)
         {
             Instance = null;

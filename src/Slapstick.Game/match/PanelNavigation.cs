@@ -26,6 +26,9 @@ public sealed class PanelNavigation : Component
     /// <summary>The panel that owns the keys now, or null.</summary>
     public static PanelNavigation? Top => Shown.Count > 0 ? Shown[^1] : null;
 
+    /// <summary>The frame in which a panel last acted on Esc; the match's own Esc leaves that frame alone.</summary>
+    public static int EscapeFrame { get; private set; } = -1;
+
     /// <summary>True when some panel owns the keys.</summary>
     public static bool AnyShown => Shown.Count > 0;
 
@@ -53,6 +56,7 @@ public sealed class PanelNavigation : Component
     {
         if (Top != this || World.Time.FrameCount == _shownFrame)
         {
+
             return;
         }
 
@@ -77,6 +81,7 @@ public sealed class PanelNavigation : Component
         }
         else if (input.WasKeyPressed(Key.Escape))
         {
+            EscapeFrame = World.Time.FrameCount;
             back?.Invoke();
         }
     }

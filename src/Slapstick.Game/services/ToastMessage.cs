@@ -6,14 +6,11 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// Short notices ("Health Booster is Activated", reward notices). On the desktop they are shown
-/// as in-game toasts by the host; the last few are kept for reports and tests.
+/// as in-game toasts by the host (<c>IGameHost.ShowToast</c>).
 /// </summary>
 public sealed class ToastMessage : Component
 {
     public static ToastMessage? Instance;
-
-    /// <summary>The host's toast display; null where the host shows none (headless runs).</summary>
-    public static Action<string>? Display;
 
     /// <summary>The text shown last.</summary>
     public string toastString = string.Empty;
@@ -25,7 +22,7 @@ public sealed class ToastMessage : Component
     {
         toastString = Message;
         Shown++;
-        Display?.Invoke(Message);
+        World.Host.ShowToast(Message);
     }
 
     protected override void OnCreated()
