@@ -20,5 +20,6 @@ public static class GameContent
         SandboxScene.Register(world);
         ArenaScene.Register(world);
         LevelScenes.Register(world);
+        LevelListScene.RegisterIfAbsent(world);
     }
 }

@@ -18,6 +18,7 @@ public sealed class CountdownReadyEffect : Component
     public float popSeconds = 0.25f;
 
     private float _age = float.MaxValue;
+    private bool _shown;
 
     /// <summary>The text shows <paramref name="text"/>, is shown, and its pop-in starts again.</summary>
     public void setText(string text)
@@ -29,11 +30,19 @@ public sealed class CountdownReadyEffect : Component
 
         txtNumber.Text = text;
         txtNumber.GameObject.SetActive(true);
+        _shown = true;
         _age = 0f;
         Apply();
     }
 
-    protected override void OnStart() => txtNumber?.GameObject.SetActive(false);
+    /// <summary>Hides the text before the first frame, unless a text was already asked for.</summary>
+    protected override void OnStart()
+    {
+        if (!_shown)
+        {
+            txtNumber?.GameObject.SetActive(false);
+        }
+    }
 
     protected override void OnUpdate()
     {

@@ -176,7 +176,7 @@ public sealed partial class GUIManager : Component
 
     protected override void OnCreated()
     {
-        if (Instance is null || Instance.IsRemoved)
+        if (MatchSeams.IsVacant(Instance, World))
         {
             Instance = this;
         }

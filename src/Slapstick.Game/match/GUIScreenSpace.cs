@@ -126,7 +126,11 @@ public sealed class GUIScreenSpace : Component
 
     protected override void OnCreated()
     {
-        Instance ??= this;
+        if (MatchSeams.IsVacant(Instance, World))
+        {
+            Instance = this;
+        }
+
         timer = 0f;
         _readouts = new string[CachedReadouts];
         for (int i = 0; i < _readouts.Length; i++)

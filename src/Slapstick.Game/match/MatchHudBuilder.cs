@@ -32,8 +32,10 @@ public static class MatchHudBuilder
 
         var countdown = BuildBigText(world, t, "Countdown", MatchUi.Text);
         var banner = BuildBigText(world, t, "Banner", MatchUi.Success);
+        countdown.GameObject.SetActive(false);
 
-        var left = JoystickUi.Build(world);
+        // A stick the stage already made becomes the left-side layout.
+        var left = world.Find("canvasJoy")?.GetComponent<VirtualJoystick>() ?? JoystickUi.Build(world);
         left.GameObject.Name = "canvasJoyLeft";
         var right = JoystickUi.Build(world);
         right.GameObject.Name = "canvasJoyRight";

@@ -57,34 +57,21 @@ public static class MatchRig
     }
 
     /// <summary>
-    /// The mode and level being played are the scene's own: a level loaded straight by name (the
-    /// launch scene, the command line) takes over the hand-over record from the level file.
+    /// The mode and level being played are the scene's own (the level builder names them in the
+    /// hand-over record); whether it is a replay follows from its saved state, so a level loaded
+    /// straight by name (the launch scene, the command line) counts its stars like one from the menu.
     /// </summary>
     private static void SyncLevel(GameWorld world, LevelDefinition level)
     {
-        string number = level.Number.ToString(CultureInfo.InvariantCulture);
-        if (RAMMode.nameMode == level.Mode && RAMMode.nameLevel == number && RAMMode.maxlevel > 0)
-        {
-            return;
-        }
-
-        bool sameMode = RAMMode.nameMode == level.Mode;
         RAMMode.nameMode = level.Mode;
-        RAMMode.nameLevel = number;
-        var info = RAMMode._MODEINFO(level.Mode);
-        if (info.keyMode == level.Mode)
+        RAMMode.nameLevel = level.Number.ToString(CultureInfo.InvariantCulture);
+        if (string.IsNullOrEmpty(RAMMode.nameUI))
         {
-            RAMMode.nameUI = info.nameUI;
-            RAMMode.maxlevel = info.maxLevel;
-            RAMMode.keyModeNext = info.keyNext;
+            RAMMode.nameUI = level.Mode;
         }
-        else
-        {
-            if (!sameMode || string.IsNullOrEmpty(RAMMode.nameUI))
-            {
-                RAMMode.nameUI = level.Mode;
-            }
 
+        if (RAMMode.maxlevel <= 0)
+        {
             RAMMode.maxlevel = CountLevels(world, level.Mode);
         }
 

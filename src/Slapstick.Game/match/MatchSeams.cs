@@ -9,15 +9,12 @@ namespace Slapstick.Game;
 /// </summary>
 public static class MatchSeams
 {
-    public static void findeEnemies(this EnemiesManager roster) => _ = roster;
-
-    public static void deleteAllEnemy(this EnemiesManager roster) => _ = roster;
-
-    public static bool killAllEnemy(this EnemiesManager roster)
-    {
-        _ = roster;
-        return BadLogic.win;
-    }
+    /// <summary>
+    /// A manager's static instance slot is free: empty, or held by an object that is gone or that
+    /// lives in another world (a world dropped without a scene load, as tests do).
+    /// </summary>
+    public static bool IsVacant(Engine.Component? registered, Engine.GameWorld world) =>
+        registered is null || registered.IsRemoved || !ReferenceEquals(registered.World, world);
 
     /// <summary>The opening zoom; here only the countdown it starts.</summary>
     public static void startCamZoom(this SlowMotionScript slow)

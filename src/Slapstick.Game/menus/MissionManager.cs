@@ -126,7 +126,7 @@ public sealed class MissionManager : Component
         aCur = store.GetInt(level + "MissionA") == 1;
         bCur = store.GetInt(level + "MissionB") == 1;
         cCur = store.GetInt(level + "MissionC") == 1;
-        if (Instance is null || Instance.IsRemoved)
+        if (MatchSeams.IsVacant(Instance, World))
         {
             Instance = this;
         }

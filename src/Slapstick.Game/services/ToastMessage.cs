@@ -27,7 +27,7 @@ public sealed class ToastMessage : Component
 
     protected override void OnCreated()
     {
-        if (Instance is null || Instance.IsRemoved)
+        if (MatchSeams.IsVacant(Instance, World))
         {
             Instance = this;
         }
