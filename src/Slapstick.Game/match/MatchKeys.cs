@@ -10,7 +10,7 @@ public sealed class MatchKeys : Component
 {
     protected override void OnUpdate()
     {
-        if (!World.Input.WasKeyPressed(Key.Escape) || PanelNavigation.AnyShown || PanelNavigation.EscapeFrame == World.Time.FrameCount || !GUIManager.IsPlaying)
+        if (!World.Input.WasKeyPressed(Key.Escape) || PanelNavigation.AnyShownIn(World) || PanelNavigation.EscapeFrame == World.Time.FrameCount || !GUIManager.IsPlaying)
         {
             return;
         }

@@ -23,21 +23,33 @@ public sealed class PanelNavigation : Component
     private int _focus;
     private int _shownFrame;
 
-    /// <summary>The panel that owns the keys now, or null.</summary>
-    public static PanelNavigation? Top => Shown.Count > 0 ? Shown[^1] : null;
+    /// <summary>The panel of <paramref name="world"/> that owns the keys now, or null.</summary>
+    public static PanelNavigation? TopIn(GameWorld world)
+    {
+        for (int i = Shown.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(Shown[i].World, world))
+            {
+                return Shown[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>The frame in which a panel last acted on Esc; the match's own Esc leaves that frame alone.</summary>
     public static int EscapeFrame { get; private set; } = -1;
 
-    /// <summary>True when some panel owns the keys.</summary>
-    public static bool AnyShown => Shown.Count > 0;
+    /// <summary>True when some panel of <paramref name="world"/> owns the keys.</summary>
+    public static bool AnyShownIn(GameWorld world) => TopIn(world) is not null;
 
     /// <summary>The focused button, or null when none is visible.</summary>
     public Button? Focused => _focus >= 0 && _focus < buttons.Length && Usable(buttons[_focus]) ? buttons[_focus] : null;
 
     protected override void OnActivated()
     {
-        Shown.Remove(this);
+        // Panels of a world dropped without unloading its scene (tests) are left behind here.
+        Shown.RemoveAll(p => p.IsRemoved || !ReferenceEquals(p.World, World));
         Shown.Add(this);
         _shownFrame = World.Time.FrameCount;
         _focus = -1;
@@ -54,7 +66,7 @@ public sealed class PanelNavigation : Component
 
     protected override void OnUpdate()
     {
-        if (Top != this || World.Time.FrameCount == _shownFrame)
+        if (TopIn(World) != this || World.Time.FrameCount == _shownFrame)
         {
 
             return;
