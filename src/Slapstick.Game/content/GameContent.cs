@@ -20,6 +20,7 @@ public static class GameContent
         SandboxScene.Register(world);
         ArenaScene.Register(world);
         LevelScenes.Register(world);
+        UiGalleryScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
     }
 }
