@@ -70,9 +70,8 @@ public static class TutorialScreenBuilder
         manager.statusB = dotB;
         manager.spr[0] = Sprite.Circle(26f);
         manager.spr[1] = Sprite.Circle(26f);
-        var nav = root.AddComponent<PanelNavigation>();
-        nav.buttons = [next, done, never, pickLeft, pickRight];
-        nav.back = manager.clickDone;
+        MatchUi.Focus(root, next, manager.clickDone);
+        _ = (done, pickLeft, pickRight);
         return root;
     }
 
@@ -87,21 +86,21 @@ public static class TutorialScreenBuilder
     private static (Button Button, GameObject Block) SidePicture(GameWorld world, Transform parent, string name, Vector2 at, bool left, Action choose)
     {
         var size = new Vector2(260f, 130f);
-        var focus = MatchUi.Image(world, name, parent, Sprite.RoundedBox(size + new Vector2(20f), 0.15f), MatchUi.Primary.WithAlpha(0f), MatchUi.Center, at, size + new Vector2(20f));
-        var face = MatchUi.Image(world, "Face", focus.Transform, Sprite.RoundedBox(size, 0.12f), MatchUi.Background, MatchUi.Center, Vector2.Zero, size);
-        face.RaycastTarget = true;
+        var face = world.CreateObject(name, parent).AddComponent<UiBox>();
+        MatchUi.Place(face.RectTransform, MatchUi.Center, at, size, MatchUi.Center);
+        face.Color = UiTheme.Background;
+        face.CornerRadius = 18f;
+        face.BorderWidth = UiTheme.PanelOutlineWidth;
+        face.BorderColor = UiTheme.PanelOutline;
         float x = left ? -70f : 70f;
         MatchUi.Image(world, "Ring", face.Transform, Sprite.Ring(70f, 6f), MatchUi.Text, MatchUi.Center, new Vector2(x, -10f), new Vector2(70f));
         MatchUi.Image(world, "Knob", face.Transform, Sprite.Circle(30f), MatchUi.Primary, MatchUi.Center, new Vector2(x, -10f), new Vector2(30f));
         MatchUi.Label(world, "Side", face.Transform, left ? "LEFT" : "RIGHT", MatchUi.Caption, MatchUi.Text, MatchUi.Center, new Vector2(-x * 0.8f, 0f), new Vector2(120f, 40f), bold: true);
-        var block = MatchUi.Image(world, "panelBlock", face.Transform, Sprite.RoundedBox(size, 0.12f), MatchUi.PanelOutline.WithAlpha(0.7f), MatchUi.Center, Vector2.Zero, size);
-        var button = focus.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.AddListener(choose);
-        var look = focus.GameObject.AddComponent<PanelButton>();
-        look.face = face;
-        look.focusRing = focus;
-        look.button = button;
-        return (button, block.GameObject);
+        var block = world.CreateObject("panelBlock", face.Transform).AddComponent<UiBox>();
+        MatchUi.Place(block.RectTransform, MatchUi.Center, Vector2.Zero, size, MatchUi.Center);
+        block.Color = MatchUi.PanelOutline.WithAlpha(0.7f);
+        block.CornerRadius = 18f;
+        block.RaycastTarget = false;
+        return (MatchUi.Tile(face, 18f, choose), block.GameObject);
     }
 }

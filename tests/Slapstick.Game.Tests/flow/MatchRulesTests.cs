@@ -258,17 +258,20 @@ public class MatchRulesTests
         Tap(Key.Escape);
         Assert.True(s.Shown("PausePanel"));
         Assert.True(BadLogic.pause);
-        Assert.Equal("btnResume", PanelNavigation.TopIn(s.World)!.Focused!.Name);
+        Assert.Equal("btnResume", s.World.Ui.Focus.Top!.Focused!.Name);
         Tap(Key.Escape);
         Assert.False(s.Shown("PausePanel"));
         Assert.False(BadLogic.pause);
 
         Tap(Key.Escape);
         Tap(Key.Down);
-        Assert.Equal("btnRestart", PanelNavigation.TopIn(s.World)!.Focused!.Name);
-        Tap(Key.Up);
-        Tap(Key.Up);
-        Assert.Equal("btnBoosterKill", PanelNavigation.TopIn(s.World)!.Focused!.Name);
+        Assert.Equal("btnRestart", s.World.Ui.Focus.Top!.Focused!.Name);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal("btnBoosterKill", s.World.Ui.Focus.Top!.Focused!.Name);
         Tap(Key.Enter);
         Assert.True(s.Shown("BoosterScreen"));
         Tap(Key.Escape);

@@ -147,7 +147,7 @@ public class PauseAndBoosterTests
         s.Press("btnPause");
         s.Press("btnBoosterStrength");
         s.Press("btnPause");
-        Assert.True(s.World.Find("btnBoosterStrength")!.Transform.Find("Face")!.Find("blockItem") is not null);
+        Assert.True(s.World.Find("btnBoosterStrength")!.Transform.Find("blockItem") is not null);
         s.Press("btnBoosterStrength");
         Assert.True(s.Shown("BoosterScreen"));
         Assert.Equal("Strength Booster is Activated", s.Host.Host.Toasts[^1]);
@@ -159,7 +159,7 @@ public class PauseAndBoosterTests
         var s = Playing(health: 0, strength: 2, kill: 0);
         s.Press("btnPause");
         Assert.True(s.Shown("btnBoosterHealth"));
-        bool Covered(string b) => s.World.Find(b)!.Transform.Find("Face")!.Find("blockItem")!.GameObject.ActiveSelf;
+        bool Covered(string b) => s.World.Find(b)!.Transform.Find("blockItem")!.GameObject.ActiveSelf;
         Assert.True(Covered("btnBoosterHealth"));
         Assert.False(Covered("btnBoosterStrength"));
         Assert.True(Covered("btnBoosterKill"));
