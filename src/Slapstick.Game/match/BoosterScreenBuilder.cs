@@ -52,9 +52,9 @@ public static class BoosterScreenBuilder
         var o = offer.Transform;
         BoosterLooks.Icon(world, o, index, new Vector2(0f, 120f), 150f);
         MatchUi.Label(world, "Name", o, BoosterLooks.Names[index], MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(0f, 10f), new Vector2(330f, 50f), bold: true);
-        var owned = MatchUi.Label(world, "txtValue", o, "X 0", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, -40f), new Vector2(330f, 40f));
-        MatchUi.Icon(o, UiIcon.Coin, 48f, new Vector2(-50f, -92f));
-        MatchUi.Label(world, "Price", o, BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), MatchUi.Body, MatchUi.Coins, MatchUi.Center, new Vector2(20f, -92f), new Vector2(120f, 50f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var owned = MatchUi.Label(world, "txtValue", o, "X 0", MatchUi.Body, MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, -36f), new Vector2(330f, 44f));
+        MatchUi.Icon(o, UiIcon.Coin, 48f, new Vector2(-36f, -92f));
+        MatchUi.Label(world, "Price", o, BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), MatchUi.Body, MatchUi.Coins, MatchUi.Center, new Vector2(60f, -92f), new Vector2(120f, 50f), bold: true, alignment: TextAlignment.MiddleLeft);
         var item = offer.GameObject.AddComponent<Item_Booster>();
         var buy = MatchUi.Button(world, "btnBuy", o, "BUY", true, MatchUi.Bottom, new Vector2(0f, 60f), new Vector2(260f, 84f), static () => { });
         item.btnBuy = buy;

@@ -32,8 +32,8 @@ public static class EndPanelBuilder
         }
 
         var missions = MissionRowsBuilder.Build(world, n, new Vector2(0f, 50f), 820f);
-        MatchUi.Icon(n, UiIcon.Coin, 64f, new Vector2(-70f, -130f));
-        var earned = MatchUi.Label(world, "txtCoinsEarned", n, "+0", MatchUi.Heading, MatchUi.Coins, MatchUi.Center, new Vector2(40f, -130f), new Vector2(200f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
+        MatchUi.Icon(n, UiIcon.Coin, 64f, new Vector2(-60f, -130f));
+        var earned = MatchUi.Label(world, "txtCoinsEarned", n, "+0", MatchUi.Heading, MatchUi.Coins, MatchUi.Center, new Vector2(90f, -130f), new Vector2(220f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
 
         var endless = MatchUi.Rect(world, "endLessModeGo", c, MatchUi.Center, new Vector2(0f, 120f), new Vector2(900f, 300f));
         MatchUi.Label(world, "BestCaption", endless.Transform, "BEST KILL", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(-200f, 60f), new Vector2(300f, 40f));

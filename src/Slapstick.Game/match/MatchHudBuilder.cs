@@ -18,8 +18,8 @@ public static class MatchHudBuilder
         var t = root.Transform;
 
         var play = MatchUi.Rect(world, "GUIPlay", t, MatchUi.TopLeft, Vector2.Zero, new Vector2(900f, 260f), MatchUi.TopLeft);
-        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(210f, -62f), new Vector2(160f, 40f), alignment: TextAlignment.MiddleLeft);
-        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", MatchUi.Heading, MatchUi.Text, MatchUi.TopLeft, new Vector2(330f, -88f), new Vector2(240f, 80f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
+        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", MatchUi.Heading, MatchUi.Text, MatchUi.TopLeft, new Vector2(156f + 120f, -106f), new Vector2(240f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
         _ = title;
         BuildHealthBar(world, play.Transform);
 

@@ -17,6 +17,9 @@ public static class MatchRig
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(level);
         SyncLevel(world, level);
+
+        // The balance in memory is what kills add to and what is saved back: start from the saved one.
+        CoinManager.GetCoin();
         TutorialScreenBuilder.Register(world);
         world.CreateObject("EnemiesManager").AddComponent<EnemiesManager>();
         world.CreateObject("ToastMessage").AddComponent<ToastMessage>();

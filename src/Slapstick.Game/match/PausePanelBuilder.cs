@@ -62,12 +62,11 @@ public static class PausePanelBuilder
 
         // The cover dims the tile and shows a lock; the tile stays pressable (an empty stock opens the booster screen).
         var cover = world.CreateObject("blockItem", face.Transform).AddComponent<UiBox>();
-        MatchUi.Place(cover.RectTransform, MatchUi.Center, Vector2.Zero, size, MatchUi.Center);
-        cover.Color = MatchUi.PanelOutline.WithAlpha(0.78f);
-        cover.CornerRadius = 28f;
+        MatchUi.Place(cover.RectTransform, MatchUi.Center, new Vector2(0f, 22f), new Vector2(124f), MatchUi.Center);
+        cover.Color = MatchUi.PanelOutline.WithAlpha(0.82f);
+        cover.CornerRadius = 62f;
         cover.RaycastTarget = false;
-        MatchUi.Icon(cover.Transform, UiIcon.Lock, 72f, new Vector2(0f, 20f));
-        MatchUi.Label(world, "Buy", cover.Transform, "GET MORE", MatchUi.Caption, MatchUi.Primary, MatchUi.Center, new Vector2(0f, -52f), new Vector2(170f, 34f), bold: true);
+        MatchUi.Icon(cover.Transform, UiIcon.Lock, 72f, Vector2.Zero);
 
         var script = face.GameObject.AddComponent<BoosterScript>();
         var button = MatchUi.Tile(face, 28f, static () => { });

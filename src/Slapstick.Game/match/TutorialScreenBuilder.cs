@@ -36,12 +36,12 @@ public static class TutorialScreenBuilder
         var joyTip = MatchUi.Rect(world, "joystickTip", c, MatchUi.Center, new Vector2(0f, 150f), new Vector2(1200f, 360f));
         MatchUi.Image(world, "Ring", joyTip.Transform, Sprite.Ring(240f, 14f), MatchUi.Text.WithAlpha(0.6f), MatchUi.Center, new Vector2(-360f, 0f), new Vector2(240f));
         MatchUi.Image(world, "Knob", joyTip.Transform, Sprite.Circle(110f), MatchUi.Primary, MatchUi.Center, new Vector2(-320f, 30f), new Vector2(110f));
-        var tip1 = MatchUi.Label(world, "Text", joyTip.Transform, "Drag anywhere to steer your fighter.\nW A S D, the arrow keys or a gamepad stick work too.\nThe stick spins your body and drives it.", MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(180f, 0f), new Vector2(760f, 300f), alignment: TextAlignment.MiddleLeft);
+        var tip1 = MatchUi.Label(world, "Text", joyTip.Transform, "Drag anywhere to steer your fighter.\nW A S D, the arrow keys or a gamepad stick work too.\nThe stick spins your body and drives it.", MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
         tip1.Wrap = true;
 
         var controlTip = MatchUi.Rect(world, "ControlTip", c, MatchUi.Center, new Vector2(0f, 150f), new Vector2(1200f, 360f));
         BoosterLooks.Icon(world, controlTip.Transform, BoosterManager.Strength, new Vector2(-360f, 0f), 200f);
-        var tip2 = MatchUi.Label(world, "Text", controlTip.Transform, "There is no attack button: swing your body and your weapon into the enemy.\nTouch a weapon lying around to take it.\nEsc pauses the match.", MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(180f, 0f), new Vector2(760f, 300f), alignment: TextAlignment.MiddleLeft);
+        var tip2 = MatchUi.Label(world, "Text", controlTip.Transform, "There is no attack button: swing your body and your weapon into the enemy.\nTouch a weapon lying around to take it.\nEsc pauses the match.", MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
         tip2.Wrap = true;
 
         var dotA = MatchUi.Image(world, "statusA", c, Sprite.Circle(26f), MatchUi.Primary, MatchUi.Center, new Vector2(-24f, -50f), new Vector2(26f));
@@ -53,13 +53,10 @@ public static class TutorialScreenBuilder
         var (pickLeft, blockLeft) = SidePicture(world, c, "PickLeft", new Vector2(-210f, -150f), left: true, manager.setJoyLeft);
         var (pickRight, blockRight) = SidePicture(world, c, "PickRight", new Vector2(90f, -150f), left: false, manager.setJoyRight);
 
-        var next = MatchUi.Button(world, "btnNext", c, "NEXT", true, MatchUi.Bottom, new Vector2(300f, 90f), new Vector2(340f, MatchUi.ButtonHeight), manager.TipControl);
-        var done = MatchUi.Button(world, DoneButtonName, c, "DONE", true, MatchUi.Bottom, new Vector2(-80f, 90f), new Vector2(340f, MatchUi.ButtonHeight), manager.clickDone);
-        var never = MatchUi.Button(world, "btnNeverShowAgain", c, "NEVER SHOW AGAIN", false, MatchUi.Bottom, new Vector2(-80f - 370f, 90f), new Vector2(380f, MatchUi.ButtonHeight), manager.NeverShowAgain);
-        if (never.Transform.Find("Label")?.GameObject.GetComponent<UiText>() is { } label)
-        {
-            label.FontSize = MatchUi.Caption;
-        }
+        var next = MatchUi.Button(world, "btnNext", c, "NEXT", true, MatchUi.Bottom, new Vector2(440f, 100f), new Vector2(320f, MatchUi.ButtonHeight), manager.TipControl);
+        var done = MatchUi.Button(world, DoneButtonName, c, "DONE", true, MatchUi.Bottom, new Vector2(80f, 100f), new Vector2(320f, MatchUi.ButtonHeight), manager.clickDone);
+        var never = MatchUi.Themed(c, "btnNeverShowAgain", "NEVER SHOW AGAIN", ButtonStyle.Secondary, MatchUi.Bottom, new Vector2(-380f, 100f), new Vector2(440f, MatchUi.ButtonHeight), manager.NeverShowAgain);
+        never.Label.FontSize = MatchUi.Body;
 
         manager.joystickTip = joyTip.GameObject;
         manager.ControlTip = controlTip.GameObject;
@@ -70,8 +67,11 @@ public static class TutorialScreenBuilder
         manager.statusB = dotB;
         manager.spr[0] = Sprite.Circle(26f);
         manager.spr[1] = Sprite.Circle(26f);
-        MatchUi.Focus(root, next, manager.clickDone);
-        _ = (done, pickLeft, pickRight);
+        var scope = MatchUi.Focus(root, next, manager.clickDone);
+
+        // NEXT hides itself on the second page: the focus goes on to DONE.
+        next.AddListener(() => scope.Focus(done));
+        _ = (pickLeft, pickRight);
         return root;
     }
 
