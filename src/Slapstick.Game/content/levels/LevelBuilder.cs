@@ -28,6 +28,7 @@ public static class LevelBuilder
         }
 
         var player = FighterTemplates.Spawn(world, FighterKinds.Player, new Vector2(level.Player.X, level.Player.Y));
+        SetHealth(player, level.Player.Health);
         ArenaScene.EquipPickUps(player);
         ArenaScene.InHand(world, player, FighterNames.HandRightLower, level.Player.Weapon);
         for (int i = 0; i < level.Enemies.Count; i++)
@@ -96,6 +97,7 @@ public static class LevelBuilder
             }
         }
 
+        SetHealth(enemy, e.Health);
         ArenaScene.EquipPickUps(enemy);
         ArenaScene.InHand(world, enemy, FighterNames.HandRightLower, e.Weapon);
         AddSteering(enemy, e.rangeAttack);
@@ -109,6 +111,14 @@ public static class LevelBuilder
         steering.movement = enemy.GetComponent<MovementScript>();
         steering.rangeAttack = rangeAttack;
         return steering;
+    }
+
+    private static void SetHealth(GameObject fighter, int? health)
+    {
+        if (health is int h && fighter.GetComponent<HealthScript>() is { } script)
+        {
+            script.health = h;
+        }
     }
 
     /// <summary>The match reads the mode and level it plays from <see cref="RAMMode"/>: make it name this level.</summary>
