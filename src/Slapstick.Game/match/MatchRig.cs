@@ -43,6 +43,21 @@ public static class MatchRig
         missions.completeInSeconds = level.Mission.completeInSeconds;
         missions.loadInfo = [panelMissions, endMissions];
 
+        var a = level.Arena;
+        float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
+        var s = level.Scene;
+        MatchCamera.Build(world, new CameraSceneValues
+        {
+            ortgSizeMin = s.ortgSizeMin,
+            ortgSizeNormal = s.ortgSizeNormal,
+            ortgSizeMax = s.ortgSizeMax,
+            timeScale = s.timeScale,
+            smooth = s.smooth,
+            speedZoomOut = s.speedZoomOut,
+            Bounds = new Rect(-w, -h, 2f * w, 2f * h),
+        });
+        MusicRig.Build(world, level.SceneName);
+
         var controllerObject = world.CreateObject("GUIManager");
 
         // The controller sends its first child to the scene root when it is made; here that is

@@ -5,8 +5,10 @@ namespace Slapstick.Game.Tests.Flow;
 
 /// <summary>Missions and stars, the tutorial, the joystick side, leaving a match, focus and keys, in a real level.</summary>
 [Collection(GameStaticsCollection.Name)]
-public class MatchRulesTests
+public sealed class MatchRulesTests : IDisposable
 {
+    public void Dispose() => MatchScenario.ResetStatics();
+
     private static MatchScenario Playing(Action<ISettingsStore>? before = null)
     {
         var s = new MatchScenario();
@@ -102,7 +104,8 @@ public class MatchRulesTests
         var s = Playing();
         s.Player.health = 1_000_000;
         s.Enemies().ForEach(e => e.health = 1_000_000);
-        s.Host.RunSeconds(12.75);
+        Assert.True(s.Host.RunUntil(() => s.Screen.timer >= 12.7f, 40));
+        s.Host.RunFrame();
         Assert.Equal(" 12", s.Screen.txtTime!.Text);
         s.Press("btnPause");
         s.Host.RunSeconds(3);

@@ -5,8 +5,10 @@ namespace Slapstick.Game.Tests.Flow;
 
 /// <summary>Pause, resume, the boosters of the pause panel and the booster screen in a real level.</summary>
 [Collection(GameStaticsCollection.Name)]
-public class PauseAndBoosterTests
+public sealed class PauseAndBoosterTests : IDisposable
 {
+    public void Dispose() => MatchScenario.ResetStatics();
+
     private static MatchScenario Playing(int health = 1, int strength = 1, int kill = 1)
     {
         var s = new MatchScenario();

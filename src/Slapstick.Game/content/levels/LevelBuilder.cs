@@ -38,14 +38,6 @@ public static class LevelBuilder
 
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
-        if (world.FindComponent<CameraScript>() is null && world.MainCamera is { } camera)
-        {
-            // Until a match camera is part of the scene, the arena's framing keeps the fight in view.
-            var framing = camera.GameObject.AddComponent<ArenaFraming>();
-            var a = level.Arena;
-            framing.Size = level.Scene.ortgSizeNormal;
-            framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
-        }
     }
 
     /// <summary>The arena, its platforms and hazards and every combat pool, without fighters.</summary>
