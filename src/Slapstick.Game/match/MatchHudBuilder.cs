@@ -12,6 +12,9 @@ public static class MatchHudBuilder
 {
     public const int SortingOrder = 20;
 
+    /// <summary>Canvas order of the countdown and the result banner.</summary>
+    public const int BannerOrder = 30;
+
     public static GUIScreenSpace Build(GameWorld world)
     {
         var root = MatchUi.Canvas(world, "GUIScreenSpace", SortingOrder);
@@ -27,8 +30,10 @@ public static class MatchHudBuilder
 
         var coin = UiKit.CoinCounter(root.GetComponent<Canvas>()!).Number.GetComponent<UiText>()!;
 
-        var countdown = BuildBigText(world, t, "Countdown", MatchUi.Text);
-        var banner = BuildBigText(world, t, "Banner", MatchUi.Success);
+        // The countdown and the banner sit above the hit texts (which share the match screen's order).
+        var banners = MatchUi.Canvas(world, "MatchBanners", BannerOrder).Transform;
+        var countdown = BuildBigText(world, banners, "Countdown", MatchUi.Text);
+        var banner = BuildBigText(world, banners, "Banner", MatchUi.Success);
         countdown.GameObject.SetActive(false);
 
         // A stick the stage already made becomes the left-side layout.
