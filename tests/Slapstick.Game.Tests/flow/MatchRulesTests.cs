@@ -98,6 +98,20 @@ public sealed class MatchRulesTests : IDisposable
         Assert.Equal(done, s.Screen.checkCompleteInSeconds((int)limit));
     }
 
+    [Theory]
+    [InlineData(14, 9, 14, 14)]
+    [InlineData(14, 20, 20, 20)]
+    [InlineData(0, 0, 0, 0)]
+    public void The_endless_best_kill_is_saved_only_when_beaten(int count, int savedBest, int shownBest, int savedAfter)
+    {
+        var s = Playing(st => st.SetInt(PrefKeys.BESTKILL, savedBest));
+        var end = s.World.FindComponent<EndGameScript>() ?? s.Gui.endGameScript!;
+        end.getBestKill(count);
+        Assert.Equal(shownBest.ToString(System.Globalization.CultureInfo.InvariantCulture), end.txtBestkill!.Text);
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture), end.txtCurrentkill!.Text);
+        Assert.Equal(savedAfter, s.Store.GetInt(PrefKeys.BESTKILL));
+    }
+
     [Fact]
     public void The_read_out_shows_whole_seconds_and_stops_on_pause()
     {
