@@ -40,7 +40,7 @@ public static class BoosterScreenBuilder
         var screenObject = root;
         var close = MatchUi.Button(world, "btnClose", c, "CLOSE", true, MatchUi.Bottom, new Vector2(0f, 100f), new Vector2(420f, MatchUi.ButtonHeight), () => boosters.CloseDialouge(screenObject));
         buttons.Insert(0, close);
-        MatchUi.Focus(root, close, () => boosters.CloseDialouge(screenObject));
+        MatchUi.Animate(root, card, MatchUi.Focus(root, close, () => boosters.CloseDialouge(screenObject)));
         boosters.boosterscreen = root;
         return root;
     }

@@ -61,7 +61,7 @@ public static class EndPanelBuilder
         end.txtCurrentkill = current;
         end.stars = stars;
         end.txtCoinsEarned = earned;
-        MatchUi.Focus(root, next, null);
+        MatchUi.Animate(root, card, MatchUi.Focus(root, next, null));
         return (end, missions);
     }
 }

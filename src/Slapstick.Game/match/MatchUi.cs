@@ -154,6 +154,13 @@ public static class MatchUi
         return button;
     }
 
+    /// <summary>The panel fades in and slides up into place each time its canvas is shown (real time).</summary>
+    public static void Animate(GameObject canvas, RectTransform card, FocusScope scope)
+    {
+        var group = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
+        canvas.AddComponent<PanelAnimator>().Setup(group, card, scope, card.GameObject.GetComponent<UiBox>()!);
+    }
+
     /// <summary>A component of the object at <paramref name="parent"/> that the kit can build under.</summary>
     private static Component Holder(Transform parent) =>
         parent.GameObject.GetComponent<RectTransform>() ?? (Component?)parent.GameObject.GetComponent<Canvas>() ?? parent.GameObject.AddComponent<RectTransform>();

@@ -42,7 +42,7 @@ public static class PausePanelBuilder
         boosters.boosterHealth = scripts[0];
         boosters.boosterStrengh = scripts[1];
         boosters.boosterKill = scripts[2];
-        MatchUi.Focus(root, resume, static () => GUIManager.Instance?.click_UnPause());
+        MatchUi.Animate(root, card, MatchUi.Focus(root, resume, static () => GUIManager.Instance?.click_UnPause()));
         return pause;
     }
 

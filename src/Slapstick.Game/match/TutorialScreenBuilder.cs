@@ -68,6 +68,7 @@ public static class TutorialScreenBuilder
         manager.spr[0] = Sprite.Circle(26f);
         manager.spr[1] = Sprite.Circle(26f);
         var scope = MatchUi.Focus(root, next, manager.clickDone);
+        MatchUi.Animate(root, card, scope);
 
         // NEXT hides itself on the second page: the focus goes on to DONE.
         next.AddListener(() => scope.Focus(done));
