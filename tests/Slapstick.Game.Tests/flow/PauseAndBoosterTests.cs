@@ -51,6 +51,28 @@ public sealed class PauseAndBoosterTests : IDisposable
         Assert.True(s.Shown("btnPause"));
     }
 
+    [Fact]
+    public void No_booster_freezes_without_a_panel_and_a_two_player_pause_leaves_the_ordinary_panel_shut()
+    {
+        var s = Playing();
+        s.Gui.NoBooster();
+        Assert.True(BadLogic.pause);
+        Assert.Equal(0f, s.World.Time.TimeScale);
+        Assert.False(s.Shown("PausePanel"));
+        Assert.False(s.Shown("btnPause"));
+        s.Gui.click_UnPause();
+        Assert.False(BadLogic.pause);
+
+        s.Gui.TwoPlayerSolo = true;
+        s.Gui.click_Pause();
+        s.Host.RunFrame();
+        Assert.True(BadLogic.pause);
+        Assert.False(s.Shown("PausePanel"));
+        s.Gui.click_UnPause();
+        Assert.False(BadLogic.pause);
+        Assert.True(s.Shown("btnPause"));
+    }
+
     /// <summary>Closing the booster screen returns to what lay under it.</summary>
     [Fact]
     public void Closing_the_booster_screen_over_the_pause_panel_leaves_the_match_frozen()
