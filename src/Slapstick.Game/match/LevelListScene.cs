@@ -55,12 +55,10 @@ public static class LevelListScene
     private static Button LevelButton(GameWorld world, Transform parent, string mode, int number, int state, Vector2 at)
     {
         bool open = state != PrefKeys.LevelLocked;
-        var button = MatchUi.Button(world, "Level" + number.ToString(CultureInfo.InvariantCulture), parent, open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, open, MatchUi.Center, at, new Vector2(220f, 220f), () => Enter(world, mode, number));
-        if (button.Transform.Find("Label")?.GameObject.GetComponent<UiText>() is { } label)
-        {
-            label.FontSize = MatchUi.Title * 0.8f;
-            label.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
-        }
+        var themed = MatchUi.Themed(parent, "Level" + number.ToString(CultureInfo.InvariantCulture), open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, ButtonStyle.Secondary, MatchUi.Center, at, new Vector2(220f, 220f), () => Enter(world, mode, number));
+        themed.Label.FontSize = MatchUi.Title * 0.75f;
+        themed.Label.RectTransform.AnchoredPosition = new Vector2(0f, 24f);
+        var button = themed.Button;
 
         if (!open)
         {
