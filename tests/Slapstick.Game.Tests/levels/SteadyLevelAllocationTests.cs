@@ -35,7 +35,7 @@ public class SteadyLevelAllocationTests
             host.RunFrame();
         }
 
-        for (int i = 0; i < 900; i++)
+        for (int i = 0; i < 3000; i++)
         {
             Frame();
             foreach (var obj in host.World.Objects)
