@@ -19,8 +19,8 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
-        LevelScenes.Register(world);
         UiGalleryScene.Register(world);
+        LevelScenes.Register(world);
         LevelListScene.RegisterIfAbsent(world);
     }
 }

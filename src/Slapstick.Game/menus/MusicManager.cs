@@ -21,13 +21,24 @@ public sealed class MusicManager : Component
     /// <summary>The music's source, tagged "MUSIC" (scene data).</summary>
     public AudioSource? admusicBG;
 
+    /// <summary>Set when the music was asked for before its loops were made: it starts once they are.</summary>
+    internal bool playWhenLoaded;
+
     /// <summary>Restarts the music with a loop chosen by <see cref="randomIndex"/>, looping.</summary>
     public void playClipBG()
     {
-        if (admusicBG is null || clipsBG.Length == 0)
+        if (admusicBG is null)
         {
             return;
         }
+
+        if (clipsBG.Length == 0)
+        {
+            playWhenLoaded = true;
+            return;
+        }
+
+        playWhenLoaded = false;
 
         admusicBG.Stop();
         admusicBG.Clip = clipsBG[randomIndex()];
@@ -38,7 +49,11 @@ public sealed class MusicManager : Component
     /// <summary>One of the first (count − 1) loops, uniformly; the only one when there is one.</summary>
     public int randomIndex() => World.Random.Range(1, clipsBG.Length) - 1;
 
-    public void stopMusic() => admusicBG?.Stop();
+    public void stopMusic()
+    {
+        playWhenLoaded = false;
+        admusicBG?.Stop();
+    }
 
     /// <summary>Restarts the countdown sound.</summary>
     public void PlayClip()

@@ -16,6 +16,7 @@ public class CameraAllocationTests
     public void A_fight_under_the_match_camera_allocates_nothing_per_frame()
     {
         BadLogic.pause = false;
+        _ = MusicRecipes.Loops;
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("CameraFight", -1, Build);

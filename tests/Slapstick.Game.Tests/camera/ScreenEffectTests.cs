@@ -110,4 +110,23 @@ public class ScreenEffectTests
 
         Assert.Equal(3, seen.Count);
     }
+
+    [Fact]
+    public void A_scene_that_only_adds_the_arena_framing_gets_a_match_camera_opening_frozen()
+    {
+        var host = Scene(new Vector2(1280, 720), world =>
+        {
+            var framing = world.MainCamera!.GameObject.AddComponent<ArenaFraming>();
+            framing.Size = 12f;
+            framing.Bounds = new Rect(-20f, -10f, 40f, 20f);
+        });
+        var slow = SlowMotionScript.Instance!;
+        Assert.Same(host.World.MainCamera, slow.cam);
+        Assert.NotNull(CameraScript.Instance);
+        Assert.Equal(new Rect(-20f, -10f, 40f, 20f), CameraScript.Instance.bounds);
+        Assert.Equal(12f, slow.ortgSizeNormal);
+        Assert.True(slow.ortgSizeMin <= 12f && slow.ortgSizeMax >= 12f);
+        Assert.True(slow.camstart);
+        Assert.Equal(0f, host.World.Time.TimeScale);
+    }
 }

@@ -90,12 +90,14 @@ public class MusicTests
         Assert.NotEqual(one[0], two[0]);
         Assert.Equal(MusicTracks.ForScene("Classic_4"), one);
 
+        _ = MusicRecipes.Loops;
         var host = new HeadlessHost(GameContent.Register);
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w => MusicRig.Build(w, "Classic_1"));
         host.LoadScene("MusicScene");
-        host.RunFrame();
         var music = MusicManager.Instance!;
+        // The loops are made on a worker thread: wait for it in wall-clock time, not game time.
+        Assert.True(SpinWait.SpinUntil(() => { host.RunFrame(); return music.clipsBG.Length > 0; }, TimeSpan.FromSeconds(20)), "the loops are never made");
         var chosen = new HashSet<AudioClip>();
         for (int i = 0; i < 200; i++)
         {
@@ -123,6 +125,7 @@ public class MusicTests
     [InlineData(2, -1, 7, true, true, false)]
     public void The_saved_settings_mute_music_and_sounds_apart_and_set_vibration_in_the_same_frame(int musicOn, int soundOn, int vibration, bool musicMuted, bool soundMuted, bool vibrates)
     {
+        _ = MusicRecipes.Loops;
         var host = new HeadlessHost(GameContent.Register);
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w =>
@@ -131,7 +134,8 @@ public class MusicTests
             MusicRig.Build(w, "Classic_1", playNow: true);
         });
         host.LoadScene("MusicScene");
-        host.RunFrame();
+        // The loops are made on a worker thread: wait for it in wall-clock time, not game time.
+        Assert.True(SpinWait.SpinUntil(() => { host.RunFrame(); return MusicManager.Instance!.admusicBG!.IsPlaying; }, TimeSpan.FromSeconds(20)), "the music never starts");
         var store = host.World.Settings;
         store.SetInt(PrefKeys.MUSIC, musicOn);
         store.SetInt(PrefKeys.SOUND, soundOn);

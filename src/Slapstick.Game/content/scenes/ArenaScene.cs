@@ -85,6 +85,7 @@ public static class ArenaScene
         BadLogic.pause = BadLogic.win = BadLogic.lose = false;
         var layout = Layout;
         BuildStage(world, layout);
+        world.Physics.SubSteps = LevelBuilder.MatchSubSteps;
         float floor = -layout.Arena.HalfHeight;
         foreach (var (path, x) in layout.Weapons)
         {

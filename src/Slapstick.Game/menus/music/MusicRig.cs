@@ -5,7 +5,8 @@ namespace Slapstick.Game;
 /// <summary>
 /// Builds a scene's audio mixer object: <see cref="MusicAndSoundMan"/> with the music player, its
 /// music source (tagged "MUSIC") and the countdown source under it. The saved settings are applied
-/// as it is activated.
+/// as it is activated. The loops are made on a worker thread (<see cref="MusicLoader"/>); music asked
+/// for before they are ready starts when they are.
 /// </summary>
 public static class MusicRig
 {
@@ -26,14 +27,12 @@ public static class MusicRig
         count.Volume = 0.8f;
 
         var player = root.AddComponent<MusicManager>();
-        player.clipsBG = MusicTracks.ForScene(scene);
         player.admusicBG = musicSource;
         player.adCountTime = count;
         root.AddComponent<MusicAndSoundMan>();
-        if (playNow)
-        {
-            root.AddComponent<MusicStarter>();
-        }
+        var loader = root.AddComponent<MusicLoader>();
+        loader.playWhenLoaded = playNow;
+        loader.Load(scene);
 
         return player;
     }
