@@ -82,6 +82,12 @@ internal static class SlapstickCommandLine
         HelpName = "N",
     };
 
+    private static readonly Option<string?> BotOption = new("--bot")
+    {
+        Description = "With --headless: a bot plays the player (seek, random or idle) until the match ends or --frames (default 36000) have run.",
+        HelpName = "KIND",
+    };
+
     private static readonly Option<string?> SoakOption = new("--soak")
     {
         Description = "Play every playable scene (or --scene NAME) headless with a bot for SECONDS of game time each and report faults as JSON; exits 1 on any fault.",
@@ -105,6 +111,7 @@ internal static class SlapstickCommandLine
             InputOption,
             BenchRenderOption,
             ReportOption,
+            BotOption,
             SoakOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
@@ -166,8 +173,10 @@ internal static class SlapstickCommandLine
             frames = bench;
         }
 
+        var bot = ParseBot(parse.GetValue(BotOption), mode);
         frames ??= mode switch
         {
+            RunMode.Headless when bot is not null => 36000,
             RunMode.Headless => 600,
             RunMode.Screenshot => 60,
             _ => null,
@@ -211,6 +220,28 @@ internal static class SlapstickCommandLine
             InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
             ReportPath = report is null ? null : Path.GetFullPath(report),
             SoakSeconds = soak,
+            Bot = bot,
+        };
+    }
+
+    private static Headless.BotKind? ParseBot(string? text, RunMode mode)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (mode != RunMode.Headless)
+        {
+            throw new UsageException("--bot works only with --headless");
+        }
+
+        return text switch
+        {
+            "seek" => Headless.BotKind.Seek,
+            "random" => Headless.BotKind.Random,
+            "idle" => Headless.BotKind.Idle,
+            _ => throw new UsageException($"--bot: unknown bot '{text}' (seek, random or idle)"),
         };
     }
 

@@ -9,7 +9,8 @@ namespace Slapstick.Desktop.Headless;
 /// Runs a scene for a number of frames with the engine's headless host (no window, no graphics)
 /// and writes one JSON object of figures. The first frames are a warm-up (JIT, first-use caches)
 /// and are left out of the timing and allocation figures, but they are part of the run: the world
-/// has run exactly <c>--frames</c> frames when the reporters write.
+/// has run exactly <c>--frames</c> frames when the reporters write (fewer when a reporter says the
+/// run is finished, as a bot's match that ends).
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -26,8 +27,10 @@ internal static class HeadlessRunner
         log.LogInformation("headless run of {Scene}: {Frames} frames of {Dt} s, seed {Seed}", scene, frames, options.FrameTime, options.Seed);
         host.LoadScene(scene);
 
-        var report = new RunReport(host.World, host.RunFrame, scene, options.Seed, options.FrameTime, frames, reporters);
-        for (int frame = 0; frame < frames; frame++)
+        // A bot's match may end long before its frame limit: its warm-up is that of a short run.
+        int warmupOf = options.Bot is null ? frames : Math.Min(frames, 600);
+        var report = new RunReport(host.World, host.RunFrame, scene, options.Seed, options.FrameTime, frames, reporters, warmupOf);
+        for (int frame = 0; frame < frames && !report.Finished; frame++)
         {
             report.RunTick(options.FrameTime);
         }

@@ -31,14 +31,15 @@ internal sealed class RunReport
 
     /// <param name="step">Runs one tick of the world (a headless host also advances its clock).</param>
     /// <param name="plannedTicks">Ticks the run will have, or null when it runs until closed.</param>
-    public RunReport(GameWorld world, Action<float> step, string scene, int seed, double dt, int? plannedTicks, IReadOnlyList<IHeadlessReporter> reporters)
+    /// <param name="warmupOf">Length of run whose warm-up to use (default: the planned ticks).</param>
+    public RunReport(GameWorld world, Action<float> step, string scene, int seed, double dt, int? plannedTicks, IReadOnlyList<IHeadlessReporter> reporters, int? warmupOf = null)
     {
         _world = world;
         _step = step;
         _scene = scene;
         _seed = seed;
         _dt = dt;
-        _planned = plannedTicks;
+        _planned = warmupOf ?? plannedTicks;
         // Room for every planned tick (and a few a window may run past its last draw); an open-ended
         // run keeps the last ten minutes.
         _timings = new double[plannedTicks is int planned ? Math.Max(16, planned + 64) : OpenEndedTimings];
@@ -52,6 +53,23 @@ internal sealed class RunReport
     }
 
     public int Ticks { get; private set; }
+
+    /// <summary>A reporter has seen what it waits for (a bot's match ended): the run may stop.</summary>
+    public bool Finished
+    {
+        get
+        {
+            for (int i = 0; i < _active.Count; i++)
+            {
+                if (_active[i].Finished)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>Ticks left out of the figures (<see cref="FrameStatistics.IsWarmup"/>; an open-ended run warms up for its first second).</summary>
     public int WarmupTicks => _warmup < 0 ? Ticks : _warmup;
@@ -122,6 +140,7 @@ internal sealed class RunReport
             json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(_timings, timed, 0.99), 4));
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)_allocated / measured, 1) : 0);
             json.WriteNumber("objects", world.Objects.Count);
+            json.WriteString("activeScene", world.ActiveSceneName);
             foreach (var r in _active)
             {
                 r.Write(json, world);
