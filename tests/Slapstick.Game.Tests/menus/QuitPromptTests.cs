@@ -75,6 +75,29 @@ public class QuitPromptTests
     }
 
     [Fact]
+    public void In_a_level_match_esc_is_the_pause_not_the_prompt()
+    {
+        var s = new Flow.MatchScenario();
+        try
+        {
+            QuitPrompt.Install(s.World);
+            s.Store.SetInt(PrefKeys.NEVERSHOWAGAIN, 1);
+            s.Enter(1);
+            s.StartPlay();
+            s.Host.RunSeconds(0.5);
+            var prompt = s.World.FindComponent<QuitPrompt>()!;
+            Tap(s.Host, Key.Escape);
+            Assert.True(BadLogic.pause);
+            Assert.True(s.Shown("PausePanel"));
+            Assert.False(prompt.Dialog.GameObject.ActiveSelf);
+        }
+        finally
+        {
+            Flow.MatchScenario.ResetStatics();
+        }
+    }
+
+    [Fact]
     public void Every_scene_loaded_later_gets_its_own_prompt()
     {
         var (host, _) = InScene("Sandbox");
