@@ -18,6 +18,7 @@ internal static class Program
     {
         string dataDir = ResolveDataFolder(options.DataDir);
         var jitProfileProblem = StartJitProfile(dataDir, options.Mode);
+        LevelLibrary.UserFolder = Path.Combine(dataDir, "levels");
         using var logging = AppLogging.Create(dataDir);
         var log = logging.CreateLogger(AppLogging.ShellCategory);
         if (jitProfileProblem is not null)
@@ -36,7 +37,7 @@ internal static class Program
 
             if (options.Mode == RunMode.Headless)
             {
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log, logging);
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null), Console.Out, log, logging);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));

@@ -27,7 +27,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> FramesOption = new("--frames")
     {
-        Description = "Number of frames to run, then exit (screenshot default 60, headless default 600).",
+        Description = "Number of game ticks (1/60 s) to run, then exit; also in a window (screenshot default 60, headless default 600).",
         HelpName = "N",
     };
 
@@ -44,7 +44,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> DtOption = new("--dt")
     {
-        Description = "Frame time in seconds of headless runs (default 1/60).",
+        Description = "Frame time in seconds of headless runs, for experiments (default 1/60: the game is tuned for ticks of 1/60 s).",
         HelpName = "SECONDS",
     };
 
@@ -70,10 +70,22 @@ internal static class SlapstickCommandLine
         HelpName = "FILE",
     };
 
+    private static readonly Option<string?> ReportOption = new("--report")
+    {
+        Description = "At exit, write the run's JSON object (the one a headless run prints) to FILE; any run mode.",
+        HelpName = "FILE",
+    };
+
     private static readonly Option<string?> BenchRenderOption = new("--bench-render")
     {
         Description = "Render N frames unthrottled (default scene DemoStress) and print render figures as JSON.",
         HelpName = "N",
+    };
+
+    private static readonly Option<string?> BotOption = new("--bot")
+    {
+        Description = "With --headless: a bot plays the player (seek, random or idle) until the match ends or --frames (default 36000) have run.",
+        HelpName = "KIND",
     };
 
     private static readonly Option<string?> SoakOption = new("--soak")
@@ -98,6 +110,8 @@ internal static class SlapstickCommandLine
             OverlayOption,
             InputOption,
             BenchRenderOption,
+            ReportOption,
+            BotOption,
             SoakOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
@@ -159,8 +173,10 @@ internal static class SlapstickCommandLine
             frames = bench;
         }
 
+        var bot = ParseBot(parse.GetValue(BotOption), mode);
         frames ??= mode switch
         {
+            RunMode.Headless when bot is not null => 36000,
             RunMode.Headless => 600,
             RunMode.Screenshot => 60,
             _ => null,
@@ -173,6 +189,12 @@ internal static class SlapstickCommandLine
         if (screenshot is not null)
         {
             CheckWritableFile(screenshot);
+        }
+
+        var report = parse.GetValue(ReportOption);
+        if (report is not null)
+        {
+            CheckWritableFile(report);
         }
 
         var scene = parse.GetValue(SceneOption);
@@ -196,7 +218,30 @@ internal static class SlapstickCommandLine
             Fullscreen = parse.GetValue(FullscreenOption),
             Overlay = parse.GetValue(OverlayOption),
             InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
+            ReportPath = report is null ? null : Path.GetFullPath(report),
             SoakSeconds = soak,
+            Bot = bot,
+        };
+    }
+
+    private static Headless.BotKind? ParseBot(string? text, RunMode mode)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (mode != RunMode.Headless)
+        {
+            throw new UsageException("--bot works only with --headless");
+        }
+
+        return text switch
+        {
+            "seek" => Headless.BotKind.Seek,
+            "random" => Headless.BotKind.Random,
+            "idle" => Headless.BotKind.Idle,
+            _ => throw new UsageException($"--bot: unknown bot '{text}' (seek, random or idle)"),
         };
     }
 

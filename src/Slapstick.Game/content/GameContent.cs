@@ -9,7 +9,7 @@ namespace Slapstick.Game;
 public static class GameContent
 {
     /// <summary>The scene a player starts in.</summary>
-    public const string LaunchScene = "Arena";
+    public const string LaunchScene = "Classic_1";
 
     public static void Register(GameWorld world)
     {
@@ -20,5 +20,7 @@ public static class GameContent
         SandboxScene.Register(world);
         ArenaScene.Register(world);
         UiGalleryScene.Register(world);
+        LevelScenes.Register(world);
+        LevelListScene.RegisterIfAbsent(world);
     }
 }
