@@ -18,5 +18,7 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
+        TitleCardScene.Register(world);
+        MenuScene.Register(world);
     }
 }
