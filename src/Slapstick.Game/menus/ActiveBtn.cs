@@ -4,30 +4,36 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
-/// <summary>When its object is shown, its buttons stay unpressable for 0.5 s, so a panel cannot be clicked while it opens.</summary>
+/// <summary>
+/// When its object is shown, its buttons stay unpressable for 0.5 s, so a panel cannot be clicked
+/// while it opens. The guard is a canvas group over the panel, so each button keeps its own
+/// pressable state (a locked level stays locked when the guard lifts).
+/// </summary>
 public sealed class ActiveBtn : Component
 {
     public const float Delay = 0.5f;
 
+    /// <summary>The buttons the guard covers (informative: the group covers everything under the object).</summary>
     public Button[] btns = [];
 
+    private CanvasGroup? _group;
     private Routine? _pending;
+
+    /// <summary>True while the opening guard holds.</summary>
+    public bool Guarding => _group is { Interactable: false };
 
     public void DD()
     {
-        foreach (var b in btns)
+        if (_group is not null)
         {
-            b.Interactable = true;
+            _group.Interactable = true;
         }
     }
 
     protected override void OnActivated()
     {
-        foreach (var b in btns)
-        {
-            b.Interactable = false;
-        }
-
+        _group ??= GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        _group.Interactable = false;
         StopRoutine(_pending);
         _pending = Invoke(DD, Delay);
     }

@@ -32,8 +32,8 @@ public sealed class MenuPanel : Component
         GameObject.GetComponentsInChildren(_buttons, includeInactive: true);
         for (int i = _buttons.Count - 1; i >= 0; i--)
         {
-            // A nested panel's buttons belong to it.
-            if (_buttons[i].GetComponentInParent<MenuPanel>() != this)
+            // A nested panel's buttons belong to it; mouse-only shortcuts take no focus.
+            if (_buttons[i].GetComponentInParent<MenuPanel>() != this || _buttons[i].GetComponent<NoFocus>() is not null)
             {
                 _buttons.RemoveAt(i);
             }

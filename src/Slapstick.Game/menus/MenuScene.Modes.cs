@@ -46,6 +46,8 @@ public static partial class MenuScene
 
         var prev = MenuUi.Button(world, "Previous", t, new Vector2(-(ModePageWidth / 2f) - 90f, 0f), new Vector2(110f, 140f), "<", fontSize: MenuTheme.Heading);
         var next = MenuUi.Button(world, "Next", t, new Vector2((ModePageWidth / 2f) + 90f, 0f), new Vector2(110f, 140f), ">", fontSize: MenuTheme.Heading);
+        prev.GameObject.AddComponent<NoFocus>();
+        next.GameObject.AddComponent<NoFocus>();
         var pager = view.AddComponent<ScrollSnapRect>();
         pager.prevButton = prev;
         pager.nextButton = next;
