@@ -58,7 +58,7 @@ public class PlatformServicesTests
         Assert.Equal(DesktopPlatformServices.DefaultApplicationId, services.ApplicationId);
         settings.SetString(DesktopPlatformServices.ApplicationIdKey, "org.example.slap");
         Assert.Equal("org.example.slap", services.ApplicationId);
-        Assert.Equal(DateOnly.FromDateTime(DateTime.Now), services.Today);
+        Assert.Equal(DateOnly.FromDateTime(DateTime.Now), services.LocalDate);
     }
 
     [Fact]

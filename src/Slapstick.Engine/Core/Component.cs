@@ -63,6 +63,15 @@ public abstract class Component
 
     internal HookMask Hooks { get; private set; }
 
+    /// <summary>
+    /// Where this component runs within each per-frame pass (<see cref="OnPhysicsStep"/>,
+    /// <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/>): lower values first, equal values in the
+    /// order the components were added. Read once, when the component is attached.
+    /// </summary>
+    public virtual int UpdateOrder => 0;
+
+    internal int UpdateOrderValue { get; private set; }
+
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
 
@@ -183,6 +192,7 @@ public abstract class Component
     {
         _gameObject = owner;
         Hooks = HookDetector.For(GetType());
+        UpdateOrderValue = UpdateOrder;
     }
 
     private IEnumerator DelayedCall(Action action, float delay)

@@ -3,14 +3,16 @@ namespace Slapstick.Engine;
 /// <summary>
 /// Runs the component life cycle for one world: creation, activation, start queue and the per-frame
 /// hook lists. Lists are walked by index and compacted lazily, so components may be added or
-/// removed from inside any hook without allocation.
+/// removed from inside any hook without allocation. Each hook list is kept sorted by
+/// <see cref="Component.UpdateOrder"/> (creation order within equal values); components added
+/// during a pass are merged in before the next pass, which is when they first run anyway.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly GameWorld _world;
-    private readonly List<Component> _update = [];
-    private readonly List<Component> _lateUpdate = [];
-    private readonly List<Component> _physicsStep = [];
+    private readonly OrderedHookList _update = new();
+    private readonly OrderedHookList _lateUpdate = new();
+    private readonly OrderedHookList _physicsStep = new();
     private readonly List<Component> _startQueue = [];
     private readonly List<GameObject> _constructed = [];
     private int _constructionDepth;
@@ -214,14 +216,17 @@ internal sealed class Lifecycle
             return;
         }
 
-        _update.RemoveAll(static c => c.IsRemoved);
-        _lateUpdate.RemoveAll(static c => c.IsRemoved);
-        _physicsStep.RemoveAll(static c => c.IsRemoved);
+        _update.RemoveRemoved();
+        _lateUpdate.RemoveRemoved();
+        _physicsStep.RemoveRemoved();
         _dirty = false;
     }
 
-    private void Run(List<Component> list, int hook)
+    private void Run(OrderedHookList hookList, int hook)
     {
+        hookList.MergePending();
+        var list = hookList.Items;
+
         // Components added during this pass wait for the next frame (they need their start first).
         int count = list.Count;
         for (int i = 0; i < count; i++)

@@ -14,6 +14,7 @@ public static class GameContent
     public static void Register(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        GameLayers.Register();
         DemoScene.Register(world);
         FighterTemplates.Register(world);
         SandboxScene.Register(world);

@@ -11,6 +11,8 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed class FixLegContact : Component
 {
+    public override int UpdateOrder => UpdateOrders.LegCheck;
+
     public SwapColorOnHit? swapMain;
 
     /// <summary>Lower segment of the main leg, "3Quad_Leg_Left (1)".</summary>

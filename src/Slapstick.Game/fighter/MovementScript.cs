@@ -12,6 +12,8 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed class MovementScript : Component
 {
+    public override int UpdateOrder => UpdateOrders.Mover;
+
     /// <summary>The main body part that is spun and driven (template data).</summary>
     public Rigidbody? rigi2d;
 

@@ -8,6 +8,8 @@ namespace Slapstick.Game;
 /// </summary>
 public abstract class StickControl : Component
 {
+    public override int UpdateOrder => UpdateOrders.PlayerControl;
+
     private readonly string _horizontal;
     private readonly string _vertical;
 

@@ -11,6 +11,8 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed class VirtualJoystick : Component
 {
+    public override int UpdateOrder => UpdateOrders.JoystickInput;
+
     /// <summary>The knob, a child of the base (scene data).</summary>
     public RectTransform? handle;
 

@@ -144,11 +144,9 @@ public sealed class HealthTests
 
         // Steering is back: the stick drives the fighter left.
         float x = mover.rigi2d!.Position.X;
-        for (int i = 0; i < 30; i++)
-        {
-            mover.setHV(-1f, 0f);
-            _rig.Host.RunFrame();
-        }
+        _rig.World.Input.HoldAxis(InputState.Horizontal, -1f);
+        _rig.Host.RunFrames(30);
+        _rig.World.Input.HoldAxis(InputState.Horizontal, 0f);
 
         Assert.True(mover.rigi2d.Position.X < x - 1f);
     }

@@ -34,6 +34,21 @@ public sealed class PlayerControlTests
         Assert.Same(one.GetComponent<PlayerMovement>(), PlayerMovement.Instance);
     }
 
+    [Fact]
+    public void AStickValueSetBeforeAFrameIsInTheMoversCommandInThatFrame()
+    {
+        var root = _rig.Spawn(FighterKinds.Player, FighterRig.Standing(0f));
+        var mover = root.GetComponent<MovementScript>()!;
+        _rig.Host.RunFrames(3);
+        float before = mover.rigi2d!.Velocity.X;
+
+        _rig.World.Input.SetAxis(InputState.Horizontal, -1f);
+        _rig.Host.RunFrame();
+
+        Assert.Equal(180f, mover.angleTemp, 3);
+        Assert.True(mover.rigi2d.Velocity.X < before - 0.05f, $"velocity x {mover.rigi2d.Velocity.X} after {before}");
+    }
+
     public static TheoryData<Vector2, Vector2> StickValues => new()
     {
         { new Vector2(5f, 0f), Vector2.Zero },

@@ -72,9 +72,9 @@ public sealed class RagdollTests
         var mover = fighter.GetComponent<MovementScript>()!;
         rig.Host.RunFrame();
         float start = mover.rigi2d!.Rotation, last = start, biggestStep = 0f;
+        rig.World.Input.HoldAxis(InputState.Horizontal, -1f);
         for (int i = 0; i < 90; i++)
         {
-            mover.setHV(-1f, 0f);
             rig.Host.RunFrame();
             biggestStep = MathF.Max(biggestStep, MathF.Abs(mover.rigi2d.Rotation - last));
             last = mover.rigi2d.Rotation;

@@ -16,6 +16,7 @@ public static class EffectTemplates
 
     public static void Register(GameWorld world)
     {
+        GameLayers.Register();
         ArgumentNullException.ThrowIfNull(world);
         Register(world, EffectCatalog.HitFlash);
         Register(world, EffectCatalog.HitRing);

@@ -10,6 +10,8 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed class ArenaFraming : Component
 {
+    public override int UpdateOrder => UpdateOrders.Camera;
+
     /// <summary>Half the visible height, world units.</summary>
     public float Size = 9f;
 

@@ -9,6 +9,8 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed class ArenaSparring : Component
 {
+    public override int UpdateOrder => UpdateOrders.EnemySteering;
+
     /// <summary>Distance (world units) between the main bodies at which the enemy backs off.</summary>
     public float Reach = 3.2f;
 
