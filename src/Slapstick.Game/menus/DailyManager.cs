@@ -63,7 +63,7 @@ public sealed class DailyManager : Component
 
     public void clickBackDaily() => winDaily?.SetActive(false);
 
-    public void rateApp() => MenuHost.OpenUrl(StartManager.linkSharegame);
+    public void rateApp() => World.Host.OpenUrl(StartManager.linkSharegame);
 
     public void showStore(GameObject store) => store?.SetActive(true);
 
@@ -86,7 +86,7 @@ public sealed class DailyManager : Component
     protected override void OnStart()
     {
         Instance = this;
-        var today = DateOnly.FromDateTime(MenuHost.LocalDate());
+        var today = World.Host.LocalDate;
         currentDay = today.Day;
         currentMonth = today.Month;
         bool firstRun = StartManager.Instance?.firstTimePlayGame ?? false;

@@ -133,7 +133,7 @@ public sealed class StartManager : Component
         Show(GUIComingSoon, false);
     }
 
-    public void click_Yes_Exit() => MenuHost.Quit();
+    public void click_Yes_Exit() => World.Host.Quit();
 
     public void click_No_Exit()
     {
@@ -181,7 +181,7 @@ public sealed class StartManager : Component
         World.Time.TimeScale = 1f;
         var store = World.Settings;
         loadLevel = store.GetInt(PrefKeys.ToLevel) == 1;
-        firstTimePlayGame = FirstRun.ApplyIfNeeded(store, MenuHost.LocalDate());
+        firstTimePlayGame = FirstRun.ApplyIfNeeded(store, World.Host.LocalDate.ToDateTime(TimeOnly.MinValue));
         CoinManager.GetCoin();
     }
 

@@ -10,21 +10,16 @@ namespace Slapstick.Game.Tests.menus;
 public sealed class MenuFixture : IDisposable
 {
     private readonly ISettingsStore _previousStore = GamePrefs.Store;
-    private readonly Func<DateTime> _previousDate = MenuHost.LocalDate;
-    private readonly Action<string> _previousUrl = MenuHost.OpenUrl;
-    private readonly Action _previousQuit = MenuHost.Quit;
     private readonly Action<GameWorld>? _previousApply = MenuMusic.ApplySettings;
 
     public MenuFixture(InMemorySettingsStore? store = null, DateTime? today = null, params string[] stubScenes)
     {
         Store = store ?? new InMemorySettingsStore();
         Today = today ?? new DateTime(2026, 3, 5, 12, 0, 0);
-        MenuHost.LocalDate = () => Today;
-        MenuHost.OpenUrl = OpenedUrls.Add;
-        MenuHost.Quit = () => QuitCount++;
         MenuMusic.ApplySettings = _ => MusicApplied++;
         ResetStatics();
         Host = new HeadlessHost(GameContent.Register, settings: Store);
+        Host.Host.LocalDate = DateOnly.FromDateTime(Today);
         GamePrefs.Use(Host.World);
         foreach (var name in stubScenes)
         {
@@ -34,15 +29,15 @@ public sealed class MenuFixture : IDisposable
 
     public InMemorySettingsStore Store { get; }
 
-    public DateTime Today { get; set; }
+    public DateTime Today { get; }
 
     public HeadlessHost Host { get; }
 
     public GameWorld World => Host.World;
 
-    public List<string> OpenedUrls { get; } = [];
+    public IReadOnlyList<string> OpenedUrls => Host.Host.OpenedUrls;
 
-    public int QuitCount { get; private set; }
+    public int QuitCount => Host.Host.QuitRequests;
 
     public int MusicApplied { get; private set; }
 
@@ -115,9 +110,6 @@ public sealed class MenuFixture : IDisposable
     public void Dispose()
     {
         GamePrefs.Store = _previousStore;
-        MenuHost.LocalDate = _previousDate;
-        MenuHost.OpenUrl = _previousUrl;
-        MenuHost.Quit = _previousQuit;
         MenuMusic.ApplySettings = _previousApply;
         ResetStatics();
     }
