@@ -18,6 +18,7 @@ internal static class Program
     {
         string dataDir = ResolveDataFolder(options.DataDir);
         StartJitProfile(dataDir, options.Mode);
+        LevelLibrary.UserFolder = Path.Combine(dataDir, "levels");
         using var logging = AppLogging.Create(dataDir);
         var log = logging.CreateLogger(AppLogging.ShellCategory);
         try
@@ -26,7 +27,7 @@ internal static class Program
             var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
             if (options.Mode == RunMode.Headless)
             {
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime), Console.Out, log, logging);
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null), Console.Out, log, logging);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));

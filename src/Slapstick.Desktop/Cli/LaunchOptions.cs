@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>Timed input script given with --input (full path), or null.</summary>
     public string? InputPath { get; init; }
 
+    /// <summary>The bot that plays the player in a headless run, or null.</summary>
+    public Headless.BotKind? Bot { get; init; }
+
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 

@@ -76,6 +76,12 @@ internal static class SlapstickCommandLine
         HelpName = "N",
     };
 
+    private static readonly Option<string?> BotOption = new("--bot")
+    {
+        Description = "With --headless: a bot plays the player (seek, random or idle) until the match ends or --frames (default 36000) have run.",
+        HelpName = "KIND",
+    };
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("Slapstick: a 2D physics fighting game. Without options it starts the game in a window.")
@@ -92,6 +98,7 @@ internal static class SlapstickCommandLine
             OverlayOption,
             InputOption,
             BenchRenderOption,
+            BotOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
@@ -146,8 +153,10 @@ internal static class SlapstickCommandLine
             frames = bench;
         }
 
+        var bot = ParseBot(parse.GetValue(BotOption), mode);
         frames ??= mode switch
         {
+            RunMode.Headless when bot is not null => 36000,
             RunMode.Headless => 600,
             RunMode.Screenshot => 60,
             _ => null,
@@ -183,6 +192,28 @@ internal static class SlapstickCommandLine
             Fullscreen = parse.GetValue(FullscreenOption),
             Overlay = parse.GetValue(OverlayOption),
             InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
+            Bot = bot,
+        };
+    }
+
+    private static Headless.BotKind? ParseBot(string? text, RunMode mode)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (mode != RunMode.Headless)
+        {
+            throw new UsageException("--bot works only with --headless");
+        }
+
+        return text switch
+        {
+            "seek" => Headless.BotKind.Seek,
+            "random" => Headless.BotKind.Random,
+            "idle" => Headless.BotKind.Idle,
+            _ => throw new UsageException($"--bot: unknown bot '{text}' (seek, random or idle)"),
         };
     }
 

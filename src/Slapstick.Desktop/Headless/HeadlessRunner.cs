@@ -47,7 +47,8 @@ internal static class HeadlessRunner
         var timings = new double[frames - warmup];
         long allocatedBefore = 0;
         double tickMs = 1000.0 / Stopwatch.Frequency;
-        for (int frame = 0; frame < frames; frame++)
+        int ran = 0;
+        for (int frame = 0; frame < frames && !AnyFinished(active); frame++)
         {
             if (frame == warmup)
             {
@@ -71,10 +72,12 @@ internal static class HeadlessRunner
             {
                 active[i].AfterFrame(host.World, frame);
             }
+
+            ran++;
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int measured = timings.Length;
+        long allocated = ran > warmup ? GC.GetAllocatedBytesForCurrentThread() - allocatedBefore : 0;
+        int measured = Math.Max(0, ran - warmup);
         settings.Flush();
 
         var buffer = new ArrayBufferWriter<byte>(1024);
@@ -82,7 +85,7 @@ internal static class HeadlessRunner
         {
             json.WriteStartObject();
             json.WriteString("scene", scene);
-            json.WriteNumber("frames", frames);
+            json.WriteNumber("frames", ran);
             json.WriteNumber("seed", options.Seed);
             json.WriteNumber("dt", Math.Round(options.FrameTime, 6));
             json.WriteNumber("warmupFrames", warmup);
@@ -90,6 +93,7 @@ internal static class HeadlessRunner
             json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(timings, measured, 0.99), 4));
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)allocated / measured, 1) : 0);
             json.WriteNumber("objects", host.World.Objects.Count);
+            json.WriteString("activeScene", host.World.ActiveSceneName);
             foreach (var r in active)
             {
                 r.Write(json, host.World);
@@ -101,5 +105,18 @@ internal static class HeadlessRunner
         stdout.WriteLine(Encoding.UTF8.GetString(buffer.WrittenSpan));
         stdout.Flush();
         return ExitCodes.Ok;
+    }
+
+    private static bool AnyFinished(List<IHeadlessReporter> active)
+    {
+        for (int i = 0; i < active.Count; i++)
+        {
+            if (active[i].Finished)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

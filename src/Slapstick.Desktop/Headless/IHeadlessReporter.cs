@@ -28,6 +28,9 @@ public interface IHeadlessReporter
     {
     }
 
+    /// <summary>True once the run should end before its last frame (a match that has reached its end).</summary>
+    bool Finished => false;
+
     /// <summary>Writes this reporter's properties into the open JSON object.</summary>
     void Write(Utf8JsonWriter json, GameWorld world);
 }

@@ -9,7 +9,7 @@ namespace Slapstick.Game;
 public static class GameContent
 {
     /// <summary>The scene a player starts in.</summary>
-    public const string LaunchScene = "Arena";
+    public const string LaunchScene = "Classic_1";
 
     public static void Register(GameWorld world)
     {
@@ -19,6 +19,7 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
+        LevelScenes.Register(world);
         TitleCardScene.Register(world);
         MenuScene.Register(world);
     }

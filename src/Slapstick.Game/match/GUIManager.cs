@@ -17,6 +17,15 @@ public sealed class GUIManager : Component
     /// <summary>The scene is a two-player scene (scene data).</summary>
     public bool TwoPlayerSolo;
 
+    /// <summary>The scene is the endless scene (scene data).</summary>
+    public bool EndlessMode;
+
+    /// <summary>The current level is the last level of its mode.</summary>
+    public bool endMode;
+
+    /// <summary>Ends a won match (called 5 s of real time after the last enemy's death).</summary>
+    public void OnCompleted() => throw new NotImplementedException("the level match controller is not built yet");
+
     /// <summary>Ends a lost match (called 5 s of real time after the player's lose banner).</summary>
     public void OnLose() => throw new NotImplementedException("the level match controller is not built yet");
 }

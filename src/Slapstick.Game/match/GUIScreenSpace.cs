@@ -16,6 +16,15 @@ public sealed class GUIScreenSpace : Component
     /// <summary>The pause button (scene data).</summary>
     public GameObject? btnPause;
 
+    /// <summary>Shows the coin balance.</summary>
+    public void setCoin(int coin) => throw new NotImplementedException("the match screen is not built yet");
+
+    /// <summary>Banner "WIN!".</summary>
+    public void setTextOnWin() => throw new NotImplementedException("the match screen is not built yet");
+
+    /// <summary>Banner with <paramref name="text"/> (two lines when it holds "\r\n").</summary>
+    public void setTextOnWin_Lose(string text) => throw new NotImplementedException("the match screen is not built yet");
+
     /// <summary>Banner "LOSE!".</summary>
     public void setTextOnLose() => throw new NotImplementedException("the match screen is not built yet");
 

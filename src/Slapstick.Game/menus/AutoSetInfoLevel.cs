@@ -32,7 +32,7 @@ public sealed class AutoSetInfoLevel : Component
         else
         {
             var info = RAMMode._MODEINFO(RAMMode.nameMode);
-            mode = info.nameUI.Length > 0 ? info.nameUI : ModeCatalog.Find(RAMMode.nameMode)?.Name ?? RAMMode.nameMode;
+            mode = info.nameUI.Length > 0 ? info.nameUI : MenuModes.Find(RAMMode.nameMode)?.Name ?? RAMMode.nameMode;
             level = RAMMode.nameLevel;
         }
 

@@ -1,26 +1,30 @@
 #pragma warning disable CA1707, IDE1006 // names kept exactly as the design gives them
 
+using Slapstick.Engine;
+
 namespace Slapstick.Game;
 
-/// <summary>One mode's record: its key, display name, level count, price and picture.</summary>
+/// <summary>One mode of levels, as the mode list shows it and the match reads it.</summary>
 public sealed class MODEINFO
 {
     /// <summary>Mode key: prefix of the saved level keys and of the scene names ("Classic").</summary>
-    public string keyMode = string.Empty;
+    public string keyMode = "";
 
-    public string nameUI = string.Empty;
+    /// <summary>Display name.</summary>
+    public string nameUI = "";
 
+    /// <summary>Number of levels in the mode.</summary>
     public int maxLevel;
 
     /// <summary>Coins needed to unlock the mode.</summary>
     public int price;
 
-    /// <summary>Picture on the mode button (null: the button draws the mode's own procedural picture).</summary>
-    public Slapstick.Engine.Sprite? imageMode;
+    /// <summary>Picture on the mode button.</summary>
+    public Sprite? imageMode;
 
-    /// <summary>Position in the list (not used by the logic).</summary>
+    /// <summary>Position in the mode list (not used by the logic).</summary>
     public int indexMode;
 
-    /// <summary>Key of the next mode; overwritten when the mode list is built.</summary>
-    public string keyNext = string.Empty;
+    /// <summary>Key of the next mode; the mode list overwrites it with the following record's key.</summary>
+    public string keyNext = "";
 }

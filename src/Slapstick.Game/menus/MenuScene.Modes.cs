@@ -30,8 +30,8 @@ public static partial class MenuScene
         var content = MenuUi.Node(world, "Pages", view.Transform, Vector2.Zero, new Vector2(ModePageWidth, 700f));
         scroll.Content = content.GetComponent<RectTransform>();
 
-        var modes = ModeCatalog.Modes;
-        var infos = ModeCatalog.CreateInfos();
+        var modes = MenuModes.Modes;
+        var infos = MenuModes.CreateInfos();
         var buttons = new ButtonMode[modes.Count];
         for (int i = 0; i < modes.Count; i++)
         {

@@ -3,45 +3,67 @@
 namespace Slapstick.Game;
 
 /// <summary>
-/// The hand-over between the menu and a match scene: the chosen mode and level. Static, so it
-/// keeps its values across scene loads for the whole run.
+/// The hand-over between the menu and a match scene: the mode and level being played. Static, so
+/// it keeps its values across scene loads for the whole run of the application.
 /// </summary>
 public static class RAMMode
 {
-    public static string nameMode = PrefKeys.ClassicMode;
+    /// <summary>Key of the mode being played.</summary>
+    public static string nameMode = "Classic";
 
     /// <summary>Number of the level being played, as decimal text.</summary>
     public static string nameLevel = "1";
 
-    public static string nameUI = PrefKeys.ClassicMode;
+    /// <summary>Display name of that mode.</summary>
+    public static string nameUI = "Classic";
 
-    public static string keyModeNext = string.Empty;
+    /// <summary>Key of the mode after it.</summary>
+    public static string keyModeNext = "";
 
+    /// <summary>Level count of that mode.</summary>
     public static int maxlevel;
 
-    /// <summary>The level being played had been won before.</summary>
+    /// <summary>The level being played had been won before (it has 1–3 stars).</summary>
     public static bool replay = true;
 
+    /// <summary>The scene was reloaded by a restart; set and cleared by the match controller.</summary>
     public static bool replayLevel;
 
+    /// <summary>The mode records, registered by the mode list.</summary>
     public static MODEINFO[] MODEINFOS = [];
 
+    /// <summary>The last record found by <see cref="_MODEINFO"/>.</summary>
     public static MODEINFO CURMODEINFO = new();
 
+    /// <summary>Registers the mode records.</summary>
     public static void CreateClould(MODEINFO[] infos) => MODEINFOS = infos ?? [];
 
-    /// <summary>The first record with <paramref name="key"/>; when none matches, the record found last.</summary>
+    /// <summary>The first record with this key (also kept in <see cref="CURMODEINFO"/>); the previous one when none matches.</summary>
     public static MODEINFO _MODEINFO(string key)
     {
         for (int i = 0; i < MODEINFOS.Length; i++)
         {
-            if (string.Equals(MODEINFOS[i].keyMode, key, StringComparison.Ordinal))
+            if (MODEINFOS[i] is { } info && string.Equals(info.keyMode, key, StringComparison.Ordinal))
             {
-                CURMODEINFO = MODEINFOS[i];
-                return CURMODEINFO;
+                CURMODEINFO = info;
+                return info;
             }
         }
 
         return CURMODEINFO;
+    }
+
+    /// <summary>Puts every field back to its initial value (a fresh run of the application).</summary>
+    public static void Reset()
+    {
+        nameMode = "Classic";
+        nameLevel = "1";
+        nameUI = "Classic";
+        keyModeNext = "";
+        maxlevel = 0;
+        replay = true;
+        replayLevel = false;
+        MODEINFOS = [];
+        CURMODEINFO = new();
     }
 }

@@ -134,7 +134,7 @@ public sealed class ModesAndLevelsTests
     [Fact]
     public void MODEINFO_of_an_unknown_key_returns_the_record_found_last()
     {
-        var infos = ModeCatalog.CreateInfos();
+        var infos = MenuModes.CreateInfos();
         RAMMode.CreateClould(infos);
         try
         {

@@ -104,6 +104,7 @@ public sealed class ArenaRounds : Component
         var at = new Vector2(playerX > 0f ? -MathF.Abs(start.X) : MathF.Abs(start.X), start.Y);
         var enemy = FighterTemplates.Spawn(World, kind, at, Arena.EnemyLayers[_round % Arena.EnemyLayers.Length]);
         ArenaScene.EquipPickUps(enemy);
+        LevelBuilder.AddSteering(enemy, ArenaScene.EnemyRange);
         ClearOldDrops();
         var weapon = ArenaScene.InHand(World, enemy, FighterNames.HandRightLower, Weapons.Length == 0 ? null : Weapons[(_round - 1) % Weapons.Length]);
         if (weapon?.GetComponent<StickWeaponScript>() is { } brought)

@@ -4,8 +4,8 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// "Arena": the combat playground. The player (a pistol in its left hand) against one enemy (a sword in its hand, closing in
-/// and backing off by a scripted stick, its fists swinging at whoever comes close), a loose weapon
+/// "Arena": the combat playground. The player (a pistol in its left hand) against one enemy (a sword in its hand, steered
+/// by its <see cref="EnemyMovement"/>, its fists swinging at whoever comes close), a loose weapon
 /// of every kind on the floor, spikes and a saw, and every combat pool. K kills the player, R
 /// revives it.
 /// </summary>
@@ -18,8 +18,11 @@ public static class ArenaScene
 
     public static ArenaLayout Layout { get; set; } = new();
 
-    /// <summary>The enemy closes in and backs off by a scripted stick (<see cref="ArenaSparring"/>); off, it stands still.</summary>
+    /// <summary>The enemies steer (<see cref="EnemyMovement"/>) and come round after round; off, the one enemy stands still.</summary>
     public static bool Sparring { get; set; } = true;
+
+    /// <summary>Attack range of the Arena's opponents, world units.</summary>
+    public const float EnemyRange = 3f;
 
     /// <summary>The weapons the player starts with in its right and left hands (null: bare hand).</summary>
     public static (string? Right, string? Left) PlayerWeapons { get; set; } = (null, WeaponCatalog.Pistol.Path);
@@ -108,7 +111,7 @@ public static class ArenaScene
         controls.AddComponent<SandboxControls>();
         if (Sparring)
         {
-            controls.AddComponent<ArenaSparring>();
+            LevelBuilder.AddSteering(enemy, EnemyRange);
             controls.AddComponent<ArenaRounds>();
         }
     }

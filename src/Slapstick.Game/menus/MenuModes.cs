@@ -4,10 +4,10 @@ namespace Slapstick.Game;
 public sealed record ModeRecord(string Key, string Name, int Levels, int Price, string Idea, uint Accent, uint Backdrop);
 
 /// <summary>
-/// The game's modes, in list order. Each mode's levels are the scenes mode key + "_" + number; a
+/// The modes as the menu lists them, in order. Each mode's levels are the scenes mode key + "_" + number; a
 /// mode whose scenes are not registered yet shows the coming-soon notice when a level is chosen.
 /// </summary>
-public static class ModeCatalog
+public static class MenuModes
 {
     public static IReadOnlyList<ModeRecord> Modes { get; } =
     [

@@ -1,0 +1,26 @@
+namespace Slapstick.Desktop.Headless;
+
+/// <summary>The bot's knobs: how well the seek bot aims and how it spins. Degrees, world units, seconds of game time.</summary>
+public sealed record BotTuning
+{
+    /// <summary>Largest drift of the seek bot's aim from the straight line to its target.</summary>
+    public float NoiseDegrees { get; init; } = 35f;
+
+    /// <summary>How fast the aim's drift wanders, degrees per second.</summary>
+    public float NoiseRate { get; init; } = 120f;
+
+    /// <summary>Within this distance of its target (main body to centre) the seek bot spins.</summary>
+    public float SpinRange { get; init; } = 4.5f;
+
+    /// <summary>While spinning, the stick turns this far off the line to the target, flipping sides.</summary>
+    public float SpinOffsetDegrees { get; init; } = 110f;
+
+    /// <summary>Seconds between flips of the spin's side.</summary>
+    public float SpinFlipSeconds { get; init; } = 0.6f;
+
+    /// <summary>Seconds the random bot holds each stick.</summary>
+    public float RandomHoldSeconds { get; init; } = 0.5f;
+
+    /// <summary>How hard the bot leans on the stick, 0…1.</summary>
+    public float Drive { get; init; } = 1f;
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Desktop.Headless;
+
+/// <summary>
+/// Plays the player fighter of a match: before each frame it clicks the tutorial's and the mission
+/// panel's buttons when they show ("TutorialDone", "StartMatch"), through the UI toolkit, and
+/// feeds the stick. Allocation-free per frame. Its noise comes from its own seeded random numbers,
+/// so a run is repeatable.
+/// </summary>
+public sealed class MatchBot
+{
+    /// <summary>Names of the buttons the bot presses when they are active.</summary>
+    public static readonly string[] ButtonsToPress = ["TutorialDone", "StartMatch"];
+
+    private readonly BotKind _kind;
+    private readonly BotTuning _tuning;
+    private readonly Random _random;
+    private readonly List<GameObject> _enemies = [];
+    private float _noise;
+    private float _noiseTarget;
+    private float _spinClock;
+    private float _holdClock;
+    private Vector2 _held;
+
+    public MatchBot(BotKind kind, int seed, BotTuning? tuning = null)
+    {
+        _kind = kind;
+        _tuning = tuning ?? new BotTuning();
+        _random = new Random(seed * 7919 + 17);
+    }
+
+    public BotKind Kind => _kind;
+
+    /// <summary>Buttons clicked so far.</summary>
+    public int Clicks { get; private set; }
+
+    public void BeforeFrame(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        PressButtons(world);
+        if (_kind == BotKind.Idle || BadLogic.pause)
+        {
+            return;
+        }
+
+        var me = PlayerMovement.Instance;
+        if (me is null || me.IsRemoved || me.GetComponent<MovementScript>()?.rigi2d is not { } body)
+        {
+            return;
+        }
+
+        float dt = world.Time.UnscaledDeltaTime * world.Time.TimeScale;
+        var stick = _kind == BotKind.Seek ? Seek(world, body.Position, dt) : RandomStick(dt);
+        world.Input.SetAxis(InputState.Horizontal, stick.X * _tuning.Drive);
+        world.Input.SetAxis(InputState.Vertical, stick.Y * _tuning.Drive);
+    }
+
+    private void PressButtons(GameWorld world)
+    {
+        for (int i = 0; i < ButtonsToPress.Length; i++)
+        {
+            if (world.Find(ButtonsToPress[i]) is { } obj && obj.GetComponent<Button>() is { IsInteractableInHierarchy: true } button)
+            {
+                button.Click();
+                Clicks++;
+            }
+        }
+    }
+
+    private Vector2 Seek(GameWorld world, Vector2 me, float dt)
+    {
+        var target = NearestEnemy(world, me);
+        if (target is not { } at)
+        {
+            return Vector2.Zero;
+        }
+
+        // The aim wanders smoothly towards a new random offset whenever it reaches the last one.
+        float step = _tuning.NoiseRate * dt;
+        if (MathF.Abs(_noiseTarget - _noise) <= step)
+        {
+            _noise = _noiseTarget;
+            _noiseTarget = ((float)_random.NextDouble() * 2f - 1f) * _tuning.NoiseDegrees;
+        }
+        else
+        {
+            _noise += MathF.Sign(_noiseTarget - _noise) * step;
+        }
+
+        var d = at - me;
+        float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + _noise;
+        if (d.Length() <= _tuning.SpinRange)
+        {
+            _spinClock += dt;
+            bool left = (int)(_spinClock / _tuning.SpinFlipSeconds) % 2 == 0;
+            angle += left ? _tuning.SpinOffsetDegrees : -_tuning.SpinOffsetDegrees;
+        }
+        else
+        {
+            _spinClock = 0f;
+        }
+
+        float rad = angle * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+    }
+
+    private Vector2 RandomStick(float dt)
+    {
+        _holdClock -= dt;
+        if (_holdClock <= 0f)
+        {
+            _holdClock = _tuning.RandomHoldSeconds;
+            float rad = (float)_random.NextDouble() * 2f * MathF.PI;
+            _held = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        }
+
+        return _held;
+    }
+
+    private Vector2? NearestEnemy(GameWorld world, Vector2 me)
+    {
+        _enemies.Clear();
+        world.FindAllWithTag(FighterNames.TagEnemy, _enemies);
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < _enemies.Count; i++)
+        {
+            var e = _enemies[i];
+            if (e.GetComponent<HealthScript>() is not { deathed: false })
+            {
+                continue;
+            }
+
+            var p = (e.Transform.Find(FighterNames.CenterPoint) ?? e.Transform).Position;
+            var at = new Vector2(p.X, p.Y);
+            float dist = Vector2.DistanceSquared(at, me);
+            if (dist < bestDistance)
+            {
+                bestDistance = dist;
+                best = at;
+            }
+        }
+
+        return best;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Desktop.Headless;
+
+/// <summary>
+/// For level scenes: drives the optional bot and reports how the match went — <c>outcome</c>
+/// (win, lose, none), <c>matchSeconds</c> (game time of play until the outcome), <c>kills</c>,
+/// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent).
+/// Once the match is won or lost the run ends when the end is reached: the win or lose banner
+/// has stood for its five seconds of real time and the end panel has opened.
+/// </summary>
+internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
+{
+    /// <summary>Real seconds after the outcome at which the end panel has opened.</summary>
+    public const double EndSeconds = EnemiesManager.WinBannerSeconds + 0.25;
+
+    private LevelDefinition? _level;
+    private int _coinsAtStart;
+    private double _playSeconds;
+    private double _outcomeAt = double.NaN;
+    private string _outcome = "none";
+
+    public bool Finished { get; private set; }
+
+    public bool AppliesTo(string scene) =>
+        (LevelScenes.Library?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null;
+
+    public void Begin(GameWorld world) => _coinsAtStart = CoinManager.coin;
+
+    public void BeforeFrame(GameWorld world, int frame) => bot?.BeforeFrame(world);
+
+    public void AfterFrame(GameWorld world, int frame)
+    {
+        if (double.IsNaN(_outcomeAt))
+        {
+            if (!BadLogic.pause)
+            {
+                _playSeconds += world.Time.DeltaTime;
+            }
+
+            if (BadLogic.win || BadLogic.lose)
+            {
+                _outcome = BadLogic.win ? "win" : "lose";
+                _outcomeAt = world.Time.RealTimeSinceStartup;
+            }
+        }
+        else if (world.Time.RealTimeSinceStartup - _outcomeAt >= EndSeconds)
+        {
+            Finished = true;
+        }
+    }
+
+    public void Write(Utf8JsonWriter json, GameWorld world)
+    {
+        if (bot is not null)
+        {
+            json.WriteString("bot", bot.Kind.ToString().ToLowerInvariant());
+        }
+
+        json.WriteString("outcome", _outcome);
+        json.WriteNumber("matchSeconds", Math.Round(_playSeconds, 2));
+        var roster = EnemiesManager.Instance;
+        json.WriteNumber("kills", roster is null ? 0 : Math.Max(0, roster.enemies.Length - roster.numTotalEnemy));
+        json.WriteNumber("coins", CoinManager.coin - _coinsAtStart);
+        int stars = _level is null ? 0 : world.Settings.GetInt(_level.Mode + _level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        json.WriteNumber("stars", stars is >= 1 and <= 3 ? stars : 0);
+        var health = PlayerMovement.Instance?.GetComponent<HealthScript>();
+        json.WriteNumber("playerHealthLeft", health is null ? 0 : Math.Clamp(health.perHealthLeft(), 0, 100));
+    }
+}

@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Builds a level scene from its definition: the arena with its platforms and hazards, the combat
+/// pools, the loose weapons, the player and the enemies (each with its steering), then the match
+/// objects (<see cref="MatchRig"/>).
+/// </summary>
+public static class LevelBuilder
+{
+    /// <summary>Depth of the trigger strip on each wall that stops bullets (walls are not platforms).</summary>
+    public const float BulletStopDepth = 0.6f;
+
+    public static void Build(GameWorld world, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(level);
+        BadLogic.win = false;
+        BadLogic.lose = false;
+        SyncMode(level);
+        BuildStage(world, level);
+        foreach (var w in level.Weapons)
+        {
+            world.Instantiate(w.Weapon, new Vector3(w.X, w.Y, 0f));
+        }
+
+        var player = FighterTemplates.Spawn(world, FighterKinds.Player, new Vector2(level.Player.X, level.Player.Y));
+        ArenaScene.EquipPickUps(player);
+        ArenaScene.InHand(world, player, FighterNames.HandRightLower, level.Player.Weapon);
+        for (int i = 0; i < level.Enemies.Count; i++)
+        {
+            SpawnEnemy(world, level.Enemies[i], Arena.EnemyLayers[i]);
+        }
+
+        JoystickUi.Build(world);
+        MatchRig.Build(world, level);
+        if (world.FindComponent<CameraScript>() is null && world.MainCamera is { } camera)
+        {
+            // Until a match camera is part of the scene, the arena's framing keeps the fight in view.
+            var framing = camera.GameObject.AddComponent<ArenaFraming>();
+            var a = level.Arena;
+            framing.Size = level.Scene.ortgSizeNormal;
+            framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
+        }
+    }
+
+    /// <summary>The arena, its platforms and hazards and every combat pool, without fighters.</summary>
+    public static void BuildStage(GameWorld world, LevelDefinition level)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(level);
+        var a = level.Arena;
+        var b = level.Background;
+        Arena.Build(world, new ArenaShape
+        {
+            HalfWidth = a.HalfWidth,
+            HalfHeight = a.HalfHeight,
+            Thickness = a.Thickness,
+            Gravity = a.Gravity,
+            Friction = a.Friction,
+            CameraSize = level.Scene.ortgSizeNormal,
+            Background = b.Sky,
+            Floor = b.Ground,
+            Wall = b.Wall,
+        });
+        AddBulletStop(world, "Bullet Stop Left", -a.HalfWidth + BulletStopDepth / 2f, a.HalfHeight);
+        AddBulletStop(world, "Bullet Stop Right", a.HalfWidth - BulletStopDepth / 2f, a.HalfHeight);
+        for (int i = 0; i < a.Platforms.Count; i++)
+        {
+            AddPlatform(world, a.Platforms[i], a.Friction, b.Ground);
+        }
+
+        foreach (var h in level.Hazards)
+        {
+            string path = h.Kind == LevelHazardKind.Spikes ? WeaponCatalog.Spikes.Path : WeaponCatalog.Saw.Path;
+            world.Instantiate(path, new Vector3(h.X, h.Y, 0f), h.Angle);
+        }
+
+        CombatManagers.Build(world);
+    }
+
+    private static void SpawnEnemy(GameWorld world, LevelEnemy e, string layer)
+    {
+        var kind = e.Hero == -1 ? e.Kind : e.Kind with { Path = LevelScenes.HeroPath(e.Kind) };
+        var enemy = FighterTemplates.Spawn(world, kind, new Vector2(e.X, e.Y), layer);
+        if (e.Hero is int look and >= 0 && enemy.GetComponent<playerHeroSprites>() is { } hero && look < hero.imgsData.Length)
+        {
+            hero.chosen = look;
+            var imgs = hero.imgsData[look].imgs;
+            for (int i = 0; i < imgs.Length && i < hero.stickManImgs.Length; i++)
+            {
+                hero.stickManImgs[i].Sprite = imgs[i];
+            }
+        }
+
+        ArenaScene.EquipPickUps(enemy);
+        ArenaScene.InHand(world, enemy, FighterNames.HandRightLower, e.Weapon);
+        AddSteering(enemy, e.rangeAttack);
+    }
+
+    /// <summary>Gives an enemy fighter its steering; call before the fighter's first frame (its mover picks it up then).</summary>
+    public static EnemyMovement AddSteering(GameObject enemy, float rangeAttack)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        var steering = enemy.AddComponent<EnemyMovement>();
+        steering.movement = enemy.GetComponent<MovementScript>();
+        steering.rangeAttack = rangeAttack;
+        return steering;
+    }
+
+    /// <summary>The match reads the mode and level it plays from <see cref="RAMMode"/>: make it name this level.</summary>
+    private static void SyncMode(LevelDefinition level)
+    {
+        if (!string.Equals(RAMMode.nameMode, level.Mode, StringComparison.Ordinal))
+        {
+            var info = ModeCatalog.Find(level.Mode);
+            RAMMode.nameMode = level.Mode;
+            RAMMode.nameUI = info?.nameUI ?? level.Mode;
+            RAMMode.keyModeNext = info?.keyNext ?? "";
+        }
+
+        RAMMode.nameLevel = level.Number.ToString(CultureInfo.InvariantCulture);
+        int max = LevelScenes.Library?.MaxLevel(level.Mode) ?? 0;
+        if (max > 0)
+        {
+            RAMMode.maxlevel = max;
+        }
+    }
+
+    private static void AddPlatform(GameWorld world, LevelPlatform p, float friction, Color colour)
+    {
+        var obj = world.CreateObject(p.Shape == LevelPlatformShape.Rect ? "Platform" : "Slope");
+        obj.Tag = FighterNames.TagPlatform;
+        obj.Layer = Layers.NameToLayer("platform");
+        obj.Transform.Position = new Vector3(p.X, p.Y, 0f);
+        obj.Transform.Rotation = p.Angle;
+        obj.AddComponent<Rigidbody>().BodyType = BodyType.Static;
+        var outline = LevelGeometry.LocalOutline(p);
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Color = colour;
+        r.SortingOrder = -5;
+        if (p.Shape == LevelPlatformShape.Rect)
+        {
+            var box = obj.AddComponent<BoxCollider>();
+            box.Size = new Vector2(p.Width, p.Height);
+            box.Friction = friction;
+            r.Sprite = Sprite.Box(box.Size);
+        }
+        else
+        {
+            var poly = obj.AddComponent<PolygonCollider>();
+            poly.Points = outline;
+            poly.Friction = friction;
+            r.Sprite = WeaponShapes.Polygon(p.HighLeft ? "slope-left" : "slope-right", outline);
+        }
+    }
+
+    private static void AddBulletStop(GameWorld world, string name, float x, float halfHeight)
+    {
+        var obj = world.CreateObject(name);
+        obj.Tag = FighterNames.TagPlatform;
+
+        // Met only by the bullets' platform sensors.
+        obj.Layer = WeaponLayers.NameBulletSenseLayer();
+        obj.Transform.Position = new Vector3(x, 0f, 0f);
+        obj.AddComponent<Rigidbody>().BodyType = BodyType.Static;
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector2(BulletStopDepth, 2f * halfHeight);
+        box.IsTrigger = true;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Slapstick.Game;
+
+/// <summary>Where the player fighter starts (its root, the head's centre) and the weapon in its hand.</summary>
+public sealed record LevelPlayer
+{
+    public float X { get; init; } = -8f;
+
+    public float Y { get; init; } = -7.75f;
+
+    /// <summary>Template path of the weapon in the player's right hand; null for bare hands.</summary>
+    public string? Weapon { get; init; }
+}

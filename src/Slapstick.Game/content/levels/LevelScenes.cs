@@ -1,0 +1,39 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Registers a scene for every available level ("Classic_1" …), each built by
+/// <see cref="LevelBuilder"/> from its level file, and the hero-look variants of the enemy
+/// fighter templates the levels may ask for.
+/// </summary>
+public static class LevelScenes
+{
+    /// <summary>The levels found by the last <see cref="Register"/>.</summary>
+    public static LevelLibrary? Library { get; private set; }
+
+    public static void Register(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        foreach (var kind in LevelReader.EnemyKinds.Values)
+        {
+            var hero = kind with { Path = HeroPath(kind), Hero = true };
+            world.Templates.Register(hero.Path, w => FighterBuilder.Build(w, hero, FighterTemplates.Body));
+        }
+
+        var library = LevelLibrary.Load(world.Log, LevelLibrary.ShippedFolder, LevelLibrary.UserFolder);
+        Library = library;
+        foreach (var level in library.Levels.Values)
+        {
+            var l = level;
+            world.Scenes.Register(l.SceneName, -1, w => LevelBuilder.Build(w, l));
+        }
+    }
+
+    /// <summary>Template path of the hero-look variant of an enemy kind.</summary>
+    public static string HeroPath(FighterKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        return kind.Path + "/Hero";
+    }
+}
