@@ -22,5 +22,6 @@ public static class GameContent
         LevelScenes.Register(world);
         TitleCardScene.Register(world);
         MenuScene.Register(world);
+        LevelListScene.RegisterIfAbsent(world);
     }
 }

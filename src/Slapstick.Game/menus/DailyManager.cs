@@ -59,7 +59,7 @@ public sealed class DailyManager : Component
         store.Flush();
     }
 
-    public void showTextCoinEffect() => booterItem?.ShowCoin(CoinManager.coin);
+    public void showTextCoinEffect() => booterItem?.ShowCoin();
 
     public void clickBackDaily() => winDaily?.SetActive(false);
 

@@ -1,34 +1,43 @@
-#pragma warning disable IDE1006 // names kept exactly as the design gives them
+#pragma warning disable CA1051, CA1707, IDE1006 // scene-data fields and names kept as the design gives them
 
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
-/// <summary>One booster offer: its owned count ("X " + count), its price, and the purchase.</summary>
+/// <summary>One booster offer: its owned count, its price and the buy button.</summary>
 public sealed class Item_Booster : Component
 {
     public UiText? txtValue;
     public UiText? txtNumber;
-    public string key_Booster = PrefKeys.BOOSTER_HEALTH;
+
+    /// <summary>The saved key of this booster's stock (scene data).</summary>
+    public string key_Booster = string.Empty;
+
+    /// <summary>The booster's display name (scene data).</summary>
     public string keyUI = string.Empty;
+
     public int price;
     public int value;
     public Button? btnBuy;
     public Booster_Item? booster_item;
     public bool isACtiveBtn = true;
 
+    /// <summary>True when the price is within <paramref name="coin"/>.</summary>
+    public bool BuyCompleted(int coin) => price <= coin;
+
     public void OnClickBuy()
     {
-        if (price > CoinManager.coin)
+        if (!BuyCompleted(CoinManager.coin))
         {
-            MenuLog.BoosterCoinsShort(World.Log, null);
+            World.Log.LogDebug("Khong du tien");
             return;
         }
 
         CoinManager.coin -= price;
         CoinManager.UpCoin();
-        booster_item?.ShowCoin(CoinManager.coin);
+        booster_item?.ShowCoin();
         booster_item?.eventbuy?.setText(keyUI);
         UpdateBooster();
     }
@@ -36,30 +45,27 @@ public sealed class Item_Booster : Component
     public void UpdateBooster()
     {
         value++;
-        World.Settings.SetInt(key_Booster, value);
-        World.Settings.Flush();
+        GamePrefs.Store.SetInt(key_Booster, value);
+        GamePrefs.Store.Flush();
         setValueText(value);
     }
 
     public void setValueText(int val)
     {
-        string s = val.ToString(CultureInfo.InvariantCulture);
         if (txtValue is not null)
         {
-            txtValue.Text = "X " + s;
+            txtValue.Text = "X " + val.ToString(CultureInfo.InvariantCulture);
         }
 
         if (txtNumber is not null)
         {
-            txtNumber.Text = s;
+            txtNumber.Text = val.ToString(CultureInfo.InvariantCulture);
         }
     }
 
-    public bool BuyCompleted(int coin) => price <= coin;
-
     protected override void OnActivated()
     {
-        value = World.Settings.GetInt(key_Booster);
+        value = GamePrefs.Store.GetInt(key_Booster);
         setValueText(value);
     }
 

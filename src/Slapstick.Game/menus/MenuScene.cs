@@ -46,7 +46,7 @@ public static partial class MenuScene
         manager.GUIComingSoon = BuildComingSoon(world, ct, manager);
         manager.GUIExit = BuildExit(world, ct, manager);
         var counter = BuildCoinCounter(world, ct);
-        boosterPanel.txtCoin = counter;
+        boosterPanel.counter = counter;
         manager.loading = BuildLoading(world, ct);
     }
 
