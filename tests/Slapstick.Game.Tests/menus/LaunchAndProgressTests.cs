@@ -59,6 +59,80 @@ public sealed class LaunchAndProgressTests
     }
 
     [Fact]
+    public void A_fresh_data_folder_plays_the_real_first_level_to_a_win_and_the_menu_then_shows_the_progress()
+    {
+        var store = new InMemorySettingsStore();
+        using (var game = new MenuFixture(store))
+        {
+            game.Host.LoadScene(TitleCardScene.Name);
+            game.Host.RunSeconds(1.6);
+            Assert.Equal("Classic_1", game.World.ActiveSceneName);
+            game.Host.RunFrame();
+            Assert.Equal(1, store.GetInt(PrefKeys.foronce));
+
+            FirstRun.ApplyIfNeeded(store, game.Today);
+            CoinManager.GetCoin();
+            game.Host.LoadScene("Classic_1");
+            game.Host.RunFrame();
+            if (game.Shown(TutorialScreenBuilder.DoneButtonName))
+            {
+                game.World.Find(TutorialScreenBuilder.DoneButtonName)!.GetComponent<Button>()!.Click();
+                game.Host.RunFrame();
+            }
+
+            game.World.Find(MissionPanelBuilder.StartButtonName)!.GetComponent<Button>()!.Click();
+            Assert.True(game.Host.RunUntil(() => !BadLogic.pause, 6));
+            var enemies = new List<GameObject>();
+            game.World.FindAllWithTag(FighterNames.TagEnemy, enemies);
+            foreach (var e in enemies)
+            {
+                e.GetComponent<HealthScript>()!.death();
+            }
+
+            Assert.True(game.Host.RunUntil(() => game.Shown("EndPanel"), 8));
+            int stars = store.GetInt(PrefKeys.Classic1);
+            Assert.InRange(stars, 1, 3);
+            game.World.Find("btnLevels")!.GetComponent<Button>()!.Click();
+            game.Host.RunSeconds(0.7);
+            Assert.Equal(MenuScene.Name, game.World.ActiveSceneName);
+            game.Host.RunSeconds(0.6);
+
+            int kills = enemies.Count;
+            // Winning the last level of a mode pays 50 more (while the mode ships only its first level).
+            bool lastOfMode = MatchRig.CountLevels(game.World, PrefKeys.ClassicMode) == 1;
+            int expectedCoins = FirstRun.StartCoins + KillCoins(kills) + (lastOfMode ? 50 : 0);
+            Assert.Equal(expectedCoins, store.GetInt(PrefKeys.COIN));
+            Assert.Equal(expectedCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find(Canvas + "/Coin Counter/Balance").GetComponent<UiText>()!.Text);
+            game.Manager.activeSelectMode();
+            game.Host.RunSeconds(0.6);
+            Assert.Equal(stars + "/30", SelectModeManager.Instance!.bttnMode[0].info!.Text);
+            SelectModeManager.Instance.bttnMode[0].bttnMode!.Click();
+            game.Host.RunSeconds(0.6);
+            var levels = LevelManager.Instance!;
+            Assert.Equal(stars, levels.btnLevels[0].sprStar.Count(s => s.Enabled));
+            Assert.Equal(!lastOfMode, levels.btnLevels[1].btnLevel!.IsInteractableInHierarchy);
+            Assert.False(levels.btnLevels[2].btnLevel!.IsInteractableInHierarchy);
+        }
+
+        using var next = new MenuFixture(store);
+        next.Host.LoadScene(TitleCardScene.Name);
+        next.Host.RunSeconds(1.6);
+        Assert.Equal(MenuScene.Name, next.World.ActiveSceneName);
+    }
+
+    /// <summary>Kills pay 10, 20, then 30 coins each.</summary>
+    private static int KillCoins(int kills)
+    {
+        int sum = 0;
+        for (int i = 0; i < kills; i++)
+        {
+            sum += Math.Min(30, 10 * (i + 1));
+        }
+
+        return sum;
+    }
+
+    [Fact]
     public void The_first_menu_visit_writes_the_first_run_values_once()
     {
         using var game = new MenuFixture().OpenMenu();

@@ -37,6 +37,7 @@ public static class LevelBuilder
 
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
+        world.CreateObject("Level Info").AddComponent<AutoSetInfoLevel>();
         if (world.FindComponent<CameraScript>() is null && world.MainCamera is { } camera)
         {
             // Until a match camera is part of the scene, the arena's framing keeps the fight in view.
