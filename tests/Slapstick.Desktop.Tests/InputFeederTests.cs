@@ -18,11 +18,11 @@ public class InputFeederTests
     }
 
     [Fact]
-    public void Every_engine_key_has_a_desktop_key()
+    public void Every_engine_keyboard_key_has_a_desktop_key()
     {
         foreach (var key in Enum.GetValues<Key>())
         {
-            if (key != Key.None)
+            if (key != Key.None && key < Key.GamepadA)
             {
                 Assert.NotEqual(Microsoft.Xna.Framework.Input.Keys.None, KeyMap.ToXna(key));
             }

@@ -6,7 +6,7 @@ namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases after the world, in the registry's order: images (shapes from the atlas,
-/// plain rectangles without a sprite) and texts, each canvas scaled to the screen by its own
+/// plain rectangles without a sprite), round-cornered boxes and texts, each canvas scaled to the screen by its own
 /// scale factor, clipped by the masks above each graphic (scroll views).
 /// </summary>
 internal sealed class UiRenderer
@@ -15,6 +15,7 @@ internal sealed class UiRenderer
 
     private readonly ShapeAtlas _atlas;
     private readonly TextRenderer _text;
+    private readonly BoxDrawer _boxes;
     private readonly List<UiDrawItem> _items = [];
     private bool _clipped;
     private Rectangle _clip;
@@ -23,6 +24,7 @@ internal sealed class UiRenderer
     {
         _atlas = atlas;
         _text = text;
+        _boxes = new BoxDrawer(atlas);
     }
 
     public int LastItemCount { get; private set; }
@@ -56,6 +58,10 @@ internal sealed class UiRenderer
                 {
                     case UiImage image:
                         DrawImage(batch, image, item.Alpha);
+                        count++;
+                        break;
+                    case UiBox box:
+                        _boxes.Draw(batch, box, item.Alpha);
                         count++;
                         break;
                     case UiText text:

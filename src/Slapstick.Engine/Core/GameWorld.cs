@@ -330,6 +330,7 @@ public sealed class GameWorld
         Lifecycle.RunStarts();
         RunPhysics();
         Ui.ProcessPointer();
+        Ui.Focus.Process();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Routines.RunFramePass();

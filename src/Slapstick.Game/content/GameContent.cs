@@ -23,5 +23,6 @@ public static class GameContent
         TitleCardScene.Register(world);
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
+        UiGalleryScene.Register(world);
     }
 }

@@ -5,13 +5,10 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
-/// <summary>A booster shop panel: shows the coin balance (as plain text or through a coin counter) and holds the purchase notice.</summary>
+/// <summary>A booster shop panel: shows the coin balance and holds the purchase notice.</summary>
 public sealed class Booster_Item : Component
 {
     public UiText? txtCoin;
-
-    /// <summary>A popping coin counter shown instead of (or beside) <see cref="txtCoin"/>.</summary>
-    public CoinCounter? counter;
 
     public EventAnimBuyCompleted? eventbuy;
 
@@ -23,7 +20,6 @@ public sealed class Booster_Item : Component
             txtCoin.Text = CoinManager.coin.ToString(CultureInfo.InvariantCulture);
         }
 
-        counter?.Show(CoinManager.coin);
     }
 
     protected override void OnActivated()

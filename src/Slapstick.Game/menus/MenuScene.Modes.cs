@@ -44,10 +44,9 @@ public static partial class MenuScene
             MenuUi.Image(world, "Dot", dots.Transform, new Vector2((i - ((modes.Count - 1) / 2f)) * 52f, 0f), new Vector2(18f), DotOff, MenuTheme.TextDim);
         }
 
-        var prev = MenuUi.Button(world, "Previous", t, new Vector2(-(ModePageWidth / 2f) - 90f, 0f), new Vector2(110f, 140f), "<", fontSize: MenuTheme.Heading);
-        var next = MenuUi.Button(world, "Next", t, new Vector2((ModePageWidth / 2f) + 90f, 0f), new Vector2(110f, 140f), ">", fontSize: MenuTheme.Heading);
-        prev.GameObject.AddComponent<NoFocus>();
-        next.GameObject.AddComponent<NoFocus>();
+        // The page arrows sit under the pager beside the dots, so Left and Right from a card reach the next card.
+        var prev = MenuUi.Button(world, "Previous", t, new Vector2(-260f, -390f), new Vector2(96f, 80f), "<", fontSize: MenuTheme.Heading * 0.8f);
+        var next = MenuUi.Button(world, "Next", t, new Vector2(260f, -390f), new Vector2(96f, 80f), ">", fontSize: MenuTheme.Heading * 0.8f);
         var pager = view.AddComponent<ScrollSnapRect>();
         pager.prevButton = prev;
         pager.nextButton = next;
@@ -66,7 +65,6 @@ public static partial class MenuScene
 
         focus.Primary = buttons[0].bttnMode;
         focus.Back = manager.modeMan_backToTitle;
-        focus.Pager = pager;
         GuardButtons(panel);
         return panel;
     }
@@ -76,7 +74,6 @@ public static partial class MenuScene
         var page = MenuUi.Node(world, mode.Key, pages, Vector2.Zero, new Vector2(ModePageWidth, 700f));
         var size = new Vector2(760f, 660f);
         var open = MenuUi.Button(world, "Open", page.Transform, Vector2.Zero, size, string.Empty);
-        open.TargetGraphic!.Color = MenuTheme.Panel;
         var t = open.Transform;
         var picture = ModeArt.Draw(world, t, new Vector2(0f, 140f), new Vector2(700f, 330f), mode);
         var title = MenuUi.Text(world, "Name", t, new Vector2(0f, -72f), new Vector2(700f, 80f), mode.Name, MenuTheme.Heading, MenuTheme.Text, bold: true);

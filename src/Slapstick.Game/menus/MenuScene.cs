@@ -30,7 +30,6 @@ public static partial class MenuScene
     private static void Build(GameWorld world)
     {
         MenuBackdrop.Build(world);
-        MenuFocus.Create(world);
         var canvas = MenuUi.CreateCanvas(world, "Menu Canvas", 10);
         var manager = world.CreateObject("StartManager").AddComponent<StartManager>();
         var ct = canvas.Transform;
@@ -45,16 +44,15 @@ public static partial class MenuScene
         BuildDaily(world, ct, manager, boosterPanel);
         manager.GUIComingSoon = BuildComingSoon(world, ct, manager);
         manager.GUIExit = BuildExit(world, ct, manager);
-        var counter = BuildCoinCounter(world, ct);
-        boosterPanel.counter = counter;
+        UiKit.CoinCounter(canvas.GetComponent<Canvas>()!, 300f);
         manager.loading = BuildLoading(world, ct);
     }
 
-    private static (GameObject Panel, MenuPanel Focus) AddPanel(GameWorld world, Transform canvas, string name, int layer, bool veil)
+    private static (GameObject Panel, FocusScope Focus) AddPanel(GameWorld world, Transform canvas, string name, int layer, bool veil)
     {
         var panel = MenuUi.Panel(world, name, canvas, veil);
-        var focus = panel.AddComponent<MenuPanel>();
-        focus.Layer = layer;
+        var focus = panel.AddComponent<FocusScope>();
+        focus.Priority = layer;
         return (panel, focus);
     }
 
@@ -75,21 +73,6 @@ public static partial class MenuScene
         anim.AutoPlayClip = "open";
     }
 
-    private static CoinCounter BuildCoinCounter(GameWorld world, Transform canvas)
-    {
-        var root = MenuUi.Node(world, "Coin Counter", canvas, new Vector2(-40f - 170f, -40f - 44f), new Vector2(340f, 88f), new Vector2(1f, 1f));
-        MenuUi.Image(root, MenuUi.RoundedFor(new Vector2(340f, 88f), 44f), MenuTheme.Outline.WithAlpha(0.85f)).RaycastTarget = false;
-        MenuUi.CoinIcon(world, root.Transform, new Vector2(-120f, 0f), 64f);
-        var label = MenuUi.Text(world, "Balance", root.Transform, new Vector2(50f, 0f), new Vector2(220f, 80f), "0", MenuTheme.Heading * 0.8f, MenuTheme.Coin, bold: true, align: TextAlignment.MiddleLeft);
-        var counter = root.AddComponent<CoinCounter>();
-        counter.Label = label;
-        var anim = root.AddComponent<Animator>();
-        anim.UseUnscaledTime = true;
-        anim.AddClip(TweenClip.ScalePop("pop", 0.25f, 1.25f, 1f));
-        counter.Pop = anim;
-        return counter;
-    }
-
     private static GameObject BuildLoading(GameWorld world, Transform canvas)
     {
         var (panel, _) = AddPanel(world, canvas, "Loading", LayerLoading, veil: true);
@@ -99,7 +82,7 @@ public static partial class MenuScene
         return panel;
     }
 
-    private static GameObject Notice(GameWorld world, Transform canvas, string name, int layer, string heading, string body, out MenuPanel focus, out Button ok)
+    private static GameObject Notice(GameWorld world, Transform canvas, string name, int layer, string heading, string body, out FocusScope focus, out Button ok)
     {
         (var panel, focus) = AddPanel(world, canvas, name, layer, veil: true);
         var card = MenuUi.Card(world, "Card", panel.Transform, Vector2.Zero, new Vector2(920f, 480f));
@@ -128,8 +111,7 @@ public static partial class MenuScene
         AddOpenMotion(card);
         MenuUi.Text(world, "Heading", card.Transform, new Vector2(0f, 120f), new Vector2(860f, 90f), "QUIT SLAPSTICK?", MenuTheme.Heading, MenuTheme.Text, bold: true);
         MenuUi.Text(world, "Body", card.Transform, new Vector2(0f, 30f), new Vector2(800f, 60f), "Your progress is saved.", MenuTheme.Body, MenuTheme.TextDim);
-        var yes = MenuUi.Button(world, "Yes", card.Transform, new Vector2(-200f, -110f), new Vector2(340f, MenuTheme.ButtonHeight), "QUIT");
-        yes.TargetGraphic!.Color = MenuTheme.Danger;
+        var yes = MenuUi.Button(world, "Yes", card.Transform, new Vector2(-200f, -110f), new Vector2(340f, MenuTheme.ButtonHeight), "QUIT", style: ButtonStyle.Danger);
         var no = MenuUi.Button(world, "No", card.Transform, new Vector2(200f, -110f), new Vector2(340f, MenuTheme.ButtonHeight), "STAY", primary: true);
         yes.AddListener(manager.click_Yes_Exit);
         no.AddListener(manager.click_No_Exit);

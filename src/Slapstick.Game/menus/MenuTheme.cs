@@ -2,36 +2,36 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
-/// <summary>The menus' palette and type scale, in canvas units against a 1920×1080 reference.</summary>
+/// <summary>The menus' palette and type scale (the shared UI theme's values), in canvas units against a 1920×1080 reference.</summary>
 public static class MenuTheme
 {
-    public static readonly Color Background = Hex(0x1E2433);
-    public static readonly Color BackgroundTop = Hex(0x262D40);
-    public static readonly Color Panel = Hex(0x2C3449);
-    public static readonly Color Outline = Hex(0x12151F);
-    public static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Primary = Hex(0xFFC83D);
-    public static readonly Color PrimaryText = Hex(0x1E2433);
-    public static readonly Color Secondary = Hex(0x3A4460);
-    public static readonly Color Text = Hex(0xF2F4F8);
-    public static readonly Color TextDim = Hex(0xA9B1C3);
-    public static readonly Color Danger = Hex(0xE5484D);
-    public static readonly Color Success = Hex(0x3DD68C);
-    public static readonly Color Coin = Hex(0xF5B82E);
-    public static readonly Color Star = Hex(0xFFD54A);
-    public static readonly Color StarEmpty = Hex(0x5A6480);
+    public static readonly Color Background = UiTheme.Background;
+    public static readonly Color BackgroundTop = UiTheme.BackgroundTop;
+    public static readonly Color Panel = UiTheme.Panel;
+    public static readonly Color Outline = UiTheme.PanelOutline;
+    public static readonly Color Veil = UiTheme.Veil;
+    public static readonly Color Primary = UiTheme.Primary;
+    public static readonly Color PrimaryText = UiTheme.PrimaryText;
+    public static readonly Color Secondary = UiTheme.Secondary;
+    public static readonly Color Text = UiTheme.Text;
+    public static readonly Color TextDim = UiTheme.TextSecondary;
+    public static readonly Color Danger = UiTheme.Danger;
+    public static readonly Color Success = UiTheme.Success;
+    public static readonly Color Coin = UiTheme.Coin;
+    public static readonly Color Star = UiTheme.Star;
+    public static readonly Color StarEmpty = UiTheme.StarEmpty;
 
-    public const float Title = 120f;
-    public const float Banner = 160f;
-    public const float Heading = 64f;
-    public const float ButtonText = 44f;
-    public const float Body = 34f;
-    public const float Caption = 26f;
+    public const float Title = UiTheme.TitleSize;
+    public const float Banner = UiTheme.BannerSize;
+    public const float Heading = UiTheme.HeadingSize;
+    public const float ButtonText = UiTheme.ButtonTextSize;
+    public const float Body = UiTheme.BodySize;
+    public const float Caption = UiTheme.CaptionSize;
 
-    public const float ButtonHeight = 96f;
-    public const float Gap = 28f;
-    public const float FocusWidth = 6f;
-    public const float OutlineWidth = 4f;
+    public const float ButtonHeight = UiTheme.ButtonHeight;
+    public const float Gap = UiTheme.ButtonGap;
+    public const float FocusWidth = UiTheme.FocusOutlineWidth;
+    public const float OutlineWidth = UiTheme.PanelOutlineWidth;
 
     public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 }

@@ -18,15 +18,7 @@ public static class MenuUi
     public static Sprite BoxSprite => Plain;
 
     /// <summary>A screen canvas that keeps the whole 1920×1080 reference in view at any window shape.</summary>
-    public static GameObject CreateCanvas(GameWorld world, string name, int order)
-    {
-        var obj = world.CreateObject(name);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.ReferenceResolution = Reference;
-        canvas.SortingOrder = order;
-        obj.AddComponent<CanvasFit>();
-        return obj;
-    }
+    public static GameObject CreateCanvas(GameWorld world, string name, int order) => UiKit.CreateCanvas(world, name, order).GameObject;
 
     public static RectTransform Rect(GameObject obj, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -60,14 +52,11 @@ public static class MenuUi
         return obj;
     }
 
-    /// <summary>A card: panel colour with a dark outline.</summary>
-    public static GameObject Card(GameWorld world, string name, Transform parent, Vector2 position, Vector2 size, Color? fill = null)
+    /// <summary>A card: panel colour with a dark outline, crisp round corners.</summary>
+    public static GameObject Card(GameWorld world, string name, Transform parent, Vector2 position, Vector2 size)
     {
-        var outline = Node(world, name, parent, position, size + new Vector2(2f * MenuTheme.OutlineWidth));
-        Image(outline, RoundedFor(size + new Vector2(2f * MenuTheme.OutlineWidth), 28f), MenuTheme.Outline);
-        var inner = Node(world, "Fill", outline.Transform, Vector2.Zero, size);
-        Image(inner, RoundedFor(size, 24f), fill ?? MenuTheme.Panel);
-        return outline;
+        var host = parent.GameObject.GetComponent<RectTransform>() ?? throw new ArgumentException("a card needs a laid-out parent", nameof(parent));
+        return UiKit.Panel(host, name, size, position).GameObject;
     }
 
     public static UiImage Image(GameObject obj, Sprite sprite, Color color)
@@ -96,27 +85,19 @@ public static class MenuUi
         return t;
     }
 
-    /// <summary>A button: a rounded face in <paramref name="face"/>, a label, and hover/press looks.</summary>
-    public static Button Button(GameWorld world, string name, Transform parent, Vector2 position, Vector2 size, string label, bool primary = false, float? fontSize = null)
+    /// <summary>A themed button (hover, press and focus looks) named <paramref name="name"/>, with <paramref name="label"/> on it.</summary>
+    public static Button Button(GameWorld world, string name, Transform parent, Vector2 position, Vector2 size, string label, bool primary = false, float? fontSize = null, ButtonStyle? style = null)
     {
-        var outline = Node(world, name, parent, position, size);
-        var faceSize = size - new Vector2(2f * MenuTheme.OutlineWidth);
-        Image(outline, RoundedFor(size, 22f), MenuTheme.Outline);
-        var face = Node(world, "Face", outline.Transform, Vector2.Zero, faceSize);
-        var faceImage = Image(face, RoundedFor(faceSize, 18f), primary ? MenuTheme.Primary : MenuTheme.Secondary);
-        faceImage.RaycastTarget = false;
-        var button = outline.AddComponent<Button>();
-        button.TargetGraphic = faceImage;
-        button.NormalColor = Color.White;
-        button.HighlightedColor = new Color(1.12f, 1.12f, 1.12f);
-        button.PressedColor = new Color(0.72f, 0.72f, 0.72f);
-        button.DisabledColor = new Color(0.6f, 0.6f, 0.6f, 0.7f);
-        if (label.Length > 0)
+        _ = world;
+        var host = parent.GameObject.GetComponent<RectTransform>() ?? throw new ArgumentException("a button needs a laid-out parent", nameof(parent));
+        var look = UiKit.Button(host, label, style ?? (primary ? ButtonStyle.Primary : ButtonStyle.Secondary), position, size);
+        look.GameObject.Name = name;
+        if (fontSize is float f)
         {
-            Text(world, "Label", outline.Transform, Vector2.Zero, size, label, fontSize ?? MenuTheme.ButtonText, primary ? MenuTheme.PrimaryText : MenuTheme.Text, bold: true);
+            look.Label.FontSize = f;
         }
 
-        return button;
+        return look.Button;
     }
 
     /// <summary>A rounded box of <paramref name="size"/> whose corners have <paramref name="radius"/> canvas units.</summary>

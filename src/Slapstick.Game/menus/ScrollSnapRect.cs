@@ -8,7 +8,7 @@ namespace Slapstick.Game;
 /// <summary>
 /// A paged scroll view: the pages are the content's children, one view wide (or high); a quick
 /// swipe turns one page, a slow drag snaps to the nearest, the wheel and the prev/next buttons turn
-/// pages, and the indicator dots follow. Positions are anchored positions in canvas units.
+/// pages, focus moving onto another page turns to it, and the indicator dots follow. Positions are anchored positions in canvas units.
 /// </summary>
 public sealed class ScrollSnapRect : Component
 {
@@ -38,6 +38,7 @@ public sealed class ScrollSnapRect : Component
     private Vector2 _startPosition;
     private bool _showPageSelection;
     private int _previousPageSelectionIndex;
+    private Selectable? _lastFocused;
 
     public int CurrentPage => _currentPage;
 
@@ -223,6 +224,7 @@ public sealed class ScrollSnapRect : Component
         // The view turns pages itself: no free gliding, and the wheel pages instead of scrolling.
         _scrollRectComponent.Inertia = false;
         _scrollRectComponent.ScrollSensitivity = 0f;
+        _scrollRectComponent.FollowFocus = false;
         _scrollRectComponent.DragBegan += _ => OnBeginDrag();
         _scrollRectComponent.Dragged += _ => OnDrag();
         _scrollRectComponent.DragEnded += _ => OnEndDrag();
@@ -239,6 +241,17 @@ public sealed class ScrollSnapRect : Component
         if (_container is null)
         {
             return;
+        }
+
+        // A keyboard or gamepad move onto a button of another page turns to that page.
+        var focused = World.Ui.Focus.Focused;
+        if (focused != _lastFocused)
+        {
+            _lastFocused = focused;
+            if (focused is not null)
+            {
+                ShowChild(focused.Transform);
+            }
         }
 
         float wheel = World.Input.ScrollWheel;

@@ -9,9 +9,15 @@ public sealed class SelectModeScript : Component
 {
     public static SelectModeScript? Instance;
 
-    public CoinCounter? txtCoin;
+    public UiText? txtCoin;
 
-    public void setCoin(int coin) => txtCoin?.Show(coin);
+    public void setCoin(int coin)
+    {
+        if (txtCoin is not null)
+        {
+            txtCoin.Text = coin.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
 
     protected override void OnActivated()
     {

@@ -18,7 +18,7 @@ public sealed class MenuNavigationTests
         return new MenuFixture(store).OpenMenu();
     }
 
-    private static string Focused(MenuFixture game) => MenuFocus.Of(game.World)!.Current?.GameObject.Name ?? "(none)";
+    private static string Focused(MenuFixture game) => game.World.Ui.Focus.Focused?.GameObject.Name ?? "(none)";
 
     [Fact]
     public void The_keyboard_reaches_every_title_action_and_Esc_goes_back()
@@ -57,20 +57,28 @@ public sealed class MenuNavigationTests
     }
 
     [Fact]
-    public void A_gamepad_stick_moves_the_focus_once_per_push_and_repeats_while_held()
+    public void A_gamepad_moves_the_focus_presses_with_A_and_goes_back_with_B()
     {
         using var game = OpenTitle();
         var input = game.World.Input;
 
-        input.HoldAxis(InputState.Vertical, -1f);
+        input.SetKey(Key.GamepadDown, true);
         game.Host.RunFrame();
         Assert.Equal("Two Players", Focused(game));
         game.Host.RunSeconds(0.3);
         Assert.Equal("Two Players", Focused(game));
-        game.Host.RunSeconds(0.2);
+        game.Host.RunSeconds(0.15);
         Assert.Equal("Endless", Focused(game));
-        input.ReleaseAxis(InputState.Vertical);
+        input.SetKey(Key.GamepadDown, false);
         game.Host.RunFrame();
+
+        game.Press(Key.GamepadUp);
+        game.Press(Key.GamepadUp);
+        game.Press(Key.GamepadA);
+        Assert.True(game.Shown("GUIContinue"));
+        game.Host.RunSeconds(0.6);
+        game.Press(Key.GamepadB);
+        Assert.True(game.Shown("GUIStart"));
     }
 
     [Fact]
@@ -88,22 +96,28 @@ public sealed class MenuNavigationTests
 
         Assert.Equal(1, pager.CurrentPage);
         Assert.False(pager.IsGliding);
-        var focused = MenuFocus.Of(game.World)!.Current!;
+        var focused = game.World.Ui.Focus.Focused!;
         Assert.Equal("Buy", focused.GameObject.Name);
         Assert.True(focused.Transform.IsChildOf(game.Find(Canvas + "/GUISelectMode/Blades").Transform));
     }
 
     [Fact]
-    public void Hovering_a_button_moves_the_focus_there()
+    public void Hovering_lights_a_button_and_a_click_focuses_it()
     {
         using var game = OpenTitle();
-        var options = game.Button(Canvas + "/GUIStart/Options").GetComponent<RectTransform>()!.GetScreenRect().Center;
+        var button = game.Button(Canvas + "/GUIStart/Options");
+        var options = button.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
         game.World.Input.SetPointer(false, options);
         game.Host.RunFrame();
+        Assert.True(button.IsHighlighted);
+        Assert.Equal("One Player", Focused(game));
 
-        Assert.Equal("Options", Focused(game));
-        Assert.True(MenuFocus.Of(game.World)!.Current!.IsHighlighted);
+        game.World.Input.SetPointer(true, options);
+        game.Host.RunFrame();
+        game.World.Input.SetPointer(false, options);
+        game.Host.RunFrame();
+        Assert.True(game.Shown("GUIOptions"));
     }
 
     [Fact]
