@@ -28,6 +28,16 @@ public sealed class ActiveBtn : Component
         {
             _group.Interactable = true;
         }
+
+        // The buttons' looks follow their own state only: show them pressable again.
+        foreach (var b in btns)
+        {
+            if (b.Interactable && !b.IsRemoved)
+            {
+                b.Interactable = false;
+                b.Interactable = true;
+            }
+        }
     }
 
     protected override void OnActivated()

@@ -78,17 +78,17 @@ public static partial class MenuScene
         var picture = ModeArt.Draw(world, t, new Vector2(0f, 140f), new Vector2(700f, 330f), mode);
         var title = MenuUi.Text(world, "Name", t, new Vector2(0f, -72f), new Vector2(700f, 80f), mode.Name, MenuTheme.Heading, MenuTheme.Text, bold: true);
         MenuUi.Text(world, "Idea", t, new Vector2(0f, -130f), new Vector2(700f, 44f), mode.Idea, MenuTheme.Caption, MenuTheme.TextDim);
-        MenuUi.StarIcon(world, "Star", t, new Vector2(-70f, -200f), 54f);
-        var stars = MenuUi.Text(world, "Stars", t, new Vector2(40f, -200f), new Vector2(200f, 60f), "0/0", MenuTheme.Body, MenuTheme.Star, bold: true, align: TextAlignment.MiddleLeft);
+        MenuUi.StarIcon(world, "Star", t, new Vector2(-56f, -200f), 54f);
+        var stars = MenuUi.Text(world, "Stars", t, new Vector2(70f, -200f), new Vector2(180f, 60f), "0/0", MenuTheme.Body, MenuTheme.Star, bold: true, align: TextAlignment.MiddleLeft);
 
         var locked = MenuUi.Node(world, "Locked", t, new Vector2(0f, 140f), new Vector2(700f, 330f));
         MenuUi.Image(locked, MenuUi.RoundedFor(new Vector2(700f, 330f), 20f), MenuTheme.Outline.WithAlpha(0.6f)).RaycastTarget = false;
         MenuUi.LockIcon(world, locked.Transform, Vector2.Zero, 120f);
 
         var buy = MenuUi.Button(world, "Buy", t, new Vector2(0f, -275f), new Vector2(400f, 84f), string.Empty, primary: true);
-        MenuUi.Text(world, "Buy Label", buy.Transform, new Vector2(-90f, 0f), new Vector2(160f, 70f), "BUY", MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true);
-        MenuUi.CoinIcon(world, buy.Transform, new Vector2(20f, 0f), 46f);
-        var price = MenuUi.Text(world, "Price", buy.Transform, new Vector2(110f, 0f), new Vector2(150f, 70f), "0", MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true, align: TextAlignment.MiddleLeft);
+        MenuUi.Text(world, "Buy Label", buy.Transform, new Vector2(-110f, 0f), new Vector2(140f, 70f), "BUY", MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true);
+        MenuUi.CoinIcon(world, buy.Transform, new Vector2(-10f, 0f), 46f);
+        var price = MenuUi.Text(world, "Price", buy.Transform, new Vector2(105f, 0f), new Vector2(170f, 70f), "0", MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true, align: TextAlignment.MiddleLeft);
 
         var button = page.AddComponent<ButtonMode>();
         button.info = stars;

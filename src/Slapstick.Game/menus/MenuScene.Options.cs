@@ -10,35 +10,35 @@ public static partial class MenuScene
     private static GameObject BuildOptions(GameWorld world, Transform canvas, StartManager manager)
     {
         var (panel, focus) = AddPanel(world, canvas, "GUIOptions", LayerSheet, veil: true);
-        var card = MenuUi.Card(world, "Card", panel.Transform, new Vector2(0f, -20f), new Vector2(1600f, 860f));
+        var card = MenuUi.Card(world, "Card", panel.Transform, new Vector2(0f, -40f), new Vector2(1560f, 880f));
         AddOpenMotion(card);
         var t = card.Transform;
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 360f), new Vector2(1200f, 90f), "OPTIONS", MenuTheme.Heading, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Game Column", t, new Vector2(-400f, 280f), new Vector2(700f, 44f), "GAME", MenuTheme.Caption, MenuTheme.TextDim, bold: true);
-        MenuUi.Text(world, "Desktop Column", t, new Vector2(400f, 280f), new Vector2(700f, 44f), "DISPLAY AND VOLUME", MenuTheme.Caption, MenuTheme.TextDim, bold: true);
+        MenuUi.Text(world, "Heading", t, new Vector2(0f, 370f), new Vector2(1200f, 90f), "OPTIONS", MenuTheme.Heading, MenuTheme.Text, bold: true);
+        MenuUi.Text(world, "Game Column", t, new Vector2(-390f, 295f), new Vector2(700f, 44f), "GAME", MenuTheme.Caption, MenuTheme.TextDim, bold: true);
+        MenuUi.Text(world, "Desktop Column", t, new Vector2(390f, 295f), new Vector2(700f, 44f), "DISPLAY AND VOLUME", MenuTheme.Caption, MenuTheme.TextDim, bold: true);
 
-        var music = Toggle(world, t, new Vector2(-400f, 200f), "Music", out var musicOn, out var musicOff);
-        var sound = Toggle(world, t, new Vector2(-400f, 100f), "Sound", out var soundOn, out var soundOff);
-        var vibration = Toggle(world, t, new Vector2(-400f, 0f), "Vibration (gamepad)", out var vibOn, out var vibOff);
+        var music = Toggle(world, t, new Vector2(-390f, 215f), "Music", out var musicOn, out var musicOff);
+        var sound = Toggle(world, t, new Vector2(-390f, 120f), "Sound", out var soundOn, out var soundOff);
+        var vibration = Toggle(world, t, new Vector2(-390f, 25f), "Vibration (gamepad)", out var vibOn, out var vibOff);
         AddOption(music, PrefKeys.MUSIC, musicOn, musicOff);
         AddOption(sound, PrefKeys.SOUND, soundOn, soundOff);
         AddOption(vibration, PrefKeys.VIBRATION, vibOn, vibOff);
 
-        var speed = SliderRow(world, t, new Vector2(-400f, -130f), "gamespeed: 1", out var speedText, 0.1f);
+        var speed = SliderRow(world, t, new Vector2(-390f, -110f), "gamespeed: 1", out var speedText, 0.1f);
         var speedScript = card.AddComponent<SpeedgameScript>();
         speedScript.slider = speed;
         speedScript.txtInfo = speedText;
 
-        var joy = MenuUi.Button(world, "Joystick Side", t, new Vector2(-400f, -270f), new Vector2(560f, 90f), "JOYSTICK SIDE", fontSize: MenuTheme.ButtonText * 0.9f);
+        var joy = MenuUi.Button(world, "Joystick Side", t, new Vector2(-390f, -235f), new Vector2(560f, 90f), "JOYSTICK SIDE", fontSize: MenuTheme.ButtonText * 0.9f);
         var joyManager = BuildJoystickSide(world, panel.Transform, card);
         joy.AddListener(joyManager.clickOpJoy);
 
-        var full = Toggle(world, t, new Vector2(400f, 200f), "Fullscreen", out var fullOn, out var fullOff);
-        var vsync = Toggle(world, t, new Vector2(400f, 100f), "Vertical sync", out var vsyncOn, out var vsyncOff);
+        var full = Toggle(world, t, new Vector2(390f, 215f), "Fullscreen", out var fullOn, out var fullOff);
+        var vsync = Toggle(world, t, new Vector2(390f, 120f), "Vertical sync", out var vsyncOn, out var vsyncOff);
         AddDesktop(full, MenuSettings.Fullscreen, false, fullOn, fullOff);
         AddDesktop(vsync, MenuSettings.Vsync, true, vsyncOn, vsyncOff);
-        var musicVolume = SliderRow(world, t, new Vector2(400f, -30f), "music: 100%", out var musicText, 0.1f);
-        var effectVolume = SliderRow(world, t, new Vector2(400f, -200f), "effects: 100%", out var effectText, 0.1f);
+        var musicVolume = SliderRow(world, t, new Vector2(390f, -5f), "music: 100%", out var musicText, 0.1f);
+        var effectVolume = SliderRow(world, t, new Vector2(390f, -160f), "effects: 100%", out var effectText, 0.1f);
         AddVolume(musicVolume, MenuSettings.MusicVolume, "music", musicText);
         AddVolume(effectVolume, MenuSettings.EffectVolume, "effects", effectText);
 
@@ -106,9 +106,13 @@ public static partial class MenuScene
         fill.RectTransform.Stretch();
         var handle = MenuUi.Image(world, "Handle", track.Transform, Vector2.Zero, new Vector2(44f, 44f), Sprite.Circle(44f), MenuTheme.Text);
         handle.RectTransform.SizeDelta = new Vector2(44f, 26f);
+        var ring = UiKit.FocusRing(root.GetComponent<RectTransform>()!, 20f);
+        ring.RectTransform.SizeDelta += new Vector2(24f, 0f);
         var slider = root.AddComponent<Slider>();
         slider.FillRect = fill.RectTransform;
         slider.HandleRect = handle.RectTransform;
+        slider.FocusGraphic = ring;
+        slider.KeyStep = step;
         var minus = MenuUi.Button(world, "Less", parent, centre + new Vector2(-290f, -10f), new Vector2(84f, 76f), "-", fontSize: MenuTheme.Heading * 0.8f);
         var plus = MenuUi.Button(world, "More", parent, centre + new Vector2(290f, -10f), new Vector2(84f, 76f), "+", fontSize: MenuTheme.Heading * 0.8f);
         minus.AddListener(() => slider.Value = MathF.Max(slider.MinValue, slider.Value - step));

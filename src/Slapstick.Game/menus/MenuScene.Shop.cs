@@ -58,8 +58,8 @@ public static partial class MenuScene
         MenuUi.Text(world, "Does", t, new Vector2(0f, -52f), new Vector2(380f, 44f), offer.Does, MenuTheme.Caption, MenuTheme.TextDim);
         var owned = MenuUi.Text(world, "Owned", t, new Vector2(0f, -112f), new Vector2(380f, 60f), "X 0", MenuTheme.Body, MenuTheme.Text, bold: true);
         var buy = MenuUi.Button(world, "Buy", t, new Vector2(0f, -195f), new Vector2(320f, 88f), string.Empty, primary: true);
-        MenuUi.CoinIcon(world, buy.Transform, new Vector2(-60f, 0f), 48f);
-        MenuUi.Text(world, "Price", buy.Transform, new Vector2(40f, 0f), new Vector2(160f, 70f), offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true, align: TextAlignment.MiddleLeft);
+        MenuUi.CoinIcon(world, buy.Transform, new Vector2(-50f, 0f), 48f);
+        MenuUi.Text(world, "Price", buy.Transform, new Vector2(70f, 0f), new Vector2(150f, 70f), offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true, align: TextAlignment.MiddleLeft);
         var item = card.AddComponent<Item_Booster>();
         item.key_Booster = offer.Key;
         item.keyUI = offer.Name;

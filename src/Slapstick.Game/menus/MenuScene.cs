@@ -53,6 +53,12 @@ public static partial class MenuScene
         var panel = MenuUi.Panel(world, name, canvas, veil);
         var focus = panel.AddComponent<FocusScope>();
         focus.Priority = layer;
+        if (veil && layer == LayerSheet)
+        {
+            // Sheets open over the title: a near-opaque veil keeps the title from showing through.
+            panel.GetComponent<UiImage>()!.Color = MenuTheme.Background.WithAlpha(0.96f);
+        }
+
         return (panel, focus);
     }
 
