@@ -31,7 +31,7 @@ shot() {
   local name=$1 size=$2 data=$3 frames=$4; shift 4
   printf '%s\n' "0.0 h=0 v=0" "$@" > "$work/$name.txt"
   rm -rf "$work/run"; cp -r "$work/$data" "$work/run"
-  ALSOFT_DRIVERS=null dotnet "$dll" --scene Start --size "$size" --data-dir "$work/run" --input "$work/$name.txt" \
+  LP_NUM_THREADS=0 ALSOFT_DRIVERS=null dotnet "$dll" --scene Start --size "$size" --data-dir "$work/run" --input "$work/$name.txt" \
     --screenshot "$out/menu-$name.png" --frames "$frames" >/dev/null 2>&1
   echo "$out/menu-$name.png"
 }
@@ -58,3 +58,4 @@ shot exit 1280x720 done 80 "0.6 press=Escape"
 shot options 1280x720 done 90 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter"
 shot options-joystick 1280x720 done 160 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter" "1.6 press=Up" "1.8 press=Enter"
 shot shop 1280x720 done 200 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.9 press=Enter" "1.6 press=Enter" "1.8 press=Right"
+shot shop-bought 1280x720 done 112 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.9 press=Enter" "1.6 press=Enter"

@@ -105,7 +105,7 @@ public static partial class MenuScene
         var coins = MenuUi.Text(world, "Coins", t, new Vector2(0f, -80f), new Vector2(210f, 60f), "0", MenuTheme.ButtonText, MenuTheme.Coin, bold: true);
         var block = MenuUi.Node(world, "Block", t, Vector2.Zero, size - new Vector2(8f));
         MenuUi.Image(block, MenuUi.RoundedFor(size - new Vector2(8f), 18f), MenuTheme.Outline.WithAlpha(0.6f)).RaycastTarget = false;
-        var tick = MenuUi.Node(world, "Tick", t, new Vector2(70f, 110f), new Vector2(70f));
+        var tick = MenuUi.Node(world, "Tick", t, new Vector2(92f, 128f), new Vector2(64f));
         MenuUi.Image(tick, Disc, MenuTheme.Success).RaycastTarget = false;
         MenuUi.Image(world, "Mark", tick.Transform, Vector2.Zero, new Vector2(44f), Tick, MenuTheme.PrimaryText);
         var day = button.GameObject.AddComponent<ButtonGetCoin>();
