@@ -8,8 +8,8 @@ namespace Slapstick.Game;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The scene a player starts in.</summary>
-    public const string LaunchScene = "Classic_1";
+    /// <summary>The scene a player starts in: the title card, which goes on to the first level or the menu.</summary>
+    public const string LaunchScene = TitleCardScene.Name;
 
     public static void Register(GameWorld world)
     {
