@@ -10,16 +10,25 @@ public sealed record BotTuning
     public float NoiseRate { get; init; } = 120f;
 
     /// <summary>Within this distance of its target (main body to centre) the seek bot spins.</summary>
-    public float SpinRange { get; init; } = 4.5f;
+    public float SpinRange { get; init; } = 6f;
 
     /// <summary>While spinning, the stick turns this far off the line to the target, flipping sides.</summary>
-    public float SpinOffsetDegrees { get; init; } = 110f;
+    public float SpinOffsetDegrees { get; init; } = 170f;
 
     /// <summary>Seconds between flips of the spin's side.</summary>
-    public float SpinFlipSeconds { get; init; } = 0.6f;
+    public float SpinFlipSeconds { get; init; } = 0.3f;
 
     /// <summary>Seconds the random bot holds each stick.</summary>
     public float RandomHoldSeconds { get; init; } = 0.5f;
+
+    /// <summary>How far above its target's centre the seek bot aims (away from the floor it stands on).</summary>
+    public float Lift { get; init; } = 1.5f;
+
+    /// <summary>Seconds without closing in on the target after which the seek bot jumps.</summary>
+    public float StuckSeconds { get; init; } = 1.5f;
+
+    /// <summary>Seconds a jump lasts.</summary>
+    public float JumpSeconds { get; init; } = 0.4f;
 
     /// <summary>How hard the bot leans on the stick, 0…1.</summary>
     public float Drive { get; init; } = 1f;

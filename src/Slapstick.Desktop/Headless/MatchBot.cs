@@ -24,6 +24,9 @@ public sealed class MatchBot
     private float _spinClock;
     private float _holdClock;
     private Vector2 _held;
+    private float _closest = float.MaxValue;
+    private float _stuckClock;
+    private float _jumpClock;
 
     public MatchBot(BotKind kind, int seed, BotTuning? tuning = null)
     {
@@ -90,9 +93,37 @@ public sealed class MatchBot
             _noise += MathF.Sign(_noiseTarget - _noise) * step;
         }
 
-        var d = at - me;
+        // Aim a little above the target (towards the ceiling in the lower half, the ground in the
+        // upper one, where gravity is reversed), and after a while without closing in, jump
+        // straight up: a fighter lying on the floor next to its target otherwise only slides.
+        float up = me.Y > 0f ? -1f : 1f;
+        var d = at + new Vector2(0f, _tuning.Lift * up) - me;
+        float dist = d.Length();
+        if (dist < _closest - 0.5f)
+        {
+            _closest = dist;
+            _stuckClock = 0f;
+        }
+        else
+        {
+            _stuckClock += dt;
+        }
+
+        if (_jumpClock > 0f)
+        {
+            _jumpClock -= dt;
+            return new Vector2(MathF.Sign(d.X) * 0.3f, up);
+        }
+
+        if (_stuckClock >= _tuning.StuckSeconds)
+        {
+            _stuckClock = 0f;
+            _closest = dist;
+            _jumpClock = _tuning.JumpSeconds;
+        }
+
         float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + _noise;
-        if (d.Length() <= _tuning.SpinRange)
+        if (dist <= _tuning.SpinRange)
         {
             _spinClock += dt;
             bool left = (int)(_spinClock / _tuning.SpinFlipSeconds) % 2 == 0;

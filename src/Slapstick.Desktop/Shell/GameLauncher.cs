@@ -23,6 +23,12 @@ internal static class GameLauncher
             Logging = context.Logging,
             Seed = options.Seed,
         });
+        if (context.Settings is JsonFileSettingsStore store)
+        {
+            // A data folder that cannot be written is told to the player, once.
+            store.ShowNoticesWith(world.Host.ShowToast);
+        }
+
         GameContent.Register(world);
         GamePrefs.Use(world);
         var scene = options.Scene ?? (options.Mode == RunMode.BenchRender ? BenchScene : GameContent.LaunchScene);

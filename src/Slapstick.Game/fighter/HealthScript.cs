@@ -159,6 +159,7 @@ public sealed partial class HealthScript : Component
     {
         deathed = false;
         CollectParts();
+        RecordLayout();
         movement = GetComponent<MovementScript>();
         _setup = GetComponent<SetupScript>();
         colorDame = ByteColor.From(_setup?.colorHit ?? Color.Clear);

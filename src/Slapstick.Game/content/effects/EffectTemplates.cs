@@ -102,6 +102,7 @@ public static class EffectTemplates
         effect.txtShadow = shadow;
         effect.anim = anim;
         effect.anchor = anchor;
+        effect.rise = data.Rise;
         effect.clips = [PopClip, RiseClip, FadeClip];
         return root;
     }

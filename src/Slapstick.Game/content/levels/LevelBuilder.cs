@@ -14,6 +14,12 @@ public static class LevelBuilder
     /// <summary>Depth of the trigger strip on each wall that stops bullets (walls are not platforms).</summary>
     public const float BulletStopDepth = 0.6f;
 
+    /// <summary>
+    /// Physics sub-steps per step of a match: enemies on their own steering drive limbs and weapons
+    /// into walls and floors hard enough that a single step lets them sink in past their own size.
+    /// </summary>
+    public const int MatchSubSteps = 2;
+
     public static void Build(GameWorld world, LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -22,12 +28,14 @@ public static class LevelBuilder
         BadLogic.lose = false;
         SyncMode(level);
         BuildStage(world, level);
+        world.Physics.SubSteps = MatchSubSteps;
         foreach (var w in level.Weapons)
         {
             world.Instantiate(w.Weapon, new Vector3(w.X, w.Y, 0f));
         }
 
         var player = FighterTemplates.Spawn(world, FighterKinds.Player, new Vector2(level.Player.X, level.Player.Y));
+        SetHealth(player, level.Player.Health);
         ArenaScene.EquipPickUps(player);
         ArenaScene.InHand(world, player, FighterNames.HandRightLower, level.Player.Weapon);
         for (int i = 0; i < level.Enemies.Count; i++)
@@ -38,13 +46,24 @@ public static class LevelBuilder
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
         world.CreateObject("Level Info").AddComponent<AutoSetInfoLevel>();
-        if (world.FindComponent<CameraScript>() is null && world.MainCamera is { } camera)
+        if (world.FindComponent<CameraScript>() is null)
         {
-            // Until a match camera is part of the scene, the arena's framing keeps the fight in view.
-            var framing = camera.GameObject.AddComponent<ArenaFraming>();
+            // The match camera with the level's values; without a controller to run the countdown,
+            // play starts with the opening zoom.
             var a = level.Arena;
-            framing.Size = level.Scene.ortgSizeNormal;
-            framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
+            var v = level.Scene;
+            float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
+            MatchCamera.Build(world, new CameraSceneValues
+            {
+                ortgSizeMin = v.ortgSizeMin,
+                ortgSizeNormal = v.ortgSizeNormal,
+                ortgSizeMax = v.ortgSizeMax,
+                timeScale = v.timeScale,
+                smooth = v.smooth,
+                speedZoomOut = v.speedZoomOut,
+                Bounds = new Rect(-w, -h, 2f * w, 2f * h),
+                PlayAtStart = world.FindComponent<GUIManager>() is null,
+            });
         }
     }
 
@@ -97,6 +116,7 @@ public static class LevelBuilder
             }
         }
 
+        SetHealth(enemy, e.Health);
         ArenaScene.EquipPickUps(enemy);
         ArenaScene.InHand(world, enemy, FighterNames.HandRightLower, e.Weapon);
         AddSteering(enemy, e.rangeAttack);
@@ -110,6 +130,14 @@ public static class LevelBuilder
         steering.movement = enemy.GetComponent<MovementScript>();
         steering.rangeAttack = rangeAttack;
         return steering;
+    }
+
+    private static void SetHealth(GameObject fighter, int? health)
+    {
+        if (health is int h && fighter.GetComponent<HealthScript>() is { } script)
+        {
+            script.health = h;
+        }
     }
 
     /// <summary>The match reads the mode and level it plays from <see cref="RAMMode"/>: make it name this level.</summary>

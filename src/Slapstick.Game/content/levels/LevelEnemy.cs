@@ -18,6 +18,9 @@ public sealed record LevelEnemy
     /// <summary>Template path of the weapon in the enemy's right hand; null for bare hands.</summary>
     public string? Weapon { get; init; }
 
+    /// <summary>Hit points (damage it takes to die); null keeps the fighter kind's own.</summary>
+    public int? Health { get; init; }
+
     /// <summary>Attack range of the steering, world units: within it the enemy backs off.</summary>
     public float rangeAttack { get; init; } = 3f;
 }

@@ -50,11 +50,14 @@ internal sealed class LevelJsonObject
         return (float)d;
     }
 
-    public int Int(string name, int min, int max)
+    public int Int(string name, int min, int max) => IntOrNull(name, min, max) ?? throw Missing(name);
+
+    /// <summary>A whole-number field; null when absent.</summary>
+    public int? IntOrNull(string name, int min, int max)
     {
         if (!TryGet(name, out var v))
         {
-            throw Missing(name);
+            return null;
         }
 
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i))

@@ -19,6 +19,9 @@ public static class LevelReader
 
     private const int MaxItems = 64;
 
+    /// <summary>Most hit points a level may give a fighter.</summary>
+    public const int MaxHealth = 500;
+
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The weapon names a level may use, with their template paths.</summary>
@@ -219,6 +222,7 @@ public static class LevelReader
             X = o.Float("x", -arena.HalfWidth + 1f, arena.HalfWidth - 1f),
             Y = o.Float("y", -arena.HalfHeight + 1f, arena.HalfHeight - 1f),
             Weapon = Weapon(o, "weapon", required: false),
+            Health = o.IntOrNull("health", 1, MaxHealth),
         };
         o.End();
         return p;
@@ -247,6 +251,7 @@ public static class LevelReader
             Hero = heroIndex,
             Weapon = Weapon(o, "weapon", required: false),
             rangeAttack = o.Float("rangeAttack", 0f, 20f, new LevelEnemy { Kind = kind }.rangeAttack),
+            Health = o.IntOrNull("health", 1, MaxHealth),
         };
         o.End();
         return e;

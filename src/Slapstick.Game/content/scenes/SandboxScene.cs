@@ -31,6 +31,8 @@ public static class SandboxScene
         Arena.Build(world, ArenaShape);
         FighterTemplates.Spawn(world, FighterKinds.Player, PlayerStart);
         FighterTemplates.Spawn(world, FighterKinds.Brawler, DummyStart, Arena.EnemyLayers[0]);
+        ArenaFraming.Build(world, ArenaShape);
+        MusicRig.Build(world, world.ActiveSceneName, playNow: true);
         var stick = JoystickUi.Build(world);
         world.CreateObject("Sandbox Controls").AddComponent<SandboxControls>();
         JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  K kill  ·  R revive");

@@ -1,0 +1,67 @@
+using Slapstick.Engine;
+using Slapstick.Game;
+
+namespace Slapstick.Bench.Level;
+
+/// <summary>
+/// The last Classic level as shipped (the player and five armed enemies, hazards and platforms),
+/// the enemies on their own steering and the player on a wandering stick, one physics step per
+/// frame. Nobody can die: health is huge, and holds do not break.
+/// </summary>
+internal sealed class LevelFight
+{
+    public const string Scene = "Classic_10";
+
+    private readonly MovementScript _player;
+    private float _t;
+
+    private LevelFight(HeadlessHost host)
+    {
+        Host = host;
+        var fighters = new List<GameObject>();
+        host.World.FindAllWithTag(FighterNames.TagPlayer, fighters);
+        host.World.FindAllWithTag(FighterNames.TagEnemy, fighters);
+        foreach (var f in fighters)
+        {
+            f.GetComponent<HealthScript>()!.health = int.MaxValue / 4;
+        }
+
+        Fighters = fighters.Count;
+        _player = fighters[0].GetComponent<MovementScript>()!;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public int Fighters { get; }
+
+    public static LevelFight Build()
+    {
+        var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
+        GamePrefs.Use(host.World);
+        host.LoadScene(Scene);
+        return new LevelFight(host);
+    }
+
+    /// <summary>Frames into the thick of it: weapons in hand, fighters met, pools warm.</summary>
+    public void WarmUp(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Frame();
+            foreach (var obj in Host.World.Objects)
+            {
+                if (obj.GetComponent<StickWeaponScript>() is { } weapon)
+                {
+                    weapon.fixedJoint2D?.BreakForce = float.PositiveInfinity;
+                }
+            }
+        }
+    }
+
+    public void Frame()
+    {
+        _t += 0.02f;
+        _player.setHV(MathF.Cos(_t * 0.7f), MathF.Sin(_t * 1.3f));
+        Host.RunFrame();
+    }
+}

@@ -1,0 +1,44 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game.Tests.match;
+
+/// <summary>A shipped level loaded in a headless host with fresh match flags and coins.</summary>
+internal sealed class LevelMatch
+{
+    public LevelMatch(string scene, int frames = 2)
+    {
+        BadLogic.win = false;
+        BadLogic.lose = false;
+        BadLogic.pause = false;
+        CoinManager.coin = 0;
+        Host = new HeadlessHost(GameContent.Register);
+        GamePrefs.Use(Host.World);
+        Host.LoadScene(scene);
+        Host.RunFrames(frames);
+    }
+
+    /// <summary>The first shipped Classic level with exactly <paramref name="count"/> enemies.</summary>
+    public static string WithEnemies(int count)
+    {
+        for (int n = 1; n <= 10; n++)
+        {
+            string scene = "Classic_" + n;
+            if (LevelLibrary.Load(Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance, LevelLibrary.ShippedFolder, null).Levels[scene].Enemies.Count == count)
+            {
+                return scene;
+            }
+        }
+
+        throw new InvalidOperationException("no classic level with " + count + " enemies");
+    }
+
+    public HeadlessHost Host { get; }
+
+    public GameWorld World => Host.World;
+
+    public EnemiesManager Roster => EnemiesManager.Instance!;
+
+    public HealthScript Player => PlayerMovement.Instance!.GetComponent<HealthScript>()!;
+
+    public List<HealthScript> Enemies => [.. World.FindAllWithTag(FighterNames.TagEnemy).Select(e => e.GetComponent<HealthScript>()!)];
+}
