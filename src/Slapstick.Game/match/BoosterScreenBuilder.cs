@@ -21,9 +21,7 @@ public static class BoosterScreenBuilder
         var c = card.Transform;
         MatchUi.Label(world, "Heading", c, "GET BOOSTERS", MatchUi.Heading, MatchUi.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(900f, 80f), bold: true);
 
-        var coinRow = MatchUi.Rect(world, "CoinCounter", c, MatchUi.TopRight, new Vector2(-40f, -40f), new Vector2(280f, 90f), MatchUi.TopRight);
-        MatchHudBuilder.BuildCoin(world, coinRow.Transform, new Vector2(-90f, 0f), 60f);
-        var coin = MatchUi.Label(world, "txtCoin", coinRow.Transform, "0", MatchUi.Heading, MatchUi.Text, MatchUi.Center, new Vector2(40f, 0f), new Vector2(180f, 80f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var coin = UiKit.CoinCounter(card, 280f).Number.GetComponent<UiText>()!;
 
         var panel = root.AddComponent<Booster_Item>();
         panel.txtCoin = coin;
@@ -42,9 +40,7 @@ public static class BoosterScreenBuilder
         var screenObject = root;
         var close = MatchUi.Button(world, "btnClose", c, "CLOSE", true, MatchUi.Bottom, new Vector2(0f, 100f), new Vector2(420f, MatchUi.ButtonHeight), () => boosters.CloseDialouge(screenObject));
         buttons.Insert(0, close);
-        var nav = root.AddComponent<PanelNavigation>();
-        nav.buttons = [.. buttons];
-        nav.back = () => boosters.CloseDialouge(screenObject);
+        MatchUi.Animate(root, card, MatchUi.Focus(root, close, () => boosters.CloseDialouge(screenObject)));
         boosters.boosterscreen = root;
         return root;
     }
@@ -52,13 +48,13 @@ public static class BoosterScreenBuilder
     private static Button BuildOffer(GameWorld world, Transform parent, int index, Vector2 at)
     {
         var size = new Vector2(360f, 460f);
-        var offer = MatchUi.Image(world, "Offer" + BoosterLooks.Names[index], parent, Sprite.RoundedBox(size, 0.08f), MatchUi.Secondary, MatchUi.Center, at, size);
+        var offer = MatchUi.Inset(parent, "Offer" + BoosterLooks.Names[index], at, size);
         var o = offer.Transform;
         BoosterLooks.Icon(world, o, index, new Vector2(0f, 120f), 150f);
         MatchUi.Label(world, "Name", o, BoosterLooks.Names[index], MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(0f, 10f), new Vector2(330f, 50f), bold: true);
-        var owned = MatchUi.Label(world, "txtValue", o, "X 0", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, -40f), new Vector2(330f, 40f));
-        MatchHudBuilder.BuildCoin(world, o, new Vector2(-50f, -92f), 40f);
-        MatchUi.Label(world, "Price", o, BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), MatchUi.Body, MatchUi.Coins, MatchUi.Center, new Vector2(20f, -92f), new Vector2(120f, 50f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var owned = MatchUi.Label(world, "txtValue", o, "X 0", MatchUi.Body, MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, -36f), new Vector2(330f, 44f));
+        MatchUi.Icon(o, UiIcon.Coin, 48f, new Vector2(-36f, -92f));
+        MatchUi.Label(world, "Price", o, BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), MatchUi.Body, MatchUi.Coins, MatchUi.Center, new Vector2(60f, -92f), new Vector2(120f, 50f), bold: true, alignment: TextAlignment.MiddleLeft);
         var item = offer.GameObject.AddComponent<Item_Booster>();
         var buy = MatchUi.Button(world, "btnBuy", o, "BUY", true, MatchUi.Bottom, new Vector2(0f, 60f), new Vector2(260f, 84f), static () => { });
         item.btnBuy = buy;

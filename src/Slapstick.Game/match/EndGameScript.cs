@@ -106,7 +106,7 @@ public sealed class EndGameScript : Component
         StarsShown = won && missions is not null ? missions.StarCount : 0;
         for (int i = 0; i < stars.Length; i++)
         {
-            stars[i].Color = MatchUi.StarEmpty;
+            stars[i].Sprite = UiIcons.Get(UiIcon.StarEmpty);
             stars[i].Transform.LocalScale = Vector3.One;
         }
 
@@ -135,7 +135,7 @@ public sealed class EndGameScript : Component
         {
             yield return new WaitForRealSeconds(starInterval);
             var star = stars[i];
-            star.Color = MatchUi.Star;
+            star.Sprite = UiIcons.Get(UiIcon.StarFilled);
             for (float t = 0f; t < 0.25f; t += Time.UnscaledDeltaTime)
             {
                 float s = 1.6f - (0.6f * (t / 0.25f));

@@ -26,14 +26,14 @@ public static class EndPanelBuilder
         var stars = new UiImage[3];
         for (int i = 0; i < 3; i++)
         {
-            float size = i == 1 ? 150f : 120f;
-            var outline = MatchUi.Image(world, "StarOutline" + i, n, MatchUi.StarSprite(size + 16f), MatchUi.PanelOutline, MatchUi.Center, new Vector2(-170f + (170f * i), i == 1 ? 290f : 270f), new Vector2(size + 16f));
-            stars[i] = MatchUi.Image(world, "Star" + i, outline.Transform, MatchUi.StarSprite(size), MatchUi.StarEmpty, MatchUi.Center, Vector2.Zero, new Vector2(size));
+            float size = i == 1 ? 170f : 140f;
+            stars[i] = MatchUi.Icon(n, UiIcon.StarEmpty, size, new Vector2(-180f + (180f * i), i == 1 ? 290f : 270f));
+            stars[i].GameObject.Name = "Star" + i;
         }
 
         var missions = MissionRowsBuilder.Build(world, n, new Vector2(0f, 50f), 820f);
-        MatchHudBuilder.BuildCoin(world, n, new Vector2(-70f, -130f), 56f);
-        var earned = MatchUi.Label(world, "txtCoinsEarned", n, "+0", MatchUi.Heading, MatchUi.Coins, MatchUi.Center, new Vector2(40f, -130f), new Vector2(200f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
+        MatchUi.Icon(n, UiIcon.Coin, 64f, new Vector2(-60f, -130f));
+        var earned = MatchUi.Label(world, "txtCoinsEarned", n, "+0", MatchUi.Heading, MatchUi.Coins, MatchUi.Center, new Vector2(90f, -130f), new Vector2(220f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
 
         var endless = MatchUi.Rect(world, "endLessModeGo", c, MatchUi.Center, new Vector2(0f, 120f), new Vector2(900f, 300f));
         MatchUi.Label(world, "BestCaption", endless.Transform, "BEST KILL", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(-200f, 60f), new Vector2(300f, 40f));
@@ -61,8 +61,7 @@ public static class EndPanelBuilder
         end.txtCurrentkill = current;
         end.stars = stars;
         end.txtCoinsEarned = earned;
-        var nav = root.AddComponent<PanelNavigation>();
-        nav.buttons = [next, revive, restart, levels, menu];
+        MatchUi.Animate(root, card, MatchUi.Focus(root, next, null));
         return (end, missions);
     }
 }

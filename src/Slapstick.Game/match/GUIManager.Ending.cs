@@ -72,7 +72,7 @@ public sealed partial class GUIManager
         endGameScript?.GameObject.SetActive(false);
         BadLogic.lose = false;
         BadLogic.pause = false;
-        MatchMusic.playClipBG();
+        MatchMusic.PlayBackground();
         World.Time.TimeScale = NormalTimeScale;
         PlayerMovement.Instance?.revivePlayer();
     }

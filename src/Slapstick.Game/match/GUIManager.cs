@@ -60,7 +60,7 @@ public sealed partial class GUIManager : Component
     private Action? _onFocusLost;
 
     /// <summary>The normal play time scale: the slow-motion controller's, else 1.</summary>
-    public static float NormalTimeScale => MatchSeams.NormalTimeScale(SlowMotionScript.Instance);
+    public static float NormalTimeScale => SlowMotionScript.Instance is { IsRemoved: false } slow ? slow.timeScale : 1f;
 
     /// <summary>The match is in play: no countdown, pause, banner or end panel.</summary>
     public static bool IsPlaying => !BadLogic.pause && !BadLogic.win && !BadLogic.lose;
@@ -72,14 +72,12 @@ public sealed partial class GUIManager : Component
 
     public void SkipMission()
     {
-        if (SlowMotionScript.Instance is { } slow)
+        if (SlowMotionScript.Instance is { IsRemoved: false } slow)
         {
             slow.startCamZoom();
         }
-        else
-        {
-            GUIScreenSpace.Instance?.startCountReady();
-        }
+
+        GUIScreenSpace.Instance?.startCountReady();
 
         MatchMusic.PlayClip();
     }
@@ -120,7 +118,7 @@ public sealed partial class GUIManager : Component
 
     public void click_UnPause()
     {
-        MatchMusic.playClipBG();
+        MatchMusic.ResumeBackground();
         BadLogic.pause = false;
         World.Time.TimeScale = NormalTimeScale;
         if (!TwoPlayerSolo)

@@ -199,13 +199,15 @@ public sealed class GUIScreenSpace : Component
             yield return new WaitForRealSeconds(1f);
         }
 
-        MatchMusic.playClipBG();
-        SlowMotionCamStartDone();
+        MatchMusic.PlayBackground();
+        if (SlowMotionScript.Instance is { IsRemoved: false } slow)
+        {
+            slow.camstart = false;
+        }
+
         countdownready?.txtNumber?.GameObject.SetActive(false);
         countdownready?.GameObject.SetActive(false);
         GUIManager.Instance?.offReady();
         btnPause?.SetActive(true);
     }
-
-    private static void SlowMotionCamStartDone() => MatchSeams.ClearCamStart(SlowMotionScript.Instance);
 }

@@ -32,8 +32,7 @@ public static class LevelListScene
         ArgumentNullException.ThrowIfNull(world);
         var root = MatchUi.Canvas(world, "LevelList", 0);
         var t = root.Transform;
-        var back = MatchUi.Image(world, "Background", t, Sprite.Box(Vector2.One), MatchUi.Background, MatchUi.Center, Vector2.Zero, Vector2.Zero);
-        back.RectTransform.Stretch();
+        UiKit.Background(root.GetComponent<Canvas>()!);
         string mode = RAMMode.nameMode;
         MatchUi.Label(world, Heading, t, RAMMode.nameUI, MatchUi.Title, MatchUi.Text, MatchUi.Top, new Vector2(0f, -140f), new Vector2(1400f, 140f), bold: true);
         int count = MatchRig.CountLevels(world, mode);
@@ -50,31 +49,28 @@ public static class LevelListScene
             }
         }
 
-        var nav = root.AddComponent<PanelNavigation>();
-        nav.buttons = [.. buttons];
+        MatchUi.Focus(root, buttons.Count > 0 ? buttons[^1] : null, null);
     }
 
     private static Button LevelButton(GameWorld world, Transform parent, string mode, int number, int state, Vector2 at)
     {
         bool open = state != PrefKeys.LevelLocked;
-        var button = MatchUi.Button(world, "Level" + number.ToString(CultureInfo.InvariantCulture), parent, open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, open, MatchUi.Center, at, new Vector2(220f, 220f), () => Enter(world, mode, number));
-        if (button.Transform.Find("Label")?.GameObject.GetComponent<UiText>() is { } label)
-        {
-            label.FontSize = MatchUi.Title * 0.8f;
-            label.RectTransform.AnchoredPosition = new Vector2(0f, 20f);
-        }
+        var themed = MatchUi.Themed(parent, "Level" + number.ToString(CultureInfo.InvariantCulture), open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, ButtonStyle.Secondary, MatchUi.Center, at, new Vector2(220f, 220f), () => Enter(world, mode, number));
+        themed.Label.FontSize = MatchUi.Title * 0.75f;
+        themed.Label.RectTransform.AnchoredPosition = new Vector2(0f, 24f);
+        var button = themed.Button;
 
         if (!open)
         {
             button.Interactable = false;
-            MatchUi.Image(world, "Lock", button.Transform, MatchUi.LockSprite(90f), MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, 10f), new Vector2(90f));
+            MatchUi.Icon(button.Transform, UiIcon.Lock, 96f, new Vector2(0f, 10f));
             return button;
         }
 
         int stars = PrefKeys.StarsOf(state);
         for (int s = 0; s < 3; s++)
         {
-            MatchUi.Image(world, "Star" + s, button.Transform, MatchUi.StarSprite(52f), s < stars ? MatchUi.Star : MatchUi.Background.WithAlpha(0.45f), MatchUi.Center, new Vector2(-56f + (56f * s), -66f), new Vector2(52f));
+            MatchUi.Icon(button.Transform, s < stars ? UiIcon.StarFilled : UiIcon.StarEmpty, 56f, new Vector2(-58f + (58f * s), -66f)).GameObject.Name = "Star" + s;
         }
 
         return button;

@@ -12,26 +12,28 @@ public static class MatchHudBuilder
 {
     public const int SortingOrder = 20;
 
+    /// <summary>Canvas order of the countdown and the result banner.</summary>
+    public const int BannerOrder = 30;
+
     public static GUIScreenSpace Build(GameWorld world)
     {
         var root = MatchUi.Canvas(world, "GUIScreenSpace", SortingOrder);
         var t = root.Transform;
 
         var play = MatchUi.Rect(world, "GUIPlay", t, MatchUi.TopLeft, Vector2.Zero, new Vector2(900f, 260f), MatchUi.TopLeft);
-        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(210f, -62f), new Vector2(160f, 40f), alignment: TextAlignment.MiddleLeft);
-        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", MatchUi.Heading, MatchUi.Text, MatchUi.TopLeft, new Vector2(330f, -88f), new Vector2(240f, 80f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
+        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", MatchUi.Heading, MatchUi.Text, MatchUi.TopLeft, new Vector2(156f + 120f, -106f), new Vector2(240f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
         _ = title;
         BuildHealthBar(world, play.Transform);
 
         var pause = BuildPauseButton(world, t);
 
-        var coinRow = MatchUi.Rect(world, "CoinCounter", t, MatchUi.TopRight, new Vector2(-40f, -40f), new Vector2(320f, 96f), MatchUi.TopRight);
-        MatchUi.Image(world, "CoinBack", coinRow.Transform, Sprite.Capsule(new Vector2(320f, 96f)), MatchUi.Background.WithAlpha(0.75f), MatchUi.Center, Vector2.Zero, new Vector2(320f, 96f));
-        BuildCoin(world, coinRow.Transform, new Vector2(-100f, 0f), 64f);
-        var coin = MatchUi.Label(world, "txtCoin", coinRow.Transform, "0", MatchUi.Heading, MatchUi.Text, MatchUi.Center, new Vector2(40f, 0f), new Vector2(200f, 80f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var coin = UiKit.CoinCounter(root.GetComponent<Canvas>()!).Number.GetComponent<UiText>()!;
 
-        var countdown = BuildBigText(world, t, "Countdown", MatchUi.Text);
-        var banner = BuildBigText(world, t, "Banner", MatchUi.Success);
+        // The countdown and the banner sit above the hit texts (which share the match screen's order).
+        var banners = MatchUi.Canvas(world, "MatchBanners", BannerOrder).Transform;
+        var countdown = BuildBigText(world, banners, "Countdown", MatchUi.Text);
+        var banner = BuildBigText(world, banners, "Banner", MatchUi.Success);
         countdown.GameObject.SetActive(false);
 
         // A stick the stage already made becomes the left-side layout.
@@ -56,31 +58,13 @@ public static class MatchHudBuilder
         return screen;
     }
 
-    /// <summary>A coin: a gold disc with a darker rim and a raised centre.</summary>
-    public static void BuildCoin(GameWorld world, Transform parent, Vector2 at, float size)
-    {
-        var rim = MatchUi.Image(world, "Coin", parent, Sprite.Circle(size), Color.FromBytes(0xB9, 0x7F, 0x10), MatchUi.Center, at, new Vector2(size));
-        MatchUi.Image(world, "Face", rim.Transform, Sprite.Circle(size * 0.8f), MatchUi.Coins, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.8f));
-        MatchUi.Image(world, "Mark", rim.Transform, Sprite.Ring(size * 0.5f, size * 0.08f), Color.FromBytes(0xFF, 0xE0, 0x8A), MatchUi.Center, Vector2.Zero, new Vector2(size * 0.5f));
-    }
-
     private static GameObject BuildPauseButton(GameWorld world, Transform parent)
     {
-        var size = new Vector2(112f);
-        var focus = MatchUi.Image(world, "btnPause", parent, Sprite.Circle(size.X + 20f), MatchUi.Primary.WithAlpha(0f), MatchUi.TopLeft, new Vector2(40f + (size.X / 2f), -40f - (size.Y / 2f)), size + new Vector2(20f));
-        var face = MatchUi.Image(world, "Face", focus.Transform, Sprite.Circle(size.X), MatchUi.Secondary, MatchUi.Center, Vector2.Zero, size);
-        face.RaycastTarget = true;
-        MatchUi.Image(world, "BarL", face.Transform, Sprite.RoundedBox(new Vector2(16f, 48f), 0.5f), MatchUi.Text, MatchUi.Center, new Vector2(-14f, 0f), new Vector2(16f, 48f));
-        MatchUi.Image(world, "BarR", face.Transform, Sprite.RoundedBox(new Vector2(16f, 48f), 0.5f), MatchUi.Text, MatchUi.Center, new Vector2(14f, 0f), new Vector2(16f, 48f));
-        var button = focus.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
-        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
-        button.AddListener(static () => GUIScreenSpace.Instance?.clickPause());
-        var look = focus.GameObject.AddComponent<PanelButton>();
-        look.face = face;
-        look.button = button;
-        return focus.GameObject;
+        var canvas = parent.GameObject.GetComponent<Canvas>()!;
+        var pause = UiKit.IconButton(canvas, "btnPause", UiIcon.Pause, ButtonStyle.Secondary, MatchUi.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
+        pause.Button.AddListener(static () => GUIScreenSpace.Instance?.clickPause());
+        _ = world;
+        return pause.GameObject;
     }
 
     private static void BuildHealthBar(GameWorld world, Transform parent)

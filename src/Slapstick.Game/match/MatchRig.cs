@@ -17,6 +17,9 @@ public static class MatchRig
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(level);
         SyncLevel(world, level);
+
+        // The balance in memory is what kills add to and what is saved back: start from the saved one.
+        CoinManager.GetCoin();
         TutorialScreenBuilder.Register(world);
         world.CreateObject("EnemiesManager").AddComponent<EnemiesManager>();
         world.CreateObject("ToastMessage").AddComponent<ToastMessage>();
@@ -39,6 +42,21 @@ public static class MatchRig
         missions.rate_health_left = level.Mission.rate_health_left;
         missions.completeInSeconds = level.Mission.completeInSeconds;
         missions.loadInfo = [panelMissions, endMissions];
+
+        var a = level.Arena;
+        float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
+        var s = level.Scene;
+        MatchCamera.Build(world, new CameraSceneValues
+        {
+            ortgSizeMin = s.ortgSizeMin,
+            ortgSizeNormal = s.ortgSizeNormal,
+            ortgSizeMax = s.ortgSizeMax,
+            timeScale = s.timeScale,
+            smooth = s.smooth,
+            speedZoomOut = s.speedZoomOut,
+            Bounds = new Rect(-w, -h, 2f * w, 2f * h),
+        });
+        MusicRig.Build(world, level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
 

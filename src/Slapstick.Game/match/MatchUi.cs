@@ -4,58 +4,53 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The look of the match panels: palette, type scale and builders for canvases, veils, cards,
-/// texts and buttons, laid out in units of a 1920 × 1080 reference canvas. Every panel of the
-/// match is made through these, so the whole set changes look in one place.
+/// The match panels' layer over the game's UI kit (<see cref="UiKit"/>, <see cref="UiTheme"/>):
+/// canvases, veils, panels, texts, themed buttons and drawn icons placed by their centres in
+/// units of the 1920 × 1080 reference canvas.
 /// </summary>
 public static class MatchUi
 {
-    public static readonly Vector2 Reference = new(1920f, 1080f);
+    public static readonly Color Background = UiTheme.Background;
+    public static readonly Color Panel = UiTheme.Panel;
+    public static readonly Color PanelOutline = UiTheme.PanelOutline;
+    public static readonly Color Veil = UiTheme.Veil;
+    public static readonly Color Primary = UiTheme.Primary;
+    public static readonly Color Secondary = UiTheme.Secondary;
+    public static readonly Color Danger = UiTheme.Danger;
+    public static readonly Color Success = UiTheme.Success;
+    public static readonly Color Coins = UiTheme.Coin;
+    public static readonly Color Star = UiTheme.Star;
+    public static readonly Color StarEmpty = UiTheme.StarEmpty;
+    public static readonly Color Text = UiTheme.Text;
+    public static readonly Color TextSecondary = UiTheme.TextSecondary;
 
-    public static readonly Color Background = Color.FromBytes(0x1E, 0x24, 0x33);
-    public static readonly Color Panel = Color.FromBytes(0x2C, 0x34, 0x49);
-    public static readonly Color PanelOutline = Color.FromBytes(0x12, 0x15, 0x1F);
-    public static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
-    public static readonly Color Primary = Color.FromBytes(0xFF, 0xC8, 0x3D);
-    public static readonly Color Secondary = Color.FromBytes(0x3A, 0x44, 0x60);
-    public static readonly Color Danger = Color.FromBytes(0xE5, 0x48, 0x4D);
-    public static readonly Color Success = Color.FromBytes(0x3D, 0xD6, 0x8C);
-    public static readonly Color Coins = Color.FromBytes(0xF5, 0xB8, 0x2E);
-    public static readonly Color Star = Color.FromBytes(0xFF, 0xD5, 0x4A);
-    public static readonly Color StarEmpty = Color.FromBytes(0x5A, 0x64, 0x80);
-    public static readonly Color Text = Color.FromBytes(0xF2, 0xF4, 0xF8);
-    public static readonly Color TextSecondary = Color.FromBytes(0xA9, 0xB1, 0xC3);
+    public const float Title = UiTheme.TitleSize;
+    public const float Banner = UiTheme.BannerSize;
+    public const float Heading = UiTheme.HeadingSize;
+    public const float ButtonText = UiTheme.ButtonTextSize;
+    public const float Body = UiTheme.BodySize;
+    public const float Caption = UiTheme.CaptionSize;
+    public const float ButtonHeight = UiTheme.ButtonHeight;
 
-    public const float Title = 120f;
-    public const float Banner = 160f;
-    public const float Heading = 64f;
-    public const float ButtonText = 44f;
-    public const float Body = 34f;
-    public const float Caption = 26f;
-    public const float ButtonHeight = 96f;
-    public const float ButtonGap = 28f;
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>
-    /// A screen-filling canvas. Its scale blends width and height so a 4:3 or square window shrinks
-    /// the panels instead of cutting them.
-    /// </summary>
+    /// <summary>A screen canvas on the reference that always fits on screen, with a canvas group.</summary>
     public static GameObject Canvas(GameWorld world, string name, int sortingOrder, Transform? parent = null)
     {
-        var obj = world.CreateObject(name, parent);
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.ReferenceResolution = Reference;
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortingOrder = sortingOrder;
-        obj.AddComponent<CanvasGroup>();
-        return obj;
+        var canvas = UiKit.CreateCanvas(world, name, sortingOrder, parent);
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        return canvas.GameObject;
     }
 
-    /// <summary>A plain child object with a rectangle anchored at <paramref name="anchor"/>.</summary>
+    /// <summary>A plain child with a rectangle; pivot at the anchor unless given.</summary>
     public static RectTransform Rect(GameWorld world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
-        var obj = world.CreateObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        Place(rect, anchor, position, size, pivot);
+        var rect = world.CreateObject(name, parent).AddComponent<RectTransform>();
+        Place(rect, anchor, position, size, pivot ?? anchor);
         return rect;
     }
 
@@ -68,31 +63,16 @@ public static class MatchUi
         rect.SizeDelta = size;
     }
 
-    /// <summary>The dim veil under a panel; it also takes the pointer so the fight behind cannot be touched.</summary>
-    public static UiImage VeilOver(GameWorld world, Transform parent)
-    {
-        var veil = world.CreateObject("Veil", parent).AddComponent<UiImage>();
-        veil.Sprite = Sprite.Box(Vector2.One);
-        veil.Color = Veil;
-        veil.RectTransform.Stretch();
-        return veil;
-    }
+    /// <summary>The dim veil under a panel; it takes the pointer, so the fight behind cannot be touched.</summary>
+    public static UiImage VeilOver(GameWorld world, Transform parent) => UiKit.Veil(Holder(parent));
 
-    /// <summary>A rounded card with a dark outline, centred on <paramref name="position"/>.</summary>
-    public static RectTransform Card(GameWorld world, string name, Transform parent, Vector2 position, Vector2 size)
-    {
-        var outline = Image(world, name, parent, Sprite.RoundedBox(size + new Vector2(8f), 24f / (size.Y + 8f)), PanelOutline, Center, position, size + new Vector2(8f));
-        var fill = Image(world, "Fill", outline.Transform, Sprite.RoundedBox(size, 24f / size.Y), Panel, Center, Vector2.Zero, size);
-        fill.RaycastTarget = false;
-        outline.RaycastTarget = true;
-        return outline.RectTransform;
-    }
+    /// <summary>A round-cornered outlined panel centred on <paramref name="position"/>; it blocks the pointer.</summary>
+    public static RectTransform Card(GameWorld world, string name, Transform parent, Vector2 position, Vector2 size) =>
+        UiKit.Panel(Holder(parent), name, size, position).RectTransform;
 
-    public static readonly Vector2 Center = new(0.5f, 0.5f);
-    public static readonly Vector2 TopLeft = new(0f, 1f);
-    public static readonly Vector2 TopRight = new(1f, 1f);
-    public static readonly Vector2 Top = new(0.5f, 1f);
-    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    /// <summary>A raised card inside a panel (rows, offers).</summary>
+    public static UiBox Inset(Transform parent, string name, Vector2 position, Vector2 size) =>
+        UiKit.Card(Holder(parent), name, size, position);
 
     public static UiImage Image(GameWorld world, string name, Transform parent, Sprite sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -101,6 +81,14 @@ public static class MatchUi
         image.Color = color;
         image.RaycastTarget = false;
         Place(image.RectTransform, anchor, position, size, Center);
+        return image;
+    }
+
+    /// <summary>A drawn icon of the kit, centred on <paramref name="position"/>.</summary>
+    public static UiImage Icon(Transform parent, UiIcon icon, float size, Vector2 position, Vector2? anchor = null)
+    {
+        var image = UiKit.Icon(Holder(parent), icon, size, position, anchor ?? Center);
+        image.RectTransform.Pivot = Center;
         return image;
     }
 
@@ -116,63 +104,64 @@ public static class MatchUi
         return label;
     }
 
-    /// <summary>
-    /// A button: a rounded face in the primary or secondary colour with its label, and the four
-    /// looks (idle, hover, pressed, focused outline; see <see cref="PanelButton"/>).
-    /// </summary>
-    public static Button Button(GameWorld world, string name, Transform parent, string text, bool primary, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    /// <summary>A themed button named <paramref name="name"/>, centred on <paramref name="position"/>.</summary>
+    public static Button Button(GameWorld world, string name, Transform parent, string text, bool primary, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, UiIcon icon = UiIcon.None) =>
+        Themed(parent, name, text, primary ? ButtonStyle.Primary : ButtonStyle.Secondary, anchor, position, size, onClick, icon).Button;
+
+    public static ThemedButton Themed(Transform parent, string name, string text, ButtonStyle style, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, UiIcon icon = UiIcon.None)
     {
-        var focus = Image(world, name, parent, Sprite.RoundedBox(size + new Vector2(24f), 0.4f), Primary, anchor, position, size + new Vector2(24f));
-        focus.Color = Primary.WithAlpha(0f);
-        var face = Image(world, "Face", focus.Transform, Sprite.RoundedBox(size, 0.4f), primary ? Primary : Secondary, Center, Vector2.Zero, size);
+        var themed = UiKit.Button(Holder(parent), text, style, position, size, anchor, icon);
+        themed.GameObject.Name = name;
+        themed.GetComponent<RectTransform>()!.Pivot = Center;
+        themed.Button.AddListener(onClick);
+        return themed;
+    }
+
+    /// <summary>Keyboard and gamepad focus for a panel: focus starts on <paramref name="primary"/>, Esc / B does <paramref name="back"/>.</summary>
+    public static FocusScope Focus(GameObject panel, Button? primary, Action? back)
+    {
+        var scope = panel.AddComponent<FocusScope>();
+        scope.Primary = primary;
+        scope.Back = back;
+        return scope;
+    }
+
+    /// <summary>
+    /// A tile button (booster, side picture): <paramref name="face"/> takes the pointer and the
+    /// press tint, and a ring in the primary colour outside it shows the keyboard focus.
+    /// </summary>
+    public static Button Tile(UiGraphic face, float radius, Action onClick)
+    {
+        var rect = face.RectTransform;
+        float ringOut = UiTheme.FocusGap + UiTheme.FocusOutlineWidth;
+        var ringRect = face.World.CreateObject("Focus", rect.Transform).AddComponent<RectTransform>();
+        ringRect.Stretch();
+        ringRect.SizeDelta = new Vector2(ringOut * 2f);
+        var ring = ringRect.GameObject.AddComponent<UiBox>();
+        ring.Color = Color.Clear;
+        ring.BorderColor = UiTheme.Primary;
+        ring.BorderWidth = UiTheme.FocusOutlineWidth;
+        ring.CornerRadius = radius + ringOut;
+        ring.RaycastTarget = false;
+        ring.Enabled = false;
         face.RaycastTarget = true;
-        var button = focus.GameObject.AddComponent<Button>();
+        var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.NormalColor = Color.White;
+        button.FocusGraphic = ring;
         button.HighlightedColor = new Color(1.12f, 1.12f, 1.12f);
-        button.PressedColor = new Color(0.72f, 0.72f, 0.72f);
-        Label(world, "Label", focus.Transform, text, ButtonText, primary ? Background : Text, Center, Vector2.Zero, size, bold: true);
-        var look = focus.GameObject.AddComponent<PanelButton>();
-        look.face = face;
-        look.focusRing = focus;
-        look.button = button;
+        button.PressedColor = new Color(0.75f, 0.75f, 0.75f);
         button.AddListener(onClick);
         return button;
     }
 
-    /// <summary>A five-pointed star of unit size (outer radius 0.5).</summary>
-    public static Sprite StarSprite(float diameter) => Sprite.Polygon("star", new Vector2(diameter), StarPoints());
-
-    /// <summary>A padlock: a body and a shackle, drawn as one outline.</summary>
-    public static Sprite LockSprite(float size) => Sprite.Polygon("lock", new Vector2(size), LockPoints());
-
-    private static Vector2[] StarPoints()
+    /// <summary>The panel fades in and slides up into place each time its canvas is shown (real time).</summary>
+    public static void Animate(GameObject canvas, RectTransform card, FocusScope scope)
     {
-        var points = new Vector2[10];
-        for (int i = 0; i < 10; i++)
-        {
-            float r = i % 2 == 0 ? 0.5f : 0.21f;
-            float a = MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = new Vector2(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a));
-        }
-
-        return points;
+        var group = canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
+        canvas.AddComponent<PanelAnimator>().Setup(group, card, scope, card.GameObject.GetComponent<UiBox>()!);
     }
 
-    private static Vector2[] LockPoints()
-    {
-        Vector2[] centred =
-        [
-            new(-0.4f, -0.5f), new(0.4f, -0.5f), new(0.4f, 0.05f), new(0.28f, 0.05f),
-            new(0.28f, 0.25f), new(0.2f, 0.4f), new(0f, 0.47f), new(-0.2f, 0.4f), new(-0.28f, 0.25f),
-            new(-0.28f, 0.05f), new(-0.4f, 0.05f),
-        ];
-        for (int i = 0; i < centred.Length; i++)
-        {
-            centred[i] += new Vector2(0.5f);
-        }
-
-        return centred;
-    }
-
+    /// <summary>A component of the object at <paramref name="parent"/> that the kit can build under.</summary>
+    private static Component Holder(Transform parent) =>
+        parent.GameObject.GetComponent<RectTransform>() ?? (Component?)parent.GameObject.GetComponent<Canvas>() ?? parent.GameObject.AddComponent<RectTransform>();
 }

@@ -32,8 +32,7 @@ public static class MissionPanelBuilder
         var joyRight = MatchUi.Button(world, "btnJoyRight", c, "RIGHT", false, MatchUi.Bottom, new Vector2(90f, 80f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToRight());
         SmallLabel(joyLeft);
         SmallLabel(joyRight);
-        var nav = root.AddComponent<PanelNavigation>();
-        nav.buttons = [start, joyLeft, joyRight];
+        MatchUi.Animate(root, card, MatchUi.Focus(root, start, null));
         return (root, missions, joyLeft.GameObject, joyRight.GameObject);
     }
 

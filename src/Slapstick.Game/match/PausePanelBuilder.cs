@@ -42,37 +42,34 @@ public static class PausePanelBuilder
         boosters.boosterHealth = scripts[0];
         boosters.boosterStrengh = scripts[1];
         boosters.boosterKill = scripts[2];
-        var nav = root.AddComponent<PanelNavigation>();
-        nav.buttons = [.. buttons];
-        nav.back = static () => GUIManager.Instance?.click_UnPause();
+        MatchUi.Animate(root, card, MatchUi.Focus(root, resume, static () => GUIManager.Instance?.click_UnPause()));
         return pause;
     }
 
     private static (Button Button, BoosterScript Script, GameObject Cover) BuildBooster(GameWorld world, Transform parent, int index, Vector2 at, BoosterManager manager)
     {
         var size = new Vector2(180f, 180f);
-        var focus = MatchUi.Image(world, "btnBooster" + BoosterLooks.Names[index], parent, Sprite.RoundedBox(size + new Vector2(24f), 0.25f), MatchUi.Primary.WithAlpha(0f), MatchUi.Center, at, size + new Vector2(24f));
-        var face = MatchUi.Image(world, "Face", focus.Transform, Sprite.RoundedBox(size, 0.2f), MatchUi.Secondary, MatchUi.Center, Vector2.Zero, size);
-        face.RaycastTarget = true;
+        var face = world.CreateObject("btnBooster" + BoosterLooks.Names[index], parent).AddComponent<UiBox>();
+        MatchUi.Place(face.RectTransform, MatchUi.Center, at, size, MatchUi.Center);
+        face.Color = UiTheme.Card;
+        face.CornerRadius = 28f;
+        face.BorderWidth = UiTheme.PanelOutlineWidth;
+        face.BorderColor = UiTheme.PanelOutline;
         BoosterLooks.Icon(world, face.Transform, index, new Vector2(0f, 22f), 100f);
-        var stockBack = MatchUi.Image(world, "StockBack", face.Transform, Sprite.Circle(60f), MatchUi.Background, MatchUi.Center, new Vector2(60f, -58f), new Vector2(60f));
+        var stockBack = MatchUi.Image(world, "StockBack", face.Transform, Sprite.Circle(60f), MatchUi.Background, MatchUi.Center, new Vector2(62f, 58f), new Vector2(60f));
         var stock = MatchUi.Label(world, "txtInfo", stockBack.Transform, "0", MatchUi.Caption, MatchUi.Text, MatchUi.Center, Vector2.Zero, new Vector2(60f), bold: true);
-        MatchUi.Label(world, "Name", face.Transform, BoosterLooks.Names[index], MatchUi.Caption, MatchUi.Text, MatchUi.Center, new Vector2(-20f, -60f), new Vector2(140f, 34f));
+        MatchUi.Label(world, "Name", face.Transform, BoosterLooks.Names[index], MatchUi.Caption, MatchUi.Text, MatchUi.Center, new Vector2(0f, -58f), new Vector2(170f, 34f), bold: true);
 
-        // The cover dims the button and shows a lock; the button stays pressable (an empty stock opens the booster screen).
-        var cover = MatchUi.Image(world, "blockItem", face.Transform, Sprite.RoundedBox(size, 0.2f), MatchUi.PanelOutline.WithAlpha(0.72f), MatchUi.Center, Vector2.Zero, size);
-        MatchUi.Image(world, "Lock", cover.Transform, MatchUi.LockSprite(70f), MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, 18f), new Vector2(70f));
-        MatchUi.Label(world, "Buy", cover.Transform, "GET MORE", MatchUi.Caption, MatchUi.Primary, MatchUi.Center, new Vector2(0f, -50f), new Vector2(170f, 34f), bold: true);
+        // The cover dims the tile and shows a lock; the tile stays pressable (an empty stock opens the booster screen).
+        var cover = world.CreateObject("blockItem", face.Transform).AddComponent<UiBox>();
+        MatchUi.Place(cover.RectTransform, MatchUi.Center, new Vector2(0f, 22f), new Vector2(124f), MatchUi.Center);
+        cover.Color = MatchUi.PanelOutline.WithAlpha(0.82f);
+        cover.CornerRadius = 62f;
+        cover.RaycastTarget = false;
+        MatchUi.Icon(cover.Transform, UiIcon.Lock, 72f, Vector2.Zero);
 
-        var button = focus.GameObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.HighlightedColor = new Color(1.15f, 1.15f, 1.15f);
-        button.PressedColor = new Color(0.7f, 0.7f, 0.7f);
-        var look = focus.GameObject.AddComponent<PanelButton>();
-        look.face = face;
-        look.focusRing = focus;
-        look.button = button;
-        var script = focus.GameObject.AddComponent<BoosterScript>();
+        var script = face.GameObject.AddComponent<BoosterScript>();
+        var button = MatchUi.Tile(face, 28f, static () => { });
         script.boosterMan = manager;
         script.btn = button;
         script.txtInfo = stock;

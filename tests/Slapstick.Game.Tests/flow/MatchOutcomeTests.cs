@@ -5,8 +5,10 @@ namespace Slapstick.Game.Tests.Flow;
 
 /// <summary>Whole level matches from the first frame to the end panel, one per outcome.</summary>
 [Collection(GameStaticsCollection.Name)]
-public class MatchOutcomeTests
+public sealed class MatchOutcomeTests : IDisposable
 {
+    public void Dispose() => MatchScenario.ResetStatics();
+
     [Fact]
     public void A_first_win_saves_three_stars_pays_the_kill_and_opens_the_next_level()
     {
@@ -21,7 +23,8 @@ public class MatchOutcomeTests
         Assert.Equal("Trial 1", s.World.Find("MissionPanel")!.Transform.Find("Card")!.Find("Heading")!.GameObject.GetComponent<UiText>()!.Text);
         s.StartPlay();
 
-        s.Host.RunSeconds(2.1);
+        Assert.True(s.Host.RunUntil(() => s.Screen.timer >= 2.05f, 10));
+        s.Host.RunFrame();
         Assert.Equal(" 2", s.Screen.txtTime!.Text);
         int coins = CoinManager.coin;
         s.KillAllEnemies();

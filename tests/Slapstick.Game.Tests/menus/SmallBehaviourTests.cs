@@ -28,7 +28,7 @@ public sealed class SmallBehaviourTests
         var (host, _) = Scene((w, _) =>
         {
             var cam = w.CreateObject("Camera");
-            w.MainCamera = cam.AddComponent<Camera>();
+            w.MainCamera = cam.AddComponent<Engine.Camera>();
             dash = cam.AddComponent<EffectFadeCamera>();
             dash.duration = step;
             dash.From = new Vector3(0f, 0f, -10f);
