@@ -130,7 +130,11 @@ public sealed class UiFocus
     {
         if (_open.Remove(scope) && _shown is not null && !IsMember(Top, _shown))
         {
-            _shown.SetFocused(false);
+            if (!_shown.IsRemoved)
+            {
+                _shown.SetFocused(false);
+            }
+
             _shown = null;
         }
     }
@@ -319,7 +323,9 @@ public sealed class UiFocus
 
         for (var t = element.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } s)
+            // The nearest scope owns the element even while it is switched off (a closing panel),
+            // so the element never falls through to a scope further out.
+            if (t.GameObject.GetComponent<FocusScope>() is { IsRemoved: false } s)
             {
                 return s == scope;
             }
@@ -416,7 +422,7 @@ public sealed class UiFocus
         {
             switch (comps[i])
             {
-                case FocusScope nested when nested != scope && nested.IsActiveAndEnabled:
+                case FocusScope { IsRemoved: false } nested when nested != scope:
                     return;
                 case Selectable s when s.IsInteractableInHierarchy:
                     _members.Add(s);

@@ -183,6 +183,26 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_nested_scope_keeps_its_elements_from_the_outer_one_even_while_switched_off()
+    {
+        var ui = new UiFixture();
+        var (outer, buttons) = Grid(ui);
+        var inner = ui.Element("inner", buttons["00"].Transform.Parent!.GameObject.GetComponent<RectTransform>()!, 640, 100, 600, 100);
+        var innerScope = inner.GameObject.AddComponent<FocusScope>();
+        var innerButton = ui.AddButton("innerButton", inner, 300, 50);
+        ui.Host.RunFrame();
+        Assert.Same(innerScope, ui.World.Ui.Focus.Top);
+        Assert.True(innerButton.IsFocused);
+
+        innerScope.Enabled = false;
+        ui.Host.RunFrame();
+        Assert.Same(outer, ui.World.Ui.Focus.Top);
+        Keys(ui, "D D D Tab Tab Tab Tab Tab Tab");
+        Assert.False(innerButton.IsFocused);
+        Assert.NotSame(innerButton, outer.Focused);
+    }
+
+    [Fact]
     public void A_higher_priority_scope_stays_on_top_of_one_opened_later()
     {
         var ui = new UiFixture();
