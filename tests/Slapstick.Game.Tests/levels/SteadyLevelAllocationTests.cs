@@ -16,6 +16,7 @@ public class SteadyLevelAllocationTests
     public void A_steady_level_frame_allocates_nothing_outside_the_physics_library()
     {
         var match = new LevelMatch("Classic_10", frames: 0);
+        match.Begin();
         var host = match.Host;
         var fighters = new List<GameObject>();
         host.World.FindAllWithTag(FighterNames.TagPlayer, fighters);
