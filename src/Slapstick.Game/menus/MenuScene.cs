@@ -30,6 +30,7 @@ public static partial class MenuScene
     private static void Build(GameWorld world)
     {
         MenuBackdrop.Build(world);
+        MusicRig.Build(world, Name);
         var canvas = MenuUi.CreateCanvas(world, "Menu Canvas", 10);
         var manager = world.CreateObject("StartManager").AddComponent<StartManager>();
         var ct = canvas.Transform;

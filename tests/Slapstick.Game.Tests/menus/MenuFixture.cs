@@ -16,7 +16,12 @@ public sealed class MenuFixture : IDisposable
     {
         Store = store ?? new InMemorySettingsStore();
         Today = today ?? new DateTime(2026, 3, 5, 12, 0, 0);
-        MenuMusic.ApplySettings = _ => MusicApplied++;
+        var apply = _previousApply;
+        MenuMusic.ApplySettings = w =>
+        {
+            MusicApplied++;
+            apply?.Invoke(w);
+        };
         ResetStatics();
         Host = new HeadlessHost(GameContent.Register, settings: Store);
         Host.Host.LocalDate = DateOnly.FromDateTime(Today);
