@@ -59,3 +59,7 @@ shot options 1280x720 done 90 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "
 shot options-joystick 1280x720 done 160 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter" "1.6 press=Up" "1.8 press=Enter"
 shot shop 1280x720 done 200 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.9 press=Enter" "1.6 press=Enter" "1.8 press=Right"
 shot shop-bought 1280x720 done 112 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.9 press=Enter" "1.6 press=Enter"
+# The launch title card (its own scene), half-way through its 1.5 s.
+rm -rf "$work/run"; cp -r "$work/done" "$work/run"
+LP_NUM_THREADS=0 ALSOFT_DRIVERS=null dotnet "$dll" --scene Launch --data-dir "$work/run" --screenshot "$out/menu-launch.png" --frames 45 >/dev/null 2>&1
+echo "$out/menu-launch.png"
