@@ -29,6 +29,9 @@ public sealed class StartManager : Component
     public GameObject? GUIBoosters;
     public GameObject? loading;
 
+    /// <summary>The screen fade (its fades do nothing by design; kept for the panel changes that call it).</summary>
+    public FadeScript? fade;
+
     /// <summary>"ToLevel" was 1 when the scene opened.</summary>
     public bool loadLevel;
 
@@ -79,6 +82,7 @@ public sealed class StartManager : Component
 
     public void click_Back_Continue()
     {
+        fade?.loadIn(0.25f);
         Dash(1);
         Show(GUIContinue, false);
         Show(GUIStart, true);
@@ -149,6 +153,7 @@ public sealed class StartManager : Component
 
     public void click_Back_Options()
     {
+        fade?.loadIn(0.25f);
         Dash(1);
         Show(GUIOptions, false);
         Show(GUIStart, true);
