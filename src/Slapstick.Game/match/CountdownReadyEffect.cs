@@ -14,6 +14,9 @@ public sealed class CountdownReadyEffect : Component
 {
     public UiText? txtNumber;
 
+    /// <summary>A dark copy drawn just behind and below the text, so it reads over the fight (scene data; may be absent).</summary>
+    public UiText? txtShadow;
+
     public float popScale = 1.6f;
     public float popSeconds = 0.25f;
 
@@ -30,6 +33,12 @@ public sealed class CountdownReadyEffect : Component
 
         txtNumber.Text = text;
         txtNumber.GameObject.SetActive(true);
+        if (txtShadow is not null)
+        {
+            txtShadow.Text = text;
+            txtShadow.GameObject.SetActive(true);
+        }
+
         _shown = true;
         _age = 0f;
         Apply();
@@ -41,6 +50,7 @@ public sealed class CountdownReadyEffect : Component
         if (!_shown)
         {
             txtNumber?.GameObject.SetActive(false);
+            txtShadow?.GameObject.SetActive(false);
         }
     }
 
@@ -65,7 +75,14 @@ public sealed class CountdownReadyEffect : Component
         float t = Math.Clamp(_age / popSeconds, 0f, 1f);
         float eased = 1f - ((1f - t) * (1f - t) * (1f - t));
         float s = popScale + ((1f - popScale) * eased);
+        float alpha = Math.Min(1f, 0.2f + (t * 1.6f));
         txtNumber.Transform.LocalScale = new Vector3(s, s, 1f);
-        txtNumber.Color = txtNumber.Color.WithAlpha(Math.Min(1f, 0.2f + (t * 1.6f)));
+        txtNumber.Color = txtNumber.Color.WithAlpha(alpha);
+        if (txtShadow is not null)
+        {
+            txtShadow.Transform.LocalScale = new Vector3(s, s, 1f);
+            txtShadow.Color = txtShadow.Color.WithAlpha(alpha * 0.6f);
+            txtShadow.GameObject.SetActive(txtNumber.GameObject.ActiveSelf);
+        }
     }
 }

@@ -81,9 +81,11 @@ public static class MatchHudBuilder
     private static CountdownReadyEffect BuildBigText(GameWorld world, Transform parent, string name, Color colour)
     {
         var holder = MatchUi.Rect(world, name, parent, MatchUi.Center, new Vector2(0f, 120f), new Vector2(1600f, 420f));
+        var shadow = MatchUi.Label(world, "txtShadow", holder.Transform, string.Empty, MatchUi.Banner, MatchUi.PanelOutline, MatchUi.Center, new Vector2(6f, -8f), new Vector2(1600f, 420f), bold: true);
         var text = MatchUi.Label(world, "txtNumber", holder.Transform, string.Empty, MatchUi.Banner, colour, MatchUi.Center, Vector2.Zero, new Vector2(1600f, 420f), bold: true);
         var effect = holder.GameObject.AddComponent<CountdownReadyEffect>();
         effect.txtNumber = text;
+        effect.txtShadow = shadow;
         return effect;
     }
 }

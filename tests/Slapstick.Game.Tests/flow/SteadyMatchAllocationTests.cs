@@ -33,7 +33,8 @@ public sealed class SteadyMatchAllocationTests : IDisposable
             HoldWeaponsForGood(s.World);
         }
 
-        for (int i = 0; i < 900; i++)
+        // Long enough for the first-time growth of the pools and lists the fight uses (one seen near frame 1060).
+        for (int i = 0; i < 2400; i++)
         {
             Frame();
         }

@@ -34,22 +34,6 @@ internal sealed class LevelMatch
 
     public HeadlessHost Host { get; }
 
-    /// <summary>Closes the tutorial and presses the mission panel's start when the level shows them, then runs to the end of the countdown.</summary>
-    public void Begin()
-    {
-        if (World.Find(TutorialScreenBuilder.DoneButtonName)?.GetComponent<Button>() is { } done)
-        {
-            done.Click();
-            Host.RunFrame();
-        }
-
-        if (World.Find(MissionPanelBuilder.StartButtonName)?.GetComponent<Button>() is { } start)
-        {
-            start.Click();
-            Host.RunUntil(() => !BadLogic.pause, 6);
-        }
-    }
-
     public GameWorld World => Host.World;
 
     public EnemiesManager Roster => EnemiesManager.Instance!;
