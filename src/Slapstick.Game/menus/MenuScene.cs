@@ -30,7 +30,12 @@ public static partial class MenuScene
     private static void Build(GameWorld world)
     {
         MenuBackdrop.Build(world);
-        MusicRig.Build(world, Name);
+        if (MusicRecipes.MenuMade)
+        {
+            // The title card makes the menu loop in the background; a menu reached without it stays quiet
+            // rather than making the loop in the middle of the session.
+            MusicRig.Build(world, Name);
+        }
         var canvas = MenuUi.CreateCanvas(world, "Menu Canvas", 10);
         var manager = world.CreateObject("StartManager").AddComponent<StartManager>();
         var ct = canvas.Transform;

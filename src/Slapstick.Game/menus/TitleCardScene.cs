@@ -35,6 +35,8 @@ public static class TitleCardScene
         ModeArt.Figure(world, card.Transform, new Vector2(120f, -325f), 1.2f, MenuTheme.Danger, 12f);
         var fade = card.AddComponent<LaunchFade>();
         fade.group = group;
-        world.CreateObject("SceneSwitcher").AddComponent<SceneSwitcher>();
+        var switcher = world.CreateObject("SceneSwitcher");
+        switcher.AddComponent<MenuMusicWarmup>();
+        switcher.AddComponent<SceneSwitcher>();
     }
 }

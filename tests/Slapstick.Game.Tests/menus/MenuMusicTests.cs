@@ -24,6 +24,10 @@ public sealed class MenuMusicTests
         var store = new InMemorySettingsStore();
         FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 5));
         store.SetFloat(MenuSettings.MusicVolume, 0.5f);
+
+        // The title card makes the menu loop in the background before the menu opens.
+        Assert.NotNull(MusicRecipes.Menu);
+        Assert.True(MusicRecipes.MenuMade);
         using var game = new MenuFixture(store, null, "Classic_2").OpenMenu();
         var music = MusicManager.Instance!.admusicBG!;
 
