@@ -57,6 +57,34 @@ public class UiGalleryScreenshotTests
     }
 
     [Fact]
+    public void Panel_corners_keep_their_radius_and_outline_at_any_size()
+    {
+        using var data = new TempFolder();
+        var image = Shot(data, 1920, 1080);
+
+        // The gallery panel: 1500 × 820 at the centre, corner radius 24, outline 4, at one pixel per unit.
+        int left = 960 - 750, top = 540 - 410;
+        var background = image.At(left + 1, top + 1);
+        Assert.True(background.B < 0x40 && background.R < 0x30, $"outside the rounded corner is background, got {background}");
+        Assert.True(image.IsNear(left + 24, top + 24, Panel, 10), $"inside the corner is panel, got {image.At(left + 24, top + 24)}");
+        Assert.True(image.IsNear(960, top + 1, (0x12, 0x15, 0x1F), 12), $"the top edge is the outline, got {image.At(960, top + 1)}");
+        Assert.True(image.IsNear(960, top + 6, Panel, 10), $"inside the 4-unit outline is panel, got {image.At(960, top + 6)}");
+
+        // Along the corner's arc the outline stays about as thick as on the straight edge.
+        int diagonalDark = 0;
+        for (int d = 0; d < 24; d++)
+        {
+            var c = image.At(left + d, top + d);
+            if (c.R < 0x20 && c.G < 0x20 && c.B < 0x28)
+            {
+                diagonalDark++;
+            }
+        }
+
+        Assert.InRange(diagonalDark, 2, 6);
+    }
+
+    [Fact]
     public void Enter_opens_a_dialog_over_a_veil_with_focus_on_its_primary_action()
     {
         using var data = new TempFolder();

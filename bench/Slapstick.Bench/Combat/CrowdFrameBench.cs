@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
@@ -9,8 +10,8 @@ namespace Slapstick.Bench.Combat;
 /// One 0.02 s frame (one physics step) of the arena fight with 1, 6, 12, 30 and 60 armed fighters:
 /// the player with a pistol, the others with melee weapons taken in turn, all driven at the player
 /// (<see cref="CombatDriver"/>), nobody able to die. Besides the frame it reports the physics
-/// library's own step inside the same frames (<see cref="LibraryShareColumn"/>), so the engine's
-/// share (frame minus library) can be read per fighter count. Runs in the benchmark's own process
+/// library's own step and the rest of the frame (<see cref="LibraryShareColumn"/>), both averaged
+/// over every frame the benchmark ran, so the engine's share can be read per fighter count. Runs in the benchmark's own process
 /// so that the share measured in the frames reaches the table.
 /// </summary>
 [MemoryDiagnoser]
@@ -19,6 +20,7 @@ public class CrowdFrameBench
 {
     private CombatArena? _arena;
     private double _solveSeconds;
+    private long _frameTicks;
     private long _frames;
 
     [Params(1, 6, 12, 30, 60)]
@@ -37,10 +39,13 @@ public class CrowdFrameBench
         }
     }
 
+    /// <summary>One frame; it also times itself, so that the library's share and the rest come from the same frames.</summary>
     [Benchmark]
     public void Frame()
     {
+        long started = Stopwatch.GetTimestamp();
         _arena!.Frame();
+        _frameTicks += Stopwatch.GetTimestamp() - started;
         _solveSeconds += _arena.World.Physics.LastSolveSeconds;
         _frames++;
     }
@@ -48,9 +53,14 @@ public class CrowdFrameBench
     [GlobalCleanup]
     public void Done()
     {
-        LibraryShareColumn.Record(Fighters, _frames == 0 ? 0 : _solveSeconds / _frames);
+        if (_frames > 0)
+        {
+            LibraryShareColumn.Record(Fighters, _solveSeconds / _frames, (double)_frameTicks / Stopwatch.Frequency / _frames);
+        }
+
         _arena = null;
         _solveSeconds = 0;
+        _frameTicks = 0;
         _frames = 0;
     }
 

@@ -7,12 +7,15 @@ using BenchmarkDotNet.Running;
 namespace Slapstick.Bench.Combat;
 
 /// <summary>
-/// The physics library's mean step inside the measured frames of <see cref="CrowdFrameBench"/>
-/// ("Library"), or the frame's mean minus it ("Engine": everything that is not the library).
+/// The physics library's mean step in the frames of <see cref="CrowdFrameBench"/> ("Library"), or
+/// the mean of the rest of the same frames ("Engine": everything that is not the library). Both are
+/// averaged over every frame the benchmark ran (its warm-up included), so they add up to those
+/// frames' own mean, which can differ a little from the table's Mean (measured iterations only,
+/// outliers removed).
 /// </summary>
 internal sealed class LibraryShareColumn : IColumn
 {
-    private static readonly ConcurrentDictionary<int, double> SecondsByFighters = new();
+    private static readonly ConcurrentDictionary<int, (double Library, double Frame)> SecondsByFighters = new();
     private readonly bool _engine;
 
     public LibraryShareColumn(bool engine)
@@ -35,10 +38,10 @@ internal sealed class LibraryShareColumn : IColumn
     public UnitType UnitType => UnitType.Time;
 
     public string Legend => _engine
-        ? "Mean frame minus the library's own step: the engine's and the game's share"
-        : "The physics library's own step inside the measured frames (mean)";
+        ? "Mean of each frame minus the library's own step in it, over every frame run: the engine's and the game's share"
+        : "The physics library's own step, mean over every frame run";
 
-    public static void Record(int fighters, double seconds) => SecondsByFighters[fighters] = seconds;
+    public static void Record(int fighters, double librarySeconds, double frameSeconds) => SecondsByFighters[fighters] = (librarySeconds, frameSeconds);
 
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
@@ -48,23 +51,12 @@ internal sealed class LibraryShareColumn : IColumn
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
-        if (benchmarkCase.Parameters["Fighters"] is not int fighters || !SecondsByFighters.TryGetValue(fighters, out double library))
+        if (benchmarkCase.Parameters["Fighters"] is not int fighters || !SecondsByFighters.TryGetValue(fighters, out var seconds))
         {
             return "-";
         }
 
-        double micros = library * 1e6;
-        if (_engine)
-        {
-            var stats = summary[benchmarkCase]?.ResultStatistics;
-            if (stats is null)
-            {
-                return "-";
-            }
-
-            micros = (stats.Mean / 1000.0) - micros;
-        }
-
+        double micros = 1e6 * (_engine ? seconds.Frame - seconds.Library : seconds.Library);
         return micros.ToString("F1", CultureInfo.InvariantCulture) + " μs";
     }
 }

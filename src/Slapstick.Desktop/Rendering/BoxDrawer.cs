@@ -26,9 +26,39 @@ internal sealed class BoxDrawer
         _atlas = atlas;
     }
 
-    public void Draw(SpriteBatch batch, UiBox box, float alpha) =>
-        Draw(batch, box.RectTransform.Rect, box.RectTransform.LocalToScreen, box.CornerRadius, box.BorderWidth,
+    /// <summary>Layers of a soft shadow: each a little larger and fainter than the one before.</summary>
+    private const int ShadowLayers = 4;
+
+    public void Draw(SpriteBatch batch, UiBox box, float alpha)
+    {
+        var rect = box.RectTransform.Rect;
+        var m = box.RectTransform.LocalToScreen;
+        if (box.ShadowColor.A > 0f)
+        {
+            DrawShadow(batch, box, rect, m, alpha);
+        }
+
+        Draw(batch, rect, m, box.CornerRadius, box.BorderWidth,
             QuadDrawer.Premultiply(box.GetDrawColor(alpha)), QuadDrawer.Premultiply(box.GetBorderDrawColor(alpha)));
+    }
+
+    private void DrawShadow(SpriteBatch batch, UiBox box, Rect rect, in Matrix3x2 m, float alpha)
+    {
+        var shadow = box.GetShadowDrawColor(alpha);
+
+        // Stacked layers of equal alpha: the core gets all of them, the fringe only the outer one.
+        // Each layer is a band reaching from its outer edge to just under the box, not a filled
+        // box: the box hides the middle anyway, and software GL pays for every pixel blended.
+        var layer = QuadDrawer.Premultiply(shadow with { A = shadow.A / ShadowLayers });
+        var offset = box.ShadowOffset;
+        float reach = MathF.Abs(offset.X) + MathF.Abs(offset.Y) + box.CornerRadius * 0.3f + 2f;
+        for (int i = 0; i < ShadowLayers; i++)
+        {
+            float grow = box.ShadowSoftness * (i + 1) / ShadowLayers - box.ShadowSoftness * 0.5f;
+            var r = new Rect(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
+            Draw(batch, r, m, box.CornerRadius + MathF.Max(grow, 0f), MathF.Max(grow, 0f) + reach, default, layer);
+        }
+    }
 
     /// <summary>A box given in screen pixels (x, y its top-left corner, y down) on a screen <paramref name="screenHeight"/> tall.</summary>
     public void DrawScreen(SpriteBatch batch, Rect screen, float radius, float border, Color fill, Color edge, float screenHeight)

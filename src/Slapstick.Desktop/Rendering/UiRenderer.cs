@@ -93,7 +93,17 @@ internal sealed class UiRenderer
         var rt = text.RectTransform;
         var m = rt.LocalToScreen;
         float pixelsPerUnit = new System.Numerics.Vector2(m.M21, m.M22).Length();
-        _text.Draw(batch, text, rt.GetScreenRect(), pixelsPerUnit, QuadDrawer.Premultiply(text.GetDrawColor(alpha)));
+
+        // The part of the size that comes from scales on the objects (pops, presses) is drawn as a
+        // glyph scale; the canvas's own scale picks the font size.
+        float canvasScale = rt.Canvas?.ScaleFactor ?? pixelsPerUnit;
+        float scale = canvasScale > 0f ? pixelsPerUnit / canvasScale : 1f;
+        if (MathF.Abs(scale - 1f) < 0.002f)
+        {
+            scale = 1f;
+        }
+
+        _text.Draw(batch, text, rt.GetScreenRect(), pixelsPerUnit, QuadDrawer.Premultiply(text.GetDrawColor(alpha)), scale);
     }
 
     private void SetClip(SpriteBatch batch, in UiDrawItem item, Rectangle viewport)

@@ -60,11 +60,13 @@ internal static class SoakReport
         WriteSamples(json, "firstNan", r.NanSamples);
         json.WriteNumber("escapes", r.Escapes);
         json.WriteNumber("fighterPartEscapes", r.FighterPartEscapes);
+        json.WriteNumber("partsPutBack", r.RecoveredParts);
         WriteSamples(json, "firstEscapes", r.EscapeSamples);
         json.WriteNumber("maxContactPairs", r.MaxContactPairs);
         WritePools(json, "poolsAtStart", r.PoolsAtStart);
         WritePools(json, "poolsAtEnd", r.PoolsAtEnd);
         json.WriteNumber("managedBytesAtStart", r.ManagedBytesAtStart);
+        json.WriteNumber("managedBytesHalfWay", r.ManagedBytesHalfWay);
         json.WriteNumber("managedBytesAtEnd", r.ManagedBytesAtEnd);
         json.WriteNumber("slowFrames", r.SlowFrames);
         json.WriteNumber("slowFrameMs", SoakSceneResult.SlowFrameMs);

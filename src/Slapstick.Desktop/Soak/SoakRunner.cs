@@ -19,8 +19,17 @@ internal static class SoakRunner
     /// <summary>Scene name that soaks every playable scene.</summary>
     public const string AllScenes = "all";
 
-    /// <summary>Game seconds at the start left out of the memory and frame-time figures (first use, JIT).</summary>
+    /// <summary>Game seconds at the start left out of the frame-time figures (first use, JIT).</summary>
     public const double WarmupSeconds = 10;
+
+    /// <summary>
+    /// Share of the run (at most <see cref="MaxMemoryWarmupSeconds"/>) after which the managed memory
+    /// at the start is taken: the scene's population and the library's caches fill up over the
+    /// first rounds (a fresh Arena holds half the memory it holds after its first few opponents).
+    /// </summary>
+    public const double MemoryWarmupShare = 0.1;
+
+    public const double MaxMemoryWarmupSeconds = 300;
 
     /// <summary>Game seconds a scene may stay won, or its player dead or gone, before it is loaded again.</summary>
     public const double EndedAfterSeconds = 15;
@@ -93,15 +102,20 @@ internal static class SoakRunner
         long frames = Math.Max(1, (long)Math.Ceiling(seconds / dt));
         long warmup = Math.Min(frames / 4, (long)(WarmupSeconds / dt));
         long lastMinute = Math.Max(warmup, frames - (long)(60 / dt));
+        long memoryWarmup = Math.Max(warmup, (long)(Math.Min(seconds * MemoryWarmupShare, MaxMemoryWarmupSeconds) / dt));
         var timings = new float[frames - warmup];
         double tickMs = 1000.0 / Stopwatch.Frequency;
         double endedSince = double.NaN;
         long started = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frames; frame++)
         {
-            if (frame == warmup)
+            if (frame == memoryWarmup)
             {
                 result.ManagedBytesAtStart = SettledManagedBytes();
+            }
+            else if (frame == memoryWarmup + ((frames - memoryWarmup) / 2))
+            {
+                result.ManagedBytesHalfWay = SettledManagedBytes();
             }
 
             double now = frame * (double)dt;
@@ -129,6 +143,7 @@ internal static class SoakRunner
                 {
                     endedSince = double.NaN;
                     result.Restarts++;
+                    result.RecoveredParts += world.FindComponent<ArenaBounds>()?.Recovered ?? 0;
                     host.LoadScene(scene);
                 }
             }
@@ -139,6 +154,7 @@ internal static class SoakRunner
         }
 
         result.WallSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        result.RecoveredParts += world.FindComponent<ArenaBounds>()?.Recovered ?? 0;
         result.ManagedBytesAtEnd = SettledManagedBytes();
         result.PoolsAtEnd = PoolSnapshot.Take(world);
         result.Frames = frames;
@@ -205,6 +221,6 @@ internal static class SoakRunner
 
         string verdict = r.Faults.Count == 0 ? "ok" : "FAULTS: " + string.Join("; ", r.Faults);
         return FormattableString.Invariant(
-            $"soak {r.Scene}: {r.GameSeconds:0} s of game time in {r.WallSeconds:0.0} s, {r.Restarts} restarts; exceptions {r.Exceptions}, NaN bodies {r.NanBodies}, escapes {r.Escapes} ({r.FighterPartEscapes} fighter parts), refused physics values {r.RefusedPhysicsValues}; managed {r.ManagedBytesAtStart / 1024} KB -> {r.ManagedBytesAtEnd / 1024} KB; frame median {r.FrameMsMedian:0.000} ms (last minute {r.FrameMsMedianLastMinute:0.000}), p99 {r.FrameMsP99:0.000} ms, {r.SlowFrames} over {SoakSceneResult.SlowFrameMs} ms; contact pairs at most {r.MaxContactPairs}: {verdict}");
+            $"soak {r.Scene}: {r.GameSeconds:0} s of game time in {r.WallSeconds:0.0} s, {r.Restarts} restarts; exceptions {r.Exceptions}, NaN bodies {r.NanBodies}, escapes {r.Escapes} ({r.FighterPartEscapes} fighter parts, {r.RecoveredParts} parts put back by the arena), refused physics values {r.RefusedPhysicsValues}; managed {r.ManagedBytesAtStart / 1024} KB -> {r.ManagedBytesHalfWay / 1024} KB half way -> {r.ManagedBytesAtEnd / 1024} KB; frame median {r.FrameMsMedian:0.000} ms (last minute {r.FrameMsMedianLastMinute:0.000}), p99 {r.FrameMsP99:0.000} ms, {r.SlowFrames} over {SoakSceneResult.SlowFrameMs} ms; contact pairs at most {r.MaxContactPairs}: {verdict}");
     }
 }

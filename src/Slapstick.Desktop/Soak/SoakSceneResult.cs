@@ -40,6 +40,9 @@ internal sealed class SoakSceneResult
 
     public int FighterPartEscapes { get; set; }
 
+    /// <summary>Fighter parts the arena put back after a hit drove them into its bounds (not faults).</summary>
+    public int RecoveredParts { get; set; }
+
     public List<SoakSample> NanSamples { get; } = [];
 
     public List<SoakSample> EscapeSamples { get; } = [];
@@ -51,6 +54,9 @@ internal sealed class SoakSceneResult
     public List<PoolSnapshot> PoolsAtEnd { get; set; } = [];
 
     public long ManagedBytesAtStart { get; set; }
+
+    /// <summary>Half way between the start's measure and the end: tells a filling cache (flat from here) from a leak.</summary>
+    public long ManagedBytesHalfWay { get; set; }
 
     public long ManagedBytesAtEnd { get; set; }
 

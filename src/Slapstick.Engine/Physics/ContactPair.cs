@@ -44,8 +44,14 @@ internal sealed class ContactPair
     /// <summary>Waiting in the tracker's list of pairs whose touching changed.</summary>
     public bool Queued { get; set; }
 
+    /// <summary>Every object of both sides, in <see cref="StayListeners"/> terms.</summary>
+    public const int AllListeners = 0b1111;
+
     /// <summary>Some side listens to the stay report of this pair's kind: it is visited every step.</summary>
     public bool Listened { get; set; }
+
+    /// <summary>Which objects listen to the stay report: 1 A's object, 2 A's rigidbody's object, 4 and 8 the same for B.</summary>
+    public int StayListeners { get; set; }
 
     /// <summary>Links of the tracker's list of every pair, in creation order.</summary>
     public ContactPair? PreviousPair { get; set; }
@@ -81,6 +87,7 @@ internal sealed class ContactPair
         TriggerTouches = 0;
         Queued = false;
         Listened = false;
+        StayListeners = 0;
     }
 
     public void Release()

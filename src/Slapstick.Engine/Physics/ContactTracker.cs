@@ -246,11 +246,12 @@ internal sealed class ContactTracker
 
     private static bool ListensToStay(GameObject? target, HookMask hook) => target is not null && (target.ComponentHooks & hook) != 0;
 
-    private static bool ComputeListened(ContactPair pair)
+    /// <summary>Which of the pair's objects listen to its stay report (<see cref="ContactPair.StayListeners"/>).</summary>
+    private static int StayListenersOf(ContactPair pair)
     {
         var hook = pair.IsTrigger ? HookMask.TriggerStay : HookMask.ContactStay;
-        return ListensToStay(pair.A.GameObject, hook) || ListensToStay(pair.BodyObjectA, hook)
-            || ListensToStay(pair.B.GameObject, hook) || ListensToStay(pair.BodyObjectB, hook);
+        return (ListensToStay(pair.A.GameObject, hook) ? 1 : 0) | (ListensToStay(pair.BodyObjectA, hook) ? 2 : 0)
+            | (ListensToStay(pair.B.GameObject, hook) ? 4 : 0) | (ListensToStay(pair.BodyObjectB, hook) ? 8 : 0);
     }
 
     private void Visit(ContactPair pair)
@@ -308,9 +309,9 @@ internal sealed class ContactTracker
 
             _last = pair;
             _count++;
-            if (_listenedBuiltFor == _listenersVersion && ComputeListened(pair))
+            if (_listenedBuiltFor == _listenersVersion)
             {
-                AppendListened(pair);
+                AppendListened(pair, StayListenersOf(pair));
             }
         }
 
@@ -345,8 +346,15 @@ internal sealed class ContactTracker
         }
     }
 
-    private void AppendListened(ContactPair pair)
+    /// <summary>Adds the pair to the listened list when <paramref name="listeners"/> names any object.</summary>
+    private void AppendListened(ContactPair pair, int listeners)
     {
+        pair.StayListeners = listeners;
+        if (listeners == 0)
+        {
+            return;
+        }
+
         pair.Listened = true;
         pair.PreviousListened = _lastListened;
         pair.NextListened = null;
@@ -396,6 +404,7 @@ internal sealed class ContactTracker
         {
             var next = p.NextListened;
             p.Listened = false;
+            p.StayListeners = 0;
             p.PreviousListened = p.NextListened = null;
             p = next;
         }
@@ -404,10 +413,7 @@ internal sealed class ContactTracker
         ListenedCount = 0;
         for (var p = _first; p is not null; p = p.NextPair)
         {
-            if (ComputeListened(p))
-            {
-                AppendListened(p);
-            }
+            AppendListened(p, StayListenersOf(p));
         }
     }
 
@@ -424,62 +430,92 @@ internal sealed class ContactTracker
     private void Send(ContactPair pair, Report kind)
     {
         var hook = HookOf(pair.IsTrigger, kind);
-        SendSide(pair, ownIsA: true, hook);
-        SendSide(pair, ownIsA: false, hook);
+
+        // A listened pair's stays go only to the objects that listen (worked out with the listened list).
+        int sides = kind == Report.Stay && pair.Listened ? pair.StayListeners : ContactPair.AllListeners;
+        SendSide(pair, ownIsA: true, hook, sides & 3);
+        SendSide(pair, ownIsA: false, hook, (sides >> 2) & 3);
     }
 
-    private void SendSide(ContactPair pair, bool ownIsA, HookMask hook)
+    /// <param name="sides">Bit 1: the side's own object; bit 2: its rigidbody's object.</param>
+    private void SendSide(ContactPair pair, bool ownIsA, HookMask hook, int sides)
     {
+        if (sides == 0)
+        {
+            return;
+        }
+
         var own = ownIsA ? pair.A : pair.B;
         var other = ownIsA ? pair.B : pair.A;
         var bodyObject = ownIsA ? pair.BodyObjectA : pair.BodyObjectB;
-        _collision.Set(pair, ownIsA, hook == HookMask.ContactEnter);
-        Deliver(own.GameObject, other, hook);
-        if (bodyObject is not null)
+        if (!pair.IsTrigger)
+        {
+            _collision.Set(pair, ownIsA, hook == HookMask.ContactEnter);
+        }
+
+        if ((sides & 1) != 0)
+        {
+            Deliver(own.GameObject, other, hook);
+        }
+
+        if ((sides & 2) != 0 && bodyObject is not null)
         {
             Deliver(bodyObject, other, hook);
         }
     }
 
+    /// <summary>
+    /// Calls the target's components that listen to <paramref name="hook"/>. With more than one, a
+    /// snapshot of them is taken first, since hooks may add or remove components.
+    /// </summary>
     private void Deliver(GameObject target, Collider other, HookMask hook)
     {
-        if (!Gather(target, hook))
+        if ((target.ComponentHooks & hook) == 0 || !target.ActiveInHierarchy)
         {
             return;
         }
 
-        try
-        {
-            DeliverTo(other, hook);
-        }
-        finally
-        {
-            _targets.Clear();
-        }
-    }
-
-    /// <summary>
-    /// Adds the target's components that listen to <paramref name="hook"/> to the delivery list (a
-    /// snapshot, since hooks may add or remove components); false when none does.
-    /// </summary>
-    private bool Gather(GameObject target, HookMask hook)
-    {
-        if ((target.ComponentHooks & hook) == 0 || !target.ActiveInHierarchy)
-        {
-            return false;
-        }
-
         var components = target.Components;
+        Component? single = null;
+        int found = 0;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if ((c.Hooks & hook) != 0 && !c.IsRemoved && c.IsCreated)
             {
-                _targets.Add(c);
+                if (found == 0)
+                {
+                    single = c;
+                }
+                else
+                {
+                    if (found == 1)
+                    {
+                        _targets.Add(single!);
+                    }
+
+                    _targets.Add(c);
+                }
+
+                found++;
             }
         }
 
-        return _targets.Count > 0;
+        if (found == 1)
+        {
+            Invoke(single!, other, hook);
+        }
+        else if (found > 1)
+        {
+            try
+            {
+                DeliverTo(other, hook);
+            }
+            finally
+            {
+                _targets.Clear();
+            }
+        }
     }
 
     private void DeliverTo(Collider other, HookMask hook)
@@ -487,26 +523,29 @@ internal sealed class ContactTracker
         for (int i = 0; i < _targets.Count; i++)
         {
             var c = _targets[i];
-            if (c.IsRemoved)
+            if (!c.IsRemoved)
             {
-                continue;
+                Invoke(c, other, hook);
             }
+        }
+    }
 
-            try
+    private void Invoke(Component c, Collider other, HookMask hook)
+    {
+        try
+        {
+            switch (hook)
             {
-                switch (hook)
-                {
-                    case HookMask.ContactEnter: c.InvokeContactEnter(_collision); break;
-                    case HookMask.ContactStay: c.InvokeContactStay(_collision); break;
-                    case HookMask.ContactExit: c.InvokeContactExit(_collision); break;
-                    case HookMask.TriggerEnter: c.InvokeTriggerEnter(other); break;
-                    case HookMask.TriggerStay: c.InvokeTriggerStay(other); break;
-                    default: c.InvokeTriggerExit(other); break;
-                }
+                case HookMask.ContactEnter: c.InvokeContactEnter(_collision); break;
+                case HookMask.ContactStay: c.InvokeContactStay(_collision); break;
+                case HookMask.ContactExit: c.InvokeContactExit(_collision); break;
+                case HookMask.TriggerEnter: c.InvokeTriggerEnter(other); break;
+                case HookMask.TriggerStay: c.InvokeTriggerStay(other); break;
+                default: c.InvokeTriggerExit(other); break;
             }
-            catch (Exception ex) when (_owner.HandleComponentError(c, ex))
-            {
-            }
+        }
+        catch (Exception ex) when (_owner.HandleComponentError(c, ex))
+        {
         }
     }
 }

@@ -346,7 +346,11 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider c) => _colliders.Add(c);
 
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        _colliders.Remove(c);
+        _pairs.Forget(c);
+    }
 
     internal Body CreateBody(Vector2 position, float degrees, BodyType type, object? owner)
     {

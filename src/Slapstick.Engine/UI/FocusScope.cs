@@ -6,7 +6,9 @@ namespace Slapstick.Engine;
 /// is on top and alone gets the keys. When a scope opens (its object becomes active) focus goes to
 /// <see cref="Primary"/> (else its first interactable element); a scope below keeps the element
 /// it had focused and gets it back when the scopes above it close. Its members are the active,
-/// interactable selectables under its object that do not sit under a nested scope of their own.
+/// interactable selectables under its object that do not sit under a nested scope of their own
+/// (a nested scope keeps its elements even while it is disabled). Disabling the component closes
+/// the scope as deactivating its object does.
 /// </summary>
 public sealed class FocusScope : Component
 {

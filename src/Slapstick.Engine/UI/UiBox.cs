@@ -25,6 +25,24 @@ public sealed class UiBox : UiGraphic
 
     public Color BorderColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// A soft shadow drawn under the box (clear by default: none), <see cref="ShadowOffset"/> away
+    /// and fading out over <see cref="ShadowSoftness"/> canvas units, so a panel lifts off what
+    /// lies behind it even when both are dark.
+    /// </summary>
+    public Color ShadowColor { get; set; } = Color.Clear;
+
+    public System.Numerics.Vector2 ShadowOffset { get; set; } = new(0f, -12f);
+
+    public float ShadowSoftness
+    {
+        get => field;
+        set => field = MathF.Max(0f, value);
+    } = 18f;
+
+    /// <summary>The shadow colour to draw with, given the group alpha (the state tint does not touch it).</summary>
+    public Color GetShadowDrawColor(float groupAlpha = 1f) => ShadowColor with { A = ShadowColor.A * groupAlpha };
+
     /// <summary>The border colour to draw with, given the group alpha of its <see cref="UiDrawItem"/>.</summary>
     public Color GetBorderDrawColor(float groupAlpha = 1f)
     {

@@ -10,8 +10,9 @@ namespace Slapstick.Engine;
 /// Enter, Space and gamepad A press the focused element, Esc and gamepad B call the scope's
 /// <see cref="FocusScope.Back"/>. A key it acts on is used up (<see cref="InputState.ConsumeKeyPress"/>),
 /// so game code reading the same key this frame does not act twice; with no scope open it takes
-/// nothing. A held direction repeats after <see cref="RepeatDelay"/> (real time, so it works
-/// while the game is paused). Hovering with the mouse never moves focus; pressing an element does.
+/// nothing. A keyboard move onto an element inside a <see cref="ScrollView"/> scrolls it into
+/// view. A held direction repeats after <see cref="RepeatDelay"/> (real time, so it works while
+/// the game is paused). Hovering with the mouse never moves focus; pressing an element does.
 /// </summary>
 public sealed class UiFocus
 {
@@ -88,6 +89,7 @@ public sealed class UiFocus
         {
             scope.Remembered = element;
             ShowFocus();
+            RevealInScrollViews(element);
         }
     }
 
@@ -109,6 +111,7 @@ public sealed class UiFocus
 
         top.Remembered = to;
         ShowFocus();
+        RevealInScrollViews(to);
         return true;
     }
 
@@ -127,7 +130,11 @@ public sealed class UiFocus
     {
         if (_open.Remove(scope) && _shown is not null && !IsMember(Top, _shown))
         {
-            _shown.SetFocused(false);
+            if (!_shown.IsRemoved)
+            {
+                _shown.SetFocused(false);
+            }
+
             _shown = null;
         }
     }
@@ -290,6 +297,23 @@ public sealed class UiFocus
         target?.SetFocused(true);
     }
 
+    /// <summary>Scrolls every scroll view that holds the element (and follows focus) so it shows.</summary>
+    private static void RevealInScrollViews(Selectable element)
+    {
+        if ((element.TargetGraphic?.RectTransform ?? element.GetComponent<RectTransform>()) is not RectTransform rect)
+        {
+            return;
+        }
+
+        for (var t = element.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() is { IsActiveAndEnabled: true, FollowFocus: true } view)
+            {
+                view.ScrollIntoView(rect);
+            }
+        }
+    }
+
     private static bool IsMember(FocusScope? scope, Selectable element)
     {
         if (scope is null || element.IsRemoved || !element.IsInteractableInHierarchy)
@@ -299,7 +323,9 @@ public sealed class UiFocus
 
         for (var t = element.Transform; t is not null; t = t.Parent)
         {
-            if (t.GameObject.GetComponent<FocusScope>() is { IsActiveAndEnabled: true } s)
+            // The nearest scope owns the element even while it is switched off (a closing panel),
+            // so the element never falls through to a scope further out.
+            if (t.GameObject.GetComponent<FocusScope>() is { IsRemoved: false } s)
             {
                 return s == scope;
             }
@@ -396,7 +422,7 @@ public sealed class UiFocus
         {
             switch (comps[i])
             {
-                case FocusScope nested when nested != scope && nested.IsActiveAndEnabled:
+                case FocusScope { IsRemoved: false } nested when nested != scope:
                     return;
                 case Selectable s when s.IsInteractableInHierarchy:
                     _members.Add(s);

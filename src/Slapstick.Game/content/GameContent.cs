@@ -21,5 +21,6 @@ public static class GameContent
         ArenaScene.Register(world);
         UiGalleryScene.Register(world);
         LevelScenes.Register(world);
+        LevelListScene.RegisterIfAbsent(world);
     }
 }

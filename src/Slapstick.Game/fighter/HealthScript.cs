@@ -193,6 +193,7 @@ public sealed partial class HealthScript : Component
         {
             HoldAtRevivePoint();
         }
+
     }
 
     private int DamagePercent() => health > 0 ? (int)((float)dame / health * 100f) : 100;

@@ -183,6 +183,26 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_nested_scope_keeps_its_elements_from_the_outer_one_even_while_switched_off()
+    {
+        var ui = new UiFixture();
+        var (outer, buttons) = Grid(ui);
+        var inner = ui.Element("inner", buttons["00"].Transform.Parent!.GameObject.GetComponent<RectTransform>()!, 640, 100, 600, 100);
+        var innerScope = inner.GameObject.AddComponent<FocusScope>();
+        var innerButton = ui.AddButton("innerButton", inner, 300, 50);
+        ui.Host.RunFrame();
+        Assert.Same(innerScope, ui.World.Ui.Focus.Top);
+        Assert.True(innerButton.IsFocused);
+
+        innerScope.Enabled = false;
+        ui.Host.RunFrame();
+        Assert.Same(outer, ui.World.Ui.Focus.Top);
+        Keys(ui, "D D D Tab Tab Tab Tab Tab Tab");
+        Assert.False(innerButton.IsFocused);
+        Assert.NotSame(innerButton, outer.Focused);
+    }
+
+    [Fact]
     public void A_higher_priority_scope_stays_on_top_of_one_opened_later()
     {
         var ui = new UiFixture();
@@ -337,6 +357,43 @@ public class FocusTests
         ui.Host.RunFrame();
         Keys(ui, "D");
         Assert.Equal(["10"], rings.Where(r => r.Value.Enabled).Select(r => r.Key));
+    }
+
+    [Fact]
+    public void Moving_focus_down_a_scrolled_list_brings_each_item_into_view()
+    {
+        var ui = new UiFixture();
+        var viewport = ui.Element("view", ui.Canvas, 400, 300, 300, 300);
+        viewport.GameObject.AddComponent<UiImage>();
+        viewport.GameObject.AddComponent<RectMask>();
+        viewport.GameObject.AddComponent<FocusScope>();
+        var view = viewport.GameObject.AddComponent<ScrollView>();
+        view.Horizontal = false;
+        var content = ui.World.CreateObject("content", viewport.Transform).AddComponent<RectTransform>();
+        content.AnchorMin = new Vector2(0f, 1f);
+        content.AnchorMax = new Vector2(1f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(0f, 1000f);
+        view.Content = content;
+        var items = new List<Button>();
+        for (int i = 0; i < 10; i++)
+        {
+            items.Add(ui.AddButton("item" + i, content, 150, 950 - i * 100, 200, 80));
+        }
+
+        ui.Host.RunFrame();
+        var visible = viewport.GetScreenRect();
+        for (int i = 1; i < 10; i++)
+        {
+            Tap(ui, Key.Down);
+            Assert.Same(items[i], ui.World.Ui.Focus.Focused);
+            var r = items[i].GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.Y >= visible.Y - 0.5f && r.Y + r.Height <= visible.Y + visible.Height + 0.5f, $"item {i} at {r}, view {visible}");
+        }
+
+        Assert.Equal(0f, view.NormalizedPosition.Y, 3);
+        Keys(ui, "U U U U U U U U U");
+        Assert.Equal(1f, view.NormalizedPosition.Y, 3);
     }
 
     /// <summary>Counts presses of one key seen by a game component's update.</summary>

@@ -8,7 +8,9 @@ namespace Slapstick.Game.Tests.Camera;
 /// <summary>
 /// A long Arena fight, the player steered round the whole arena (across the middle line too)
 /// while the sparring enemy closes in and the rounds bring new opponents: every body part of
-/// every standing fighter must stay inside the view, at every window shape.
+/// every standing fighter must stay inside the view, at every window shape. A part thrown outside
+/// the arena's walls (through a wall or the floor) is beyond what any framing inside the arena can
+/// show: it is counted apart and reported, not held against the camera.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class ArenaFramingTests(ITestOutputHelper output)
@@ -30,7 +32,8 @@ public class ArenaFramingTests(ITestOutputHelper output)
         var input = host.World.Input;
         var parts = new List<SwapColorOnHit>();
         var fighters = new List<GameObject>();
-        int offFrames = 0, standingFrames = 0;
+        var frame = ArenaFraming.Values(ArenaScene.Layout.Arena).Bounds;
+        int offFrames = 0, standingFrames = 0, escapedFrames = 0;
         float worst = 0f;
         for (int f = 0; f < Frames; f++)
         {
@@ -45,7 +48,7 @@ public class ArenaFramingTests(ITestOutputHelper output)
             fighters.Clear();
             host.World.FindAllWithTag(FighterNames.TagPlayer, fighters);
             host.World.FindAllWithTag(FighterNames.TagEnemy, fighters);
-            bool off = false, any = false;
+            bool off = false, any = false, escaped = false;
             foreach (var fighter in fighters)
             {
                 if (fighter.GetComponent<HealthScript>() is not { deathed: false, inRevive: false })
@@ -59,6 +62,12 @@ public class ArenaFramingTests(ITestOutputHelper output)
                 {
                     any = true;
                     var b = part.GetComponent<SpriteRenderer>()?.WorldBounds ?? new Rect(part.Transform.Position2.X, part.Transform.Position2.Y, 0f, 0f);
+                    if (!frame.Contains(b.Center))
+                    {
+                        escaped = true;
+                        continue;
+                    }
+
                     float outBy = MathF.Max(MathF.Max(view.X - b.X, b.X + b.Width - (view.X + view.Width)), MathF.Max(view.Y - b.Y, b.Y + b.Height - (view.Y + view.Height)));
                     if (outBy > 0f)
                     {
@@ -72,13 +81,14 @@ public class ArenaFramingTests(ITestOutputHelper output)
             {
                 standingFrames++;
                 offFrames += off ? 1 : 0;
+                escapedFrames += escaped ? 1 : 0;
             }
         }
 
         input.ReleaseAxis(InputState.Horizontal);
         input.ReleaseAxis(InputState.Vertical);
         double fraction = offFrames / (double)Math.Max(1, standingFrames);
-        output.WriteLine($"{w}x{h}: {offFrames} of {standingFrames} frames with a part off screen ({fraction:P2}), worst {worst:0.00} units out");
+        output.WriteLine($"{w}x{h}: {offFrames} of {standingFrames} frames with a part off screen ({fraction:P2}), worst {worst:0.00} units out; {escapedFrames} frames with a part outside the arena");
         Assert.True(fraction <= 0.01, $"{fraction:P2} of frames had a part off screen (worst {worst:0.00} units)");
     }
 }

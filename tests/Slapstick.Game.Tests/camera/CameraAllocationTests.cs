@@ -17,6 +17,7 @@ public class CameraAllocationTests
     {
         BadLogic.pause = false;
         _ = MusicRecipes.Loops;
+        _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("CameraFight", -1, Build);

@@ -4,17 +4,37 @@ using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
-/// <summary>The player's revive in the Sandbox, with the real template, after real death throws.</summary>
+/// <summary>The player's revive in the Sandbox and the Arena, with the real template, after real death throws.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class ReviveTests
 {
-    [Fact]
-    public void TwoDeathsAndRevivesInARowGiveBackAWholeFighterThatPlaysAsBefore()
+    [Theory]
+    [InlineData(SandboxScene.Name)]
+    [InlineData(ArenaScene.Name)]
+    public void TwoDeathsAndRevivesInARowGiveBackAWholeFighterThatPlaysAsBefore(string scene)
     {
         BadLogic.win = false;
         BadLogic.lose = false;
         var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene(SandboxScene.Name);
+
+        // The Arena without its rounds and its opponent, so that only the revive moves the player
+        // (its weapons and hazards stay).
+        bool sparring = ArenaScene.Sparring;
+        ArenaScene.Sparring = false;
+        try
+        {
+            host.LoadScene(scene);
+        }
+        finally
+        {
+            ArenaScene.Sparring = sparring;
+        }
+
+        if (scene == ArenaScene.Name)
+        {
+            host.World.Destroy(host.World.FindWithTag(FighterNames.TagEnemy));
+        }
+
         host.RunSeconds(1.5);
         var player = host.World.FindWithTag(FighterNames.TagPlayer)!;
         var health = player.GetComponent<HealthScript>()!;
@@ -58,9 +78,14 @@ public sealed class ReviveTests
             Assert.False(health.deathed);
             Assert.True(Apart(joints, anchors) < 0.05f, $"joint ends {Apart(joints, anchors)} apart at the release");
 
-            // It lands on its feet and steers as before: the stick drives it left, and it stays whole.
+            // It lands on its feet (in the Arena on the weapons lying under the origin, which it
+            // may stumble over) and steers as before: the stick drives it left, and it stays whole.
             host.RunSeconds(3);
-            Assert.InRange(mover.rigi2d.Position.Y, standing - 0.6f, standing + 0.6f);
+            if (scene == SandboxScene.Name)
+            {
+                Assert.InRange(mover.rigi2d.Position.Y, standing - 0.6f, standing + 0.6f);
+            }
+
             float x = mover.rigi2d.Position.X;
             host.World.Input.HoldAxis(InputState.Horizontal, -1f);
             host.RunFrames(40);
@@ -78,10 +103,12 @@ public sealed class ReviveTests
         host.World.Input.SetKey(key, false);
     }
 
+    /// <summary>The joints between the fighter's own parts (not those of a weapon it holds).</summary>
     private static List<Joint> Joints(GameObject fighter)
     {
         var list = new List<Joint>();
         fighter.GetComponentsInChildren(list);
+        list.RemoveAll(j => j.GetComponent<SwapColorOnHit>() is null || j.ConnectedBody?.GetComponent<SwapColorOnHit>() is null);
         return list;
     }
 

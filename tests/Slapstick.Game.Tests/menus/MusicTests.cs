@@ -91,6 +91,7 @@ public class MusicTests
         Assert.Equal(MusicTracks.ForScene("Classic_4"), one);
 
         _ = MusicRecipes.Loops;
+        _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register);
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w => MusicRig.Build(w, "Classic_1"));
@@ -126,6 +127,7 @@ public class MusicTests
     public void The_saved_settings_mute_music_and_sounds_apart_and_set_vibration_in_the_same_frame(int musicOn, int soundOn, int vibration, bool musicMuted, bool soundMuted, bool vibrates)
     {
         _ = MusicRecipes.Loops;
+        _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register);
         GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w =>

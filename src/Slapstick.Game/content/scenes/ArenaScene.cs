@@ -81,6 +81,8 @@ public static class ArenaScene
 
     private static void Build(GameWorld world)
     {
+        // No match controller here: the fight plays from the first frame, whatever a level left frozen.
+        BadLogic.pause = BadLogic.win = BadLogic.lose = false;
         var layout = Layout;
         BuildStage(world, layout);
         world.Physics.SubSteps = LevelBuilder.MatchSubSteps;

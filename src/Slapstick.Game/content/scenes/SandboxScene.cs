@@ -28,6 +28,8 @@ public static class SandboxScene
 
     private static void Build(GameWorld world)
     {
+        // No match controller here: the fight plays from the first frame, whatever a level left frozen.
+        BadLogic.pause = BadLogic.win = BadLogic.lose = false;
         Arena.Build(world, ArenaShape);
         FighterTemplates.Spawn(world, FighterKinds.Player, PlayerStart);
         FighterTemplates.Spawn(world, FighterKinds.Brawler, DummyStart, Arena.EnemyLayers[0]);

@@ -17,8 +17,9 @@ public sealed class MusicLoader : Component
     /// <summary>The loops are made and handed over.</summary>
     public bool Loaded { get; private set; }
 
-    /// <summary>Starts making the loops of <paramref name="scene"/>.</summary>
-    public void Load(string scene) => _loading = Task.Run(() => MusicTracks.ForScene(scene));
+    /// <summary>Starts making the loops of <paramref name="scene"/> (at once when they are all made already).</summary>
+    public void Load(string scene) =>
+        _loading = MusicRecipes.AllMade ? Task.FromResult(MusicTracks.ForScene(scene)) : Task.Run(() => MusicTracks.ForScene(scene));
 
     protected override void OnUpdate()
     {

@@ -29,6 +29,9 @@ public static class MusicRecipes
 
     public static AudioClip Countdown => CountdownClip.Value;
 
+    /// <summary>Every loop has been made already (taking them costs nothing).</summary>
+    public static bool AllMade => MenuClip.IsValueCreated && BrawlClip.IsValueCreated && ChaseClip.IsValueCreated && StrutClip.IsValueCreated && CountdownClip.IsValueCreated;
+
     /// <summary>Every loop, for tests and reports.</summary>
     public static IReadOnlyList<AudioClip> Loops => [Menu, Brawl, Chase, Strut];
 

@@ -43,9 +43,11 @@ public sealed class CoinCounter : Component
         Pill.RaycastTarget = false;
         Icon = UiKit.Icon(rt, UiIcon.Coin, Height - 16f, new Vector2(8f, 0f), new Vector2(0f, 0.5f));
         Icon.RectTransform.Pivot = new Vector2(0f, 0.5f);
-        var text = UiKit.Text(rt, "Balance", "0", UiTheme.HeadingSize * 0.78f, new Vector2(1f, 0.5f), new Vector2(-30f, 2f),
-            new Vector2(rt.SizeDelta.X - Height - 30f, Height), UiTheme.Text, TextAlignment.MiddleRight, bold: true);
-        text.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        // The number is centred in the room right of the coin, so it pops about its own middle.
+        float room = rt.SizeDelta.X - Height - 8f;
+        var text = UiKit.Text(rt, "Balance", "0", UiTheme.HeadingSize * 0.78f, new Vector2(1f, 0.5f), new Vector2(-room * 0.5f - 8f, 2f),
+            new Vector2(room, Height), UiTheme.Text, TextAlignment.MiddleCenter, bold: true);
+        text.RectTransform.Pivot = Vector2.One * 0.5f;
         Number = text.GameObject.AddComponent<NumberPop>();
         Number.SetWithoutPop(Source());
     }

@@ -8,8 +8,8 @@ namespace Slapstick.Game;
 /// activated the veil and panel fade in while the panel slides up into place, over
 /// <see cref="UiTheme.PanelOpenSeconds"/> of real time (so it plays while the game is frozen);
 /// <see cref="Close"/> fades it out and then deactivates the root. Focus leaves the panel as soon
-/// as closing starts, so the panel below gets the keys at once. The panel takes input during the
-/// animation: nothing waits for it.
+/// as closing starts, so the panel below gets the keys at once, and the pointer passes through
+/// it. An opening panel takes input during its animation: nothing waits for it.
 /// </summary>
 public sealed class PanelAnimator : Component
 {
@@ -60,7 +60,9 @@ public sealed class PanelAnimator : Component
         _closing = true;
         _animating = true;
         _elapsed = 0f;
-        _group.Interactable = false;
+
+        // The pointer passes through a closing panel (its buttons keep their looks as they fade).
+        _group.BlocksRaycasts = false;
         Scope.Enabled = false;
     }
 
@@ -127,7 +129,7 @@ public sealed class PanelAnimator : Component
         _animating = true;
         _elapsed = 0f;
         _group.Alpha = 0f;
-        _group.Interactable = true;
+        _group.BlocksRaycasts = true;
         _panelRect.AnchoredPosition = _rest - new Vector2(0f, UiTheme.PanelSlide);
         if (!Scope.Enabled)
         {

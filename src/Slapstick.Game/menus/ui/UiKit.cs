@@ -11,7 +11,7 @@ namespace Slapstick.Game;
 /// corner. Every builder returns the component to wire (a button's <c>Clicked</c>, a panel's
 /// <see cref="FocusScope"/>); nothing here runs per frame.
 /// </summary>
-public static class UiKit
+public static partial class UiKit
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
@@ -79,7 +79,7 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A round-cornered, outlined panel; it blocks the pointer.</summary>
+    /// <summary>A round-cornered, outlined panel with a soft shadow under it; it blocks the pointer.</summary>
     public static UiBox Panel(Component parent, string name, Vector2 size, Vector2? position = null, Vector2? anchor = null)
     {
         var rt = Element(parent, name, anchor ?? Centre, position ?? Vector2.Zero, size);
@@ -88,6 +88,7 @@ public static class UiKit
         box.CornerRadius = UiTheme.PanelRadius;
         box.BorderWidth = UiTheme.PanelOutlineWidth;
         box.BorderColor = UiTheme.PanelOutline;
+        box.ShadowColor = UiTheme.PanelShadow;
         return box;
     }
 
@@ -162,16 +163,7 @@ public static class UiKit
         var obj = rt.GameObject;
         float radius = MathF.Min(UiTheme.ButtonRadius, sz.Y * 0.5f);
 
-        float ringOut = UiTheme.FocusGap + UiTheme.FocusOutlineWidth;
-        var ringRt = Stretched(rt, "Focus");
-        ringRt.SizeDelta = new Vector2(ringOut * 2f);
-        var ring = ringRt.GameObject.AddComponent<UiBox>();
-        ring.Color = Color.Clear;
-        ring.BorderColor = UiTheme.Primary;
-        ring.BorderWidth = UiTheme.FocusOutlineWidth;
-        ring.CornerRadius = radius + ringOut;
-        ring.RaycastTarget = false;
-        ring.Enabled = false;
+        var ring = FocusRing(rt, radius);
 
         var shadow = LipPart(rt, "Lip", radius, -1f);
         shadow.RaycastTarget = false;
@@ -223,49 +215,6 @@ public static class UiKit
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
-    }
-
-    /// <summary>A switch row: the label left, an on/off track with a sliding knob right. Wire <c>result.Toggle.ValueChanged</c>.</summary>
-    public static ThemedSwitch Switch(Component parent, string label, bool on, Vector2 position, float width = 720f, Vector2? anchor = null)
-    {
-        var rt = Element(parent, label, anchor ?? Centre, position, new Vector2(width, UiTheme.ButtonHeight));
-        var look = rt.GameObject.AddComponent<ThemedSwitch>();
-        look.Build(label, on);
-        return look;
-    }
-
-    /// <summary>A slider row: the label left, a value text right of it, the track under them. Wire <c>result.Slider.ValueChanged</c>.</summary>
-    public static ThemedSlider Slider(Component parent, string label, float min, float max, float value, Vector2 position, float width = 720f, Vector2? anchor = null)
-    {
-        var rt = Element(parent, label, anchor ?? Centre, position, new Vector2(width, 120f));
-        var look = rt.GameObject.AddComponent<ThemedSlider>();
-        look.Build(label, min, max, value);
-        return look;
-    }
-
-    /// <summary>The coin balance read-out, 40 units in from the canvas's top-right corner (see <see cref="Game.CoinCounter"/>).</summary>
-    public static CoinCounter CoinCounter(Component canvas, float width = 300f)
-    {
-        var rt = Element(canvas, "Coin Counter", TopRight, new Vector2(-UiTheme.EdgeMargin, -UiTheme.EdgeMargin), new Vector2(width, Game.CoinCounter.Height));
-        var counter = rt.GameObject.AddComponent<CoinCounter>();
-        counter.Build();
-        return counter;
-    }
-
-    /// <summary>The focus ring put around a row (switch, slider): hollow, in the primary colour, outside it.</summary>
-    internal static UiBox FocusRing(RectTransform row, float radius)
-    {
-        float ringOut = UiTheme.FocusGap + UiTheme.FocusOutlineWidth;
-        var ringRt = Stretched(row, "Focus");
-        ringRt.SizeDelta = new Vector2(ringOut * 2f);
-        var ring = ringRt.GameObject.AddComponent<UiBox>();
-        ring.Color = Color.Clear;
-        ring.BorderColor = UiTheme.Primary;
-        ring.BorderWidth = UiTheme.FocusOutlineWidth;
-        ring.CornerRadius = radius + ringOut;
-        ring.RaycastTarget = false;
-        ring.Enabled = false;
-        return ring;
     }
 
     /// <summary>A rough text width for laying an icon beside a label before any font is loaded.</summary>

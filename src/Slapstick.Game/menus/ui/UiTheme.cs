@@ -30,6 +30,9 @@ public static class UiTheme
     /// <summary>A raised card inside a panel (rows, day cards, shop cards).</summary>
     public static readonly Color Card = Hex(0x353E57);
     public static readonly Color Veil = new(0f, 0f, 0f, 0.55f);
+
+    /// <summary>The soft shadow under panels, so a panel lifts off a veil or a dark background.</summary>
+    public static readonly Color PanelShadow = new(0f, 0f, 0f, 0.45f);
     public static readonly Color Primary = Hex(0xFFC83D);
     public static readonly Color PrimaryText = Hex(0x1E2433);
     public static readonly Color Secondary = Hex(0x3A4460);
