@@ -38,6 +38,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly ILogger _log;
     private readonly DisplaySettings _display;
+    private bool _seenFullscreenSetting;
+    private bool _seenVsyncSetting;
     private readonly FrameLimiter _limiter = new();
     private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
@@ -76,6 +78,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
+        _seenFullscreenSetting = _display.Fullscreen;
+        _seenVsyncSetting = _display.Vsync;
         Window.AllowUserResizing = true;
         Window.Title = "Slapstick";
         Platform = host;
@@ -184,6 +188,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _ticksDone = _options.Mode != RunMode.BenchRender && _options.Frames is int n && _report.Ticks >= n;
         }
 
+        ApplyDisplaySettings();
         _audio!.Update();
         _toasts.Update((float)frame);
         base.Update(gameTime);
@@ -350,6 +355,33 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>The options panel writes fullscreen and vsync into the settings; a change takes effect at once.</summary>
+    private void ApplyDisplaySettings()
+    {
+        if (_options.Mode != RunMode.Window)
+        {
+            return;
+        }
+
+        bool fullscreen = _display.Fullscreen;
+        if (fullscreen != _seenFullscreenSetting)
+        {
+            _seenFullscreenSetting = fullscreen;
+            if (fullscreen != _graphics.IsFullScreen)
+            {
+                ToggleFullscreen();
+            }
+        }
+
+        bool vsync = _display.Vsync;
+        if (vsync != _seenVsyncSetting)
+        {
+            _seenVsyncSetting = vsync;
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            _graphics.ApplyChanges();
+        }
+    }
+
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
 
     private void ToggleFullscreen()
@@ -379,6 +411,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
             _graphics.ApplyChanges();
             _display.Fullscreen = _graphics.IsFullScreen;
+            _seenFullscreenSetting = _graphics.IsFullScreen;
 
             // Saved when it changes: a crash or a kill later must not lose it.
             _context.Settings.Flush();
