@@ -17,14 +17,24 @@ internal static class Program
     internal static int Launch(LaunchOptions options)
     {
         string dataDir = ResolveDataFolder(options.DataDir);
-        StartJitProfile(dataDir, options.Mode);
+        var jitProfileProblem = StartJitProfile(dataDir, options.Mode);
         LevelLibrary.UserFolder = Path.Combine(dataDir, "levels");
         using var logging = AppLogging.Create(dataDir);
         var log = logging.CreateLogger(AppLogging.ShellCategory);
+        if (jitProfileProblem is not null)
+        {
+            log.LogWarning("The start-up profile cannot be written in {Folder} ({Reason}); start-up will not be sped up by it.", Path.Combine(dataDir, JitProfileFolder), jitProfileProblem);
+        }
+
         try
         {
             var script = LoadInputScript(options.InputPath);
             var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
+            if (options.Mode == RunMode.Soak)
+            {
+                return Soak.SoakRunner.Run(options, logging, Console.Out, Console.Error);
+            }
+
             if (options.Mode == RunMode.Headless)
             {
                 return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null), Console.Out, log, logging);
@@ -44,22 +54,32 @@ internal static class Program
         }
     }
 
+    private const string JitProfileFolder = "cache";
+
     /// <summary>
     /// Records which methods start-up compiles and, from the second run on, compiles them on other
-    /// cores ahead of need: a sixth of a second off the time to the first frame.
+    /// cores ahead of need: a sixth of a second off the time to the first frame. The runtime writes
+    /// the profile later and says nothing when it cannot, so the folder is checked here; returns
+    /// why the profile cannot be written, or null. Runs before logging exists (it must start first).
     /// </summary>
-    private static void StartJitProfile(string dataDir, RunMode mode)
+    private static string? StartJitProfile(string dataDir, RunMode mode)
     {
         try
         {
-            var folder = Path.Combine(dataDir, "cache");
+            var folder = Path.Combine(dataDir, JitProfileFolder);
             Directory.CreateDirectory(folder);
+            if (!JsonFileSettingsStore.CanWrite(folder, out string reason))
+            {
+                return reason;
+            }
+
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile(mode == RunMode.Headless ? "headless.jitprofile" : "window.jitprofile");
+            System.Runtime.ProfileOptimization.StartProfile(mode is RunMode.Headless or RunMode.Soak ? "headless.jitprofile" : "window.jitprofile");
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Only start-up speed depends on it.
+            return ex.Message.TrimEnd('.');
         }
     }
 

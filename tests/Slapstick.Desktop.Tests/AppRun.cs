@@ -54,9 +54,26 @@ internal sealed class AppRun
         return info;
     }
 
-    public static AppRun Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120)
+    public static AppRun Run(IEnumerable<string> args, IDictionary<string, string?>? environment = null, int timeoutSeconds = 120) =>
+        Run(StartInfo(args, environment), timeoutSeconds);
+
+    /// <summary>Runs another program (one that starts the game itself, such as a wrapper that drops rights) with these arguments.</summary>
+    public static AppRun RunProgram(string program, IEnumerable<string> args, int timeoutSeconds = 120)
     {
-        using var process = Process.Start(StartInfo(args, environment))!;
+        var info = StartInfo([]);
+        info.FileName = program;
+        info.ArgumentList.Clear();
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        return Run(info, timeoutSeconds);
+    }
+
+    private static AppRun Run(ProcessStartInfo info, int timeoutSeconds)
+    {
+        using var process = Process.Start(info)!;
         process.StandardInput.Close();
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();

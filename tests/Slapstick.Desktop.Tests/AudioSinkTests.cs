@@ -27,7 +27,7 @@ public class AudioSinkTests
         using var sink = new MonoGameAudioSink(NullLogger.Instance);
         var world = new GameWorld();
         world.Audio.Sink = sink;
-        var clip = ClipSynth.Click();
+        var clip = ClipSynth.Tone("click", 0.05f, 1800f, 1200f);
 
         sink.Play(1, clip, 0.5f, loop: true);
         sink.Play(2, clip, 1f, loop: false);

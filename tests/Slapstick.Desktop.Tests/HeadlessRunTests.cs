@@ -43,6 +43,11 @@ public class HeadlessRunTests
     [InlineData("--frames many", "--frames")]
     [InlineData("--no-such-option", "--no-such-option")]
     [InlineData("--headless --screenshot x.png", "only one")]
+    [InlineData("--soak 0", "--soak")]
+    [InlineData("--soak soon", "--soak")]
+    [InlineData("--soak 60 --frames 10", "--frames")]
+    [InlineData("--soak 60 --headless", "only one")]
+    [InlineData("--soak 60 --scene NoSuchScene", "NoSuchScene")]
     public void Bad_arguments_give_one_line_on_stderr_and_exit_code_2(string args, string mentioned)
     {
         using var data = new TempFolder();

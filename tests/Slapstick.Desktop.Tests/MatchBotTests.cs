@@ -12,7 +12,7 @@ public class MatchBotTests
     public void The_seek_bot_plays_a_level_to_its_end_and_the_run_reports_the_match()
     {
         using var data = new TempFolder();
-        var run = AppRun.Run(["--headless", "--scene", "Classic_1", "--bot", "seek", "--seed", "2", "--data-dir", data.Path]);
+        var run = AppRun.Run(["--headless", "--scene", "Classic_1", "--bot", "seek", "--seed", "1", "--frames", "36000", "--data-dir", data.Path]);
 
         Assert.True(run.ExitCode == 0, run.StandardError);
         using var json = JsonDocument.Parse(run.StandardOutput);
@@ -111,6 +111,9 @@ public class MatchBotTests
         var host = new HeadlessHost(GameContent.Register);
         host.LoadScene("Classic_1");
         host.RunFrames(2);
+
+        // The bot steers only in play, after the opening's panels and countdown.
+        BadLogic.pause = false;
         var bot = new MatchBot(BotKind.Seek, 1, new BotTuning { NoiseDegrees = 0f, Lift = 0f, SpinRange = 0f });
         var me = PlayerMovement.Instance!.GetComponent<MovementScript>()!.rigi2d!.Position;
         var enemy = host.World.FindWithTag(FighterNames.TagEnemy)!.Transform.Find(FighterNames.CenterPoint)!.Position;

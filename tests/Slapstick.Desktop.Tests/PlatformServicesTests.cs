@@ -58,11 +58,11 @@ public class PlatformServicesTests
         Assert.Equal(DesktopPlatformServices.DefaultApplicationId, services.ApplicationId);
         settings.SetString(DesktopPlatformServices.ApplicationIdKey, "org.example.slap");
         Assert.Equal("org.example.slap", services.ApplicationId);
-        Assert.Equal(DateOnly.FromDateTime(DateTime.Now), services.Today);
+        Assert.Equal(DateOnly.FromDateTime(DateTime.Now), services.LocalDate);
     }
 
     [Fact]
-    public void Toasts_show_one_at_a_time_for_two_seconds_each()
+    public void Toasts_show_one_at_a_time_for_two_and_a_half_seconds_sliding_up_as_they_fade_in()
     {
         var toasts = new ToastQueue();
         var services = new DesktopPlatformServices(new InMemorySettingsStore(), toasts, NullLogger.Instance);
@@ -72,12 +72,17 @@ public class PlatformServicesTests
         toasts.Update(0.016f);
         Assert.Equal("first", toasts.Current);
         Assert.True(toasts.Opacity < 1f, "fades in");
+        Assert.True(toasts.Slide > 0.5f, "starts below its place");
         toasts.Update(1f);
         Assert.Equal("first", toasts.Current);
         Assert.Equal(1f, toasts.Opacity);
-        toasts.Update(1f);
+        Assert.Equal(0f, toasts.Slide);
+        toasts.Update(1.3f);
+        Assert.Equal("first", toasts.Current);
+        Assert.True(toasts.Opacity < 1f, "fades out");
+        toasts.Update(0.2f);
         Assert.Equal("second", toasts.Current);
-        toasts.Update(2.1f);
+        toasts.Update(2.6f);
         toasts.Update(0.016f);
         Assert.Null(toasts.Current);
     }

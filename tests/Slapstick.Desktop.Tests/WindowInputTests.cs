@@ -116,4 +116,62 @@ public class WindowInputTests
             game.WaitForExit();
         }
     }
+
+    [DisplayFact]
+    public void Keys_in_the_real_window_move_the_focus_press_and_go_back()
+    {
+        using var data = new TempFolder();
+        using var game = Process.Start(AppRun.StartInfo(["--scene", "UiGallery", "--data-dir", data.Path]))!;
+        game.StandardInput.Close();
+        game.OutputDataReceived += (_, _) => { };
+        game.ErrorDataReceived += (_, _) => { };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        void Key(string key)
+        {
+            // Held for a while, as a hand would, so a frame polling the keyboard sees it.
+            Xdotool("keydown", key);
+            Thread.Sleep(120);
+            Xdotool("keyup", key);
+            Thread.Sleep(150);
+        }
+
+        bool Logged(string name) => WaitFor(() => ReadLog(data.Path).Contains("gallery button pressed: " + name, StringComparison.Ordinal), game, 10);
+        try
+        {
+            Assert.True(WaitFor(() => ReadLog(data.Path).Contains("first frame shown", StringComparison.Ordinal), game, 30), "the window showed a frame\n" + ReadLog(data.Path));
+            var window = FindWindow(game);
+            Xdotool("windowfocus", window);
+            Thread.Sleep(300);
+
+            // Focus starts on PLAY: two steps down is RESET.
+            Key("Down");
+            Key("Down");
+            Key("Return");
+            Assert.True(Logged("RESET"), "Enter pressed the focused button\n" + ReadLog(data.Path));
+
+            // Back up to PLAY; Space presses as Enter does.
+            Key("Up");
+            Key("Up");
+            Key("space");
+            Assert.True(Logged("PLAY"), "Space pressed PLAY, which opens the dialog\n" + ReadLog(data.Path));
+            Thread.Sleep(400);
+            Key("Right");
+            Key("Return");
+            Assert.True(Logged("NO"), "focus started on YES in the dialog and Right reached NO\n" + ReadLog(data.Path));
+            Thread.Sleep(400);
+            Key("Escape");
+            Assert.True(Logged("Back"), "Esc on the gallery called its back action\n" + ReadLog(data.Path));
+            Assert.DoesNotContain("gallery button pressed: YES", ReadLog(data.Path), StringComparison.Ordinal);
+        }
+        finally
+        {
+            if (!game.HasExited)
+            {
+                game.Kill(entireProcessTree: true);
+            }
+
+            game.WaitForExit();
+        }
+    }
 }

@@ -31,12 +31,12 @@ internal sealed class CombatArena
     /// joints is then taken off, leaving the same bodies for the physics alone. Without
     /// <paramref name="provokingAreas"/> the fighters' provoking areas are switched off.
     /// </summary>
-    public static CombatArena Build(bool bare, bool provokingAreas = true)
+    public static CombatArena Build(bool bare, bool provokingAreas = true, int fighters = 6)
     {
         // One physics step per frame, so a frame and a bare step do the same physics.
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
         GamePrefs.Use(host.World);
-        host.World.Scenes.Register("CombatBench", -1, BuildScene);
+        host.World.Scenes.Register("CombatBench", -1, w => BuildScene(w, fighters));
         host.LoadScene("CombatBench");
         host.RunFrames(10);
         var arena = new CombatArena(host);
@@ -134,19 +134,26 @@ internal sealed class CombatArena
         World.Physics.Step(0.02f);
     }
 
-    private static void BuildScene(GameWorld world)
+    /// <summary>
+    /// The player and <paramref name="fighters"/> − 1 armed enemies. Up to six fighters stand as the
+    /// benchmark always had them; more are spread over the arena in rows of ten, weapons and enemy
+    /// layers taken in turn.
+    /// </summary>
+    private static void BuildScene(GameWorld world, int fighters)
     {
         var layout = new ArenaLayout();
         ArenaScene.BuildStage(world, layout);
         var player = FighterTemplates.Spawn(world, FighterKinds.Player, layout.PlayerStart);
         ArenaScene.EquipPickUps(player);
         Arm(world, player, WeaponCatalog.Pistol.Path);
-        for (int i = 0; i < EnemyWeapons.Length; i++)
+        for (int i = 0; i < fighters - 1; i++)
         {
-            var at = new Vector2(-16f + 8f * i, layout.PlayerStart.Y + (i % 2 == 0 ? 0f : 14f));
-            var enemy = FighterTemplates.Spawn(world, FighterKinds.Brawler, at, Arena.EnemyLayers[i]);
+            var at = fighters <= 6
+                ? new Vector2(-16f + 8f * i, layout.PlayerStart.Y + (i % 2 == 0 ? 0f : 14f))
+                : new Vector2(-20f + 40f / 9f * (i % 10), layout.PlayerStart.Y + 4f * (i / 10) + (i % 2 == 0 ? 0f : 2f));
+            var enemy = FighterTemplates.Spawn(world, FighterKinds.Brawler, at, Arena.EnemyLayers[i % Arena.EnemyLayers.Length]);
             ArenaScene.EquipPickUps(enemy);
-            Arm(world, enemy, EnemyWeapons[i]);
+            Arm(world, enemy, EnemyWeapons[i % EnemyWeapons.Length]);
         }
 
         world.CreateObject("Driver").AddComponent<CombatDriver>();

@@ -24,21 +24,28 @@ public class CombatFrameBench
     [GlobalSetup]
     public void Build()
     {
-        _fight = CombatArena.Build(bare: false, ProvokingAreas);
+        // The managers of a fight (text and effect pools, bullets) sit in static slots that the
+        // last world built takes and that stripping a world empties. So the baseline is built,
+        // played and stripped first, and the fight is built after it: each world keeps its own.
+        // The baseline plays the same opening as the fight (weapons picked up, fighters met, pools
+        // warm) and only then loses its game components, so both step the same bodies in the same state.
         _bare = CombatArena.Build(bare: false, ProvokingAreas);
-
-        // Into the thick of it: weapons picked up, fighters met, pools warm. The baseline plays the
-        // same opening and only then loses its game components, so both step the same bodies in
-        // the same state.
         for (int i = 0; i < 600; i++)
         {
-            _fight.Frame();
             _bare.Frame();
         }
 
         _bare.MakeBare();
-        for (int i = 0; i < 60; i++)
+        _fight = CombatArena.Build(bare: false, ProvokingAreas);
+        for (int i = 0; i < 600; i++)
         {
+            _fight.Frame();
+        }
+
+        // Both on long enough for the runtime to have recompiled the hot code at its optimising tier.
+        for (int i = 0; i < 900; i++)
+        {
+            _fight.Frame();
             _bare.PhysicsStep();
         }
     }

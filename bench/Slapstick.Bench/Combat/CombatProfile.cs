@@ -23,6 +23,7 @@ internal static class CombatProfile
             case "arena": ArenaAllocations(frames); return;
             case "gate": Gate(frames); return;
             case "feel": Feel(frames); return;
+            case "crowd": Crowd(frames, args.Length > 3 ? args[3] : "1,6,12,30,60"); return;
             case "one": Measure("as built", frames, _ => { }); return;
             case "alloc":
                 Allocations(frames, continuous: true);
@@ -230,6 +231,36 @@ internal static class CombatProfile
         foreach (var (name, count) in listener.Counts.OrderByDescending(kv => kv.Value))
         {
             Console.WriteLine($"  {count,5}  {name}");
+        }
+    }
+
+    private static void Crowd(int frames, string counts)
+    {
+        foreach (var part in counts.Split(','))
+        {
+            int n = int.Parse(part);
+            var arena = CombatArena.Build(bare: false, fighters: n);
+            for (int i = 0; i < 600; i++)
+            {
+                arena.Frame();
+            }
+
+            var frame = new double[frames];
+            var solve = new double[frames];
+            long pairs = 0, listened = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                long t0 = Stopwatch.GetTimestamp();
+                arena.Frame();
+                frame[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                solve[i] = arena.World.Physics.LastSolveSeconds * 1e6;
+                pairs += arena.World.Physics.ContactPairCount;
+                listened += arena.World.Physics.ListenedPairCount;
+            }
+
+            double mf = Median(frame);
+            double ms = Median(solve);
+            Console.WriteLine($"fighters {n,3}: frame {mf,8:F1} µs, library {ms,8:F1}, rest {mf - ms,7:F1}, pairs {pairs / (double)frames:F0}, listened {listened / (double)frames:F0}, bodies {arena.World.Physics.BodyCount}");
         }
     }
 

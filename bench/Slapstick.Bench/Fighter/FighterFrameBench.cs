@@ -22,9 +22,11 @@ public class FighterFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _game = Build();
+        // The bare world is built and stripped before the game world is built: stripping empties the
+        // static manager slots that the last world built took, and the game world keeps its own.
         _bare = Build();
         RemoveGameComponents(_bare.World);
+        _game = Build();
         _game.RunFrames(100);
         _bare.RunFrames(100);
     }

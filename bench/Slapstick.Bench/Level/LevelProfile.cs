@@ -3,9 +3,10 @@ using System.Diagnostics;
 namespace Slapstick.Bench.Level;
 
 /// <summary>
-/// <c>profile-level [frames]</c>: each frame of the last Classic level timed on its own against the
+/// <c>profile-level [frames] [alloc]</c>: each frame of the last Classic level timed on its own against the
 /// physics library's own step inside the same frame (<c>PhysicsWorld.LastSolveSeconds</c>), with the
-/// bytes allocated per frame, inside the library and outside it.
+/// bytes allocated per frame, inside the library and outside it; with <c>alloc</c>, the types the
+/// runtime's allocation samples name.
 /// </summary>
 internal static class LevelProfile
 {
@@ -14,6 +15,12 @@ internal static class LevelProfile
         int frames = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 5000;
         var fight = LevelFight.Build();
         fight.WarmUp(600);
+        using var types = new Combat.AllocationTypes();
+        if (args.Length > 2 && args[2] == "alloc")
+        {
+            types.Start();
+        }
+
         var physics = fight.Host.World.Physics;
         var frame = new double[frames];
         var solve = new double[frames];
@@ -40,6 +47,11 @@ internal static class LevelProfile
         Console.WriteLine($"frame median {mf:F1} µs, p99 {Quantile(frame, 0.99):F1} µs; library step in the frame median {ms:F1} µs");
         Console.WriteLine($"frame / library step: {mf / ms:F2} (median of the frame ratios {Median(ratio):F2})");
         Console.WriteLine($"bytes per frame: {(bytes - library) / (double)frames:F1} outside the library, {library / (double)frames:F1} inside");
+        types.Stop();
+        foreach (var (type, count) in types.Counts.OrderByDescending(kv => kv.Value))
+        {
+            Console.WriteLine($"allocation samples: {count,5} {type}");
+        }
     }
 
     private static double Median(double[] values) => Quantile(values, 0.5);

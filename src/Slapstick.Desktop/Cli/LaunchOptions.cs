@@ -36,6 +36,9 @@ internal sealed record LaunchOptions
     /// <summary>The bot that plays the player in a headless run, or null.</summary>
     public Headless.BotKind? Bot { get; init; }
 
+    /// <summary>Game seconds each scene is soaked for (with --soak), or null.</summary>
+    public double? SoakSeconds { get; init; }
+
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 

@@ -13,4 +13,7 @@ internal enum RunMode
 
     /// <summary>A window that renders N frames unthrottled and prints render figures as JSON.</summary>
     BenchRender,
+
+    /// <summary>No window: scenes played by a bot for a stretch of game time each, faults reported as JSON.</summary>
+    Soak,
 }

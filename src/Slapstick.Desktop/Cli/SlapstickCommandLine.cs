@@ -82,6 +82,12 @@ internal static class SlapstickCommandLine
         HelpName = "KIND",
     };
 
+    private static readonly Option<string?> SoakOption = new("--soak")
+    {
+        Description = "Play every playable scene (or --scene NAME) headless with a bot for SECONDS of game time each and report faults as JSON; exits 1 on any fault.",
+        HelpName = "SECONDS",
+    };
+
     public static RootCommand Build(Func<LaunchOptions, int> run)
     {
         var root = new RootCommand("Slapstick: a 2D physics fighting game. Without options it starts the game in a window.")
@@ -99,6 +105,7 @@ internal static class SlapstickCommandLine
             InputOption,
             BenchRenderOption,
             BotOption,
+            SoakOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
         return root;
@@ -135,13 +142,19 @@ internal static class SlapstickCommandLine
         var screenshot = parse.GetValue(ScreenshotOption);
         bool headless = parse.GetValue(HeadlessOption);
         var bench = ParseInt(parse.GetValue(BenchRenderOption), "--bench-render");
-        int chosen = (screenshot is null ? 0 : 1) + (headless ? 1 : 0) + (bench is null ? 0 : 1);
+        var soak = ParseSoakSeconds(parse.GetValue(SoakOption));
+        int chosen = (screenshot is null ? 0 : 1) + (headless ? 1 : 0) + (bench is null ? 0 : 1) + (soak is null ? 0 : 1);
         if (chosen > 1)
         {
-            throw new UsageException("choose only one of --screenshot, --headless and --bench-render");
+            throw new UsageException("choose only one of --screenshot, --headless, --bench-render and --soak");
         }
 
-        var mode = headless ? RunMode.Headless : screenshot is not null ? RunMode.Screenshot : bench is not null ? RunMode.BenchRender : RunMode.Window;
+        var mode = headless ? RunMode.Headless : screenshot is not null ? RunMode.Screenshot : bench is not null ? RunMode.BenchRender : soak is not null ? RunMode.Soak : RunMode.Window;
+        if (soak is not null && parse.GetValue(FramesOption) is not null)
+        {
+            throw new UsageException("--soak takes its length in seconds itself; leave out --frames");
+        }
+
         var frames = ParseInt(parse.GetValue(FramesOption), "--frames");
         if (bench is not null)
         {
@@ -192,6 +205,7 @@ internal static class SlapstickCommandLine
             Fullscreen = parse.GetValue(FullscreenOption),
             Overlay = parse.GetValue(OverlayOption),
             InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
+            SoakSeconds = soak,
             Bot = bot,
         };
     }
@@ -215,6 +229,21 @@ internal static class SlapstickCommandLine
             "idle" => Headless.BotKind.Idle,
             _ => throw new UsageException($"--bot: unknown bot '{text}' (seek, random or idle)"),
         };
+    }
+
+    private static double? ParseSoakSeconds(string? text)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !double.IsFinite(seconds) || seconds <= 0 || seconds > 24 * 3600)
+        {
+            throw new UsageException($"--soak needs a number of seconds above 0 and at most 86400 (got '{text}')");
+        }
+
+        return seconds;
     }
 
     private static string? CheckReadableFile(string? path, string option)

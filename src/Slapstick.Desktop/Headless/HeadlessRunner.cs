@@ -11,15 +11,12 @@ namespace Slapstick.Desktop.Headless;
 
 /// <summary>
 /// Runs a scene for a number of frames with the engine's headless host (no window, no graphics)
-/// and writes one JSON object of figures. The first frames are a warm-up (JIT, first-use caches)
-/// and are left out of the timing and allocation figures, but they are part of the run: the world
+/// and writes one JSON object of figures. The first frames are a warm-up (the runtime's optimising
+/// compiler, first-use caches; <see cref="FrameStatistics.IsWarmup"/>) and are left out of the timing and allocation figures, but they are part of the run: the world
 /// has run exactly <c>--frames</c> frames when the reporters write.
 /// </summary>
 internal static class HeadlessRunner
 {
-    /// <summary>Most warm-up frames; runs shorter than four times this warm up for a quarter of their frames.</summary>
-    public const int MaxWarmupFrames = 30;
-
     public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null)
     {
         var host = new HeadlessHost(GameContent.Register, options.Seed, settings, throwOnComponentError: false, logging: logging)
@@ -43,15 +40,21 @@ internal static class HeadlessRunner
             }
         }
 
-        int warmup = Math.Min(MaxWarmupFrames, frames / 4);
-        var timings = new double[frames - warmup];
+        // The warm-up (FrameStatistics.IsWarmup) ends at the first frame past it: warmup is that frame.
+        int warmup = frames;
+        var timings = new double[frames];
         long allocatedBefore = 0;
         double tickMs = 1000.0 / Stopwatch.Frequency;
+        long begun = Stopwatch.GetTimestamp();
         int ran = 0;
+
+        // A bot's match may end long before its frame limit: its warm-up is that of a short run.
+        int warmupOf = options.Bot is null ? frames : Math.Min(frames, 600);
         for (int frame = 0; frame < frames && !AnyFinished(active); frame++)
         {
-            if (frame == warmup)
+            if (warmup == frames && !FrameStatistics.IsWarmup(frame, warmupOf, Stopwatch.GetElapsedTime(begun).TotalSeconds))
             {
+                warmup = frame;
                 allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             }
 
@@ -76,8 +79,8 @@ internal static class HeadlessRunner
             ran++;
         }
 
-        long allocated = ran > warmup ? GC.GetAllocatedBytesForCurrentThread() - allocatedBefore : 0;
-        int measured = Math.Max(0, ran - warmup);
+        int measured = ran - Math.Min(warmup, ran);
+        long allocated = measured > 0 ? GC.GetAllocatedBytesForCurrentThread() - allocatedBefore : 0;
         settings.Flush();
 
         var buffer = new ArrayBufferWriter<byte>(1024);
@@ -88,7 +91,7 @@ internal static class HeadlessRunner
             json.WriteNumber("frames", ran);
             json.WriteNumber("seed", options.Seed);
             json.WriteNumber("dt", Math.Round(options.FrameTime, 6));
-            json.WriteNumber("warmupFrames", warmup);
+            json.WriteNumber("warmupFrames", Math.Min(warmup, ran));
             json.WriteNumber("simMsPerFrameMedian", Math.Round(FrameStatistics.Quantile(timings, measured, 0.5), 4));
             json.WriteNumber("simMsPerFrameP99", Math.Round(FrameStatistics.Quantile(timings, measured, 0.99), 4));
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)allocated / measured, 1) : 0);

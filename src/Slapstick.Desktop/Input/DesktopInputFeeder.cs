@@ -24,7 +24,10 @@ internal sealed class DesktopInputFeeder
     public const float StickDeadZone = 0.15f;
 
     private const int Pads = 2;
+    private const float StickPress = 0.5f;
+    private const float StickRelease = 0.33f;
 
+    private readonly PadButtons[] _stickHeld = new PadButtons[Pads];
     private readonly float[] _rumbleLeft = new float[Pads];
     private int _previousWheel;
     private bool _wheelKnown;
@@ -56,8 +59,8 @@ internal sealed class DesktopInputFeeder
         _wasActive = true;
         FeedPointer(input, windowToTarget, targetSize);
         var keys = Keyboard.GetState();
-        bool padBack = FeedGamepads(input);
-        FeedKeys(input, keys, padBack);
+        var pads = FeedGamepads(input);
+        FeedKeys(input, keys, pads);
         FeedKeyboardAxes(input, keys);
         Rumble(input, dt);
     }
@@ -77,13 +80,19 @@ internal sealed class DesktopInputFeeder
     private static float Axis(KeyboardState keys, Keys negative, Keys positive) =>
         (keys.IsKeyDown(positive) ? 1f : 0f) - (keys.IsKeyDown(negative) ? 1f : 0f);
 
-    private static void FeedKeys(InputState input, KeyboardState keys, bool padBack)
+    private static void FeedKeys(InputState input, KeyboardState keys, PadButtons pads)
     {
-        for (int i = 1; i < KeyMap.Count; i++)
+        bool padBack = pads.Has(PadButtons.Start) || pads.Has(PadButtons.Back);
+        for (int i = 1; i < (int)Key.GamepadA; i++)
         {
             var key = (Key)i;
             bool held = keys.IsKeyDown(KeyMap.ToXna(key)) || (key == Key.Escape && padBack);
             input.SetKey(key, held);
+        }
+
+        for (int i = 0; i < PadButtons.Count; i++)
+        {
+            input.SetKey(Key.GamepadA + i, pads.Has(1 << i));
         }
     }
 
@@ -136,10 +145,10 @@ internal sealed class DesktopInputFeeder
         }
     }
 
-    /// <summary>Feeds the pads' axes; true when a pad's Start or Back (pause / back) is held.</summary>
-    private static bool FeedGamepads(InputState input)
+    /// <summary>Feeds the pads' axes; returns the buttons held on any pad (Start or Back also count as Esc).</summary>
+    private PadButtons FeedGamepads(InputState input)
     {
-        bool back = false;
+        var held = default(PadButtons);
         for (int p = 0; p < Pads; p++)
         {
             var pad = GamePad.GetState((PlayerIndex)p, GamePadDeadZone.None);
@@ -157,10 +166,31 @@ internal sealed class DesktopInputFeeder
             input.SetAxis(v, stick.Y);
             input.SetAxis(h, dx);
             input.SetAxis(v, dy);
-            back |= pad.Buttons.Start == ButtonState.Pressed || pad.Buttons.Back == ButtonState.Pressed;
+            held = held.With(PadButtons.A, pad.Buttons.A == ButtonState.Pressed)
+                .With(PadButtons.B, pad.Buttons.B == ButtonState.Pressed)
+                .With(PadButtons.X, pad.Buttons.X == ButtonState.Pressed)
+                .With(PadButtons.Y, pad.Buttons.Y == ButtonState.Pressed)
+                .With(PadButtons.Start, pad.Buttons.Start == ButtonState.Pressed)
+                .With(PadButtons.Back, pad.Buttons.Back == ButtonState.Pressed);
+
+            // The stick counts as a direction past half-way and lets go below a third, so a
+            // resting thumb near the threshold does not flicker between pressed and released.
+            float sx = pad.ThumbSticks.Left.X, sy = pad.ThumbSticks.Left.Y;
+            var was = _stickHeld[p];
+            var stickNow = default(PadButtons)
+                .With(PadButtons.Up, sy > (was.Has(PadButtons.Up) ? StickRelease : StickPress))
+                .With(PadButtons.Down, sy < -(was.Has(PadButtons.Down) ? StickRelease : StickPress))
+                .With(PadButtons.Left, sx < -(was.Has(PadButtons.Left) ? StickRelease : StickPress))
+                .With(PadButtons.Right, sx > (was.Has(PadButtons.Right) ? StickRelease : StickPress));
+            _stickHeld[p] = stickNow;
+            held = held.With(stickNow.Bits)
+                .With(PadButtons.Up, dy > 0f)
+                .With(PadButtons.Down, dy < 0f)
+                .With(PadButtons.Left, dx < 0f)
+                .With(PadButtons.Right, dx > 0f);
         }
 
-        return back;
+        return held;
     }
 
     private void Rumble(InputState input, float dt)

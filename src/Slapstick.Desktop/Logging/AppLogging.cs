@@ -29,7 +29,10 @@ internal static class AppLogging
             factory.AddProvider(new ConsoleLoggerProvider(new StaticOptionsMonitor<ConsoleLoggerOptions>(options), [new ConsoleLineFormatter()]));
         }
 
-        factory.AddProvider(new FileLoggerProvider(dataFolder, minimum));
+        var file = new FileLoggerProvider(dataFolder, minimum);
+        file.Failed = reason => factory.CreateLogger(ShellCategory).LogWarning(
+            "The log file {Path} cannot be written ({Reason}); log lines go to the console only.", file.FilePath, reason);
+        factory.AddProvider(file);
         return factory;
     }
 }

@@ -24,6 +24,13 @@ internal sealed class FileLoggerProvider : ILoggerProvider
 
     public string FilePath => _file.FilePath;
 
+    /// <summary>Called once with the reason when the log file stops being written.</summary>
+    public Action<string>? Failed
+    {
+        get => _file.Failed;
+        set => _file.Failed = value;
+    }
+
     public ILogger CreateLogger(string categoryName) =>
         _loggers.GetOrAdd(categoryName, static (name, self) => new FileLogger(name, self._file, self._minimum), this);
 

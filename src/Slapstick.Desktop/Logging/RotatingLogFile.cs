@@ -5,6 +5,8 @@ namespace Slapstick.Desktop.Logging;
 /// <summary>
 /// An append-only text file that is flushed after every line (so a crash loses nothing) and that
 /// moves itself aside to <c>NAME.1</c> once it grows past a size limit, keeping one old file.
+/// When it cannot be written (full disk, read-only folder) it goes quiet and says so once through
+/// <see cref="Failed"/>, so the failure is not silent.
 /// </summary>
 internal sealed class RotatingLogFile : IDisposable
 {
@@ -23,10 +25,14 @@ internal sealed class RotatingLogFile : IDisposable
 
     public string FilePath => _path;
 
+    /// <summary>Called once, outside the file's lock, with the reason, when the file stops being written.</summary>
+    public Action<string>? Failed { get; set; }
+
     public string PreviousFilePath => _path + ".1";
 
     public void WriteLine(string line)
     {
+        string? failure = null;
         lock (_gate)
         {
             if (_broken)
@@ -46,15 +52,17 @@ internal sealed class RotatingLogFile : IDisposable
                 writer.WriteLine(line);
                 writer.Flush();
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // Logging must never take the game down (full disk, read-only folder): go quiet.
+                // Logging must never take the game down (full disk, read-only folder): go quiet, once said.
                 _broken = true;
+                failure = e.Message.TrimEnd('.');
             }
-            catch (UnauthorizedAccessException)
-            {
-                _broken = true;
-            }
+        }
+
+        if (failure is not null)
+        {
+            Failed?.Invoke(failure);
         }
     }
 

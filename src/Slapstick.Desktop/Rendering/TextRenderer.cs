@@ -49,15 +49,20 @@ internal sealed class TextRenderer
         return system?.GetFont(Math.Clamp(MathF.Round(pixels), MinPixels, MaxPixels));
     }
 
-    /// <summary>Draws a UI text inside its screen rectangle (pixels, y down), aligned and wrapped as it asks.</summary>
-    public void Draw(SpriteBatch batch, UiText text, Rect screenRect, float pixelsPerUnit, XnaColor color)
+    /// <summary>
+    /// Draws a UI text inside its screen rectangle (pixels, y down), aligned and wrapped as it asks.
+    /// The glyphs are made at <paramref name="pixelsPerUnit"/> / <paramref name="scale"/> and drawn
+    /// scaled by <paramref name="scale"/>, so a text that pops or shrinks (a tween on its object)
+    /// keeps one font size and one layout instead of making new ones every frame.
+    /// </summary>
+    public void Draw(SpriteBatch batch, UiText text, Rect screenRect, float pixelsPerUnit, XnaColor color, float scale = 1f)
     {
-        if (text.Text.Length == 0 || color.A == 0)
+        if (text.Text.Length == 0 || color.A == 0 || scale <= 0f)
         {
             return;
         }
 
-        float pixels = Math.Clamp(MathF.Round(text.FontSize * pixelsPerUnit), MinPixels, MaxPixels);
+        float pixels = Math.Clamp(MathF.Round(text.FontSize * pixelsPerUnit / scale), MinPixels, MaxPixels);
         var font = Font(pixels, text.Bold);
         if (font is null)
         {
@@ -76,7 +81,7 @@ internal sealed class TextRenderer
             layout.Build(font, text.Text, pixels, wrap, text.Bold);
         }
 
-        float lineHeight = layout.LineHeight;
+        float lineHeight = layout.LineHeight * scale;
         float blockHeight = lineHeight * layout.Lines.Count;
         int column = (int)text.Alignment % 3;
         int row = (int)text.Alignment / 3;
@@ -88,14 +93,22 @@ internal sealed class TextRenderer
         };
         for (int i = 0; i < layout.Lines.Count; i++)
         {
-            float w = layout.Widths[i];
+            float w = layout.Widths[i] * scale;
             float x = column switch
             {
                 0 => screenRect.X,
                 1 => screenRect.X + (screenRect.Width - w) * 0.5f,
                 _ => screenRect.X + screenRect.Width - w,
             };
-            font.DrawText(batch, layout.Lines[i], new XnaVector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), color);
+            var at = new XnaVector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
+            if (scale == 1f)
+            {
+                font.DrawText(batch, layout.Lines[i], at, color);
+            }
+            else
+            {
+                font.DrawText(batch, layout.Lines[i], at, color, scale: new XnaVector2(scale));
+            }
         }
     }
 

@@ -1,21 +1,28 @@
+using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Slapstick.Desktop.Services;
-using Slapstick.Engine;
+using Slapstick.Game;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Slapstick.Desktop.Rendering;
 
-/// <summary>Draws the current toast: a dark rounded panel with one line of text, near the bottom centre.</summary>
+/// <summary>
+/// Draws the current toast in the game's look: a dark pill with one line of body text at the
+/// bottom centre, its bottom <see cref="UiTheme.ToastLift"/> canvas units above the screen's
+/// bottom edge (canvas units of the 1920×1080 reference fitted to the screen, as the game's
+/// canvases are), well below the fight's centre. It slides up into place as it fades in.
+/// </summary>
 internal sealed class ToastRenderer
 {
-    private static readonly Engine.Color Panel = new(0.08f, 0.08f, 0.1f, 0.85f);
-    private readonly Sprite _panel = Sprite.RoundedBox(new System.Numerics.Vector2(4f, 1f), 0.5f);
-    private readonly ShapeAtlas _atlas;
+    private const float SlideUnits = 40f;
+    private const float HeightUnits = 84f;
+
+    private readonly BoxDrawer _boxes;
     private readonly TextRenderer _text;
 
     public ToastRenderer(ShapeAtlas atlas, TextRenderer text)
     {
-        _atlas = atlas;
+        _boxes = new BoxDrawer(atlas);
         _text = text;
     }
 
@@ -28,15 +35,24 @@ internal sealed class ToastRenderer
         }
 
         float opacity = toasts.Opacity;
-        float pixels = MathF.Max(14f, height * 0.032f);
+        float unit = Engine.Canvas.ComputeExpandScaleFactor(new Vector2(width, height), UiTheme.Reference);
+        float pixels = MathF.Max(12f, UiTheme.BodySize * unit);
         var font = _text.Font(pixels);
         float textWidth = font?.MeasureString(message).X ?? pixels * message.Length * 0.5f;
-        float panelH = pixels * 2f;
-        float panelW = MathF.Min(width - 16f, textWidth + panelH * 1.2f);
-        float x = (width - panelW) * 0.5f, y = height - panelH - height * 0.06f;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
-        QuadDrawer.DrawScreenRect(batch, _atlas.Get(_panel), x, y, panelW, panelH, QuadDrawer.Premultiply(Panel, opacity));
-        _text.DrawCentered(batch, message, width * 0.5f, y + panelH * 0.5f, pixels, XnaColor.White * opacity);
+        float panelH = HeightUnits * unit;
+        float panelW = MathF.Min(width - 16f, textWidth + panelH * 1.1f);
+        float x = (width - panelW) * 0.5f;
+        float y = height - (UiTheme.ToastLift - SlideUnits * toasts.Slide) * unit - panelH;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Microsoft.Xna.Framework.Graphics.SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
+        _boxes.DrawScreen(
+            batch,
+            new Engine.Rect(x, y, panelW, panelH),
+            panelH * 0.5f,
+            UiTheme.PanelOutlineWidth * unit,
+            QuadDrawer.Premultiply(UiTheme.PanelOutline.WithAlpha(0.92f), opacity),
+            QuadDrawer.Premultiply(UiTheme.Secondary, opacity),
+            height);
+        _text.DrawCentered(batch, message, width * 0.5f, y + panelH * 0.5f, pixels, QuadDrawer.Premultiply(UiTheme.Text, opacity));
         batch.End();
     }
 }

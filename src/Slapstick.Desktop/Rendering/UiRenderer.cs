@@ -6,7 +6,7 @@ namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases after the world, in the registry's order: images (shapes from the atlas,
-/// plain rectangles without a sprite) and texts, each canvas scaled to the screen by its own
+/// plain rectangles without a sprite), round-cornered boxes and texts, each canvas scaled to the screen by its own
 /// scale factor, clipped by the masks above each graphic (scroll views).
 /// </summary>
 internal sealed class UiRenderer
@@ -15,6 +15,7 @@ internal sealed class UiRenderer
 
     private readonly ShapeAtlas _atlas;
     private readonly TextRenderer _text;
+    private readonly BoxDrawer _boxes;
     private readonly List<UiDrawItem> _items = [];
     private bool _clipped;
     private Rectangle _clip;
@@ -23,6 +24,7 @@ internal sealed class UiRenderer
     {
         _atlas = atlas;
         _text = text;
+        _boxes = new BoxDrawer(atlas);
     }
 
     public int LastItemCount { get; private set; }
@@ -58,6 +60,10 @@ internal sealed class UiRenderer
                         DrawImage(batch, image, item.Alpha);
                         count++;
                         break;
+                    case UiBox box:
+                        _boxes.Draw(batch, box, item.Alpha);
+                        count++;
+                        break;
                     case UiText text:
                         DrawText(batch, text, item.Alpha);
                         count++;
@@ -87,7 +93,17 @@ internal sealed class UiRenderer
         var rt = text.RectTransform;
         var m = rt.LocalToScreen;
         float pixelsPerUnit = new System.Numerics.Vector2(m.M21, m.M22).Length();
-        _text.Draw(batch, text, rt.GetScreenRect(), pixelsPerUnit, QuadDrawer.Premultiply(text.GetDrawColor(alpha)));
+
+        // The part of the size that comes from scales on the objects (pops, presses) is drawn as a
+        // glyph scale; the canvas's own scale picks the font size.
+        float canvasScale = rt.Canvas?.ScaleFactor ?? pixelsPerUnit;
+        float scale = canvasScale > 0f ? pixelsPerUnit / canvasScale : 1f;
+        if (MathF.Abs(scale - 1f) < 0.002f)
+        {
+            scale = 1f;
+        }
+
+        _text.Draw(batch, text, rt.GetScreenRect(), pixelsPerUnit, QuadDrawer.Premultiply(text.GetDrawColor(alpha)), scale);
     }
 
     private void SetClip(SpriteBatch batch, in UiDrawItem item, Rectangle viewport)

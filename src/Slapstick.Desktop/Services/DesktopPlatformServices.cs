@@ -5,8 +5,11 @@ using Slapstick.Engine;
 
 namespace Slapstick.Desktop.Services;
 
-/// <summary>The desktop's answers to <see cref="IPlatformServices"/>.</summary>
-public sealed class DesktopPlatformServices : IPlatformServices
+/// <summary>
+/// The desktop's answers to <see cref="IGameHost"/>: the browser through the system's opener, the
+/// local calendar, in-game toasts; the window raises the focus events and handles quitting.
+/// </summary>
+public sealed class DesktopPlatformServices : IGameHost
 {
     /// <summary>Settings key that overrides <see cref="DefaultApplicationId"/>.</summary>
     public const string ApplicationIdKey = "app.id";
@@ -27,6 +30,13 @@ public sealed class DesktopPlatformServices : IPlatformServices
 
     public ToastQueue Toasts { get; }
 
+    /// <summary>What <see cref="Quit"/> does; the window sets it to end its run loop.</summary>
+    public Action? QuitHandler { get; set; }
+
+    public event Action? FocusLost;
+
+    public event Action? FocusGained;
+
     public string ApplicationId
     {
         get
@@ -36,9 +46,9 @@ public sealed class DesktopPlatformServices : IPlatformServices
         }
     }
 
-    public DateOnly Today => DateOnly.FromDateTime(DateTime.Now);
+    public DateOnly LocalDate => DateOnly.FromDateTime(DateTime.Now);
 
-    public bool IsNetworkAvailable
+    public bool IsReachable
     {
         get
         {
@@ -81,4 +91,23 @@ public sealed class DesktopPlatformServices : IPlatformServices
     }
 
     public void ShowToast(string message) => Toasts.Enqueue(message);
+
+    public void Quit()
+    {
+        _log.LogInformation("quit requested by the game");
+        QuitHandler?.Invoke();
+    }
+
+    /// <summary>Called by the window when it loses or gets back the input focus.</summary>
+    public void RaiseFocus(bool focused)
+    {
+        if (focused)
+        {
+            FocusGained?.Invoke();
+        }
+        else
+        {
+            FocusLost?.Invoke();
+        }
+    }
 }

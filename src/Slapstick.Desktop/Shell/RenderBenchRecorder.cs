@@ -11,7 +11,9 @@ namespace Slapstick.Desktop.Shell;
 internal sealed class RenderBenchRecorder
 {
     private readonly double[] _frameMs;
-    private readonly int _warmup;
+    private readonly int _total;
+    private int _warmup = -1;
+    private long _begun;
     private int _frames;
     private long _last;
     private long _measureStart;
@@ -22,7 +24,7 @@ internal sealed class RenderBenchRecorder
     public RenderBenchRecorder(int frames)
     {
         _frameMs = new double[Math.Max(1, frames)];
-        _warmup = frames / 4;
+        _total = frames;
     }
 
     public void FirstFrame(double secondsSinceStart) => _firstFrameSeconds = secondsSinceStart;
@@ -35,15 +37,22 @@ internal sealed class RenderBenchRecorder
             _frameMs[_frames - 1] = (now - _last) * 1000.0 / Stopwatch.Frequency;
         }
 
-        if (_frames == _warmup)
+        if (_frames == 0)
         {
+            _begun = now;
+        }
+
+        // The warm-up (FrameStatistics.IsWarmup) ends at the first frame past it.
+        if (_warmup < 0 && !FrameStatistics.IsWarmup(_frames, _total, (now - _begun) / (double)Stopwatch.Frequency))
+        {
+            _warmup = _frames;
             _measureStart = now;
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         }
 
         _last = now;
         _frames++;
-        if (_frames <= _warmup)
+        if (_warmup < 0 || _frames <= _warmup)
         {
             return;
         }
@@ -59,10 +68,11 @@ internal sealed class RenderBenchRecorder
     public string ToJson(string scene, int width, int height, ShapeAtlas atlas)
     {
         long now = Stopwatch.GetTimestamp();
-        int measured = Math.Max(0, _frames - 1 - _warmup);
+        int warmup = _warmup < 0 ? _frames : _warmup;
+        int measured = Math.Max(0, _frames - 1 - warmup);
         double seconds = (now - _measureStart) / (double)Stopwatch.Frequency;
         var times = new double[measured];
-        Array.Copy(_frameMs, _warmup, times, 0, measured);
+        Array.Copy(_frameMs, warmup, times, 0, measured);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
         using var process = Process.GetCurrentProcess();
         var buffer = new ArrayBufferWriter<byte>(512);
@@ -73,6 +83,7 @@ internal sealed class RenderBenchRecorder
             json.WriteNumber("width", width);
             json.WriteNumber("height", height);
             json.WriteNumber("frames", _frames);
+            json.WriteNumber("warmupFrames", warmup);
             json.WriteNumber("measuredFrames", measured);
             json.WriteNumber("fps", seconds > 0 ? Math.Round(measured / seconds, 1) : 0);
             json.WriteNumber("frameMsMedian", Math.Round(FrameStatistics.Quantile(times, measured, 0.5), 3));

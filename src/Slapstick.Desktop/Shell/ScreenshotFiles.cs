@@ -30,13 +30,40 @@ internal static class ScreenshotFiles
             Directory.CreateDirectory(folder);
         }
 
+        // Software GL (llvmpipe) can hand back a frame whose last draws have not reached every
+        // tile yet; the pixels are read until two reads in a row agree, and the PNG is made from
+        // that settled copy.
+        var pixels = ReadSettled(frame);
+        using var copy = new Texture2D(frame.GraphicsDevice, frame.Width, frame.Height, false, SurfaceFormat.Color);
+        copy.SetData(pixels);
+
         // Written beside and renamed, so a reader never sees half a file.
         var temp = path + ".tmp";
         using (var stream = File.Create(temp))
         {
-            frame.SaveAsPng(stream, frame.Width, frame.Height);
+            copy.SaveAsPng(stream, copy.Width, copy.Height);
         }
 
         File.Move(temp, path, overwrite: true);
+    }
+
+    private static uint[] ReadSettled(Texture2D frame, int maxReads = 8)
+    {
+        var last = new uint[frame.Width * frame.Height];
+        var next = new uint[last.Length];
+        frame.GetData(last);
+        for (int i = 1; i < maxReads; i++)
+        {
+            Thread.Sleep(20);
+            frame.GetData(next);
+            if (next.AsSpan().SequenceEqual(last))
+            {
+                return next;
+            }
+
+            (last, next) = (next, last);
+        }
+
+        return last;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private readonly ILogger _log;
     private readonly DisplaySettings _display;
     private readonly FrameLimiter _limiter = new();
-    private readonly ToastQueue _toasts = new();
+    private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
 
     // Asking fontconfig takes a process start; it runs while the window and device are made.
@@ -49,7 +49,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
     private bool _firstFrameLogged;
 
-    public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, string scene)
+    public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, DesktopPlatformServices host, string scene)
     {
         _options = options;
         _context = context;
@@ -73,7 +73,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _limiter.MaxFps = scripted ? 0 : _display.MaxFps;
         Window.AllowUserResizing = true;
         Window.Title = "Slapstick";
-        Platform = new DesktopPlatformServices(context.Settings, _toasts, _log);
+        Platform = host;
+        _toasts = host.Toasts;
+        host.QuitHandler = Exit;
         DebugOverlayVisible = options.Overlay;
         if (options.Mode == RunMode.BenchRender)
         {
@@ -81,10 +83,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Raised when the window loses focus; the game wires its pause here.</summary>
-    public Action? OnFocusLost { get; set; }
-
-    public IPlatformServices Platform { get; }
+    /// <summary>The world's host; the window raises its focus events and ends on its quit.</summary>
+    public DesktopPlatformServices Platform { get; }
 
     public int ExitCode { get; private set; }
 
@@ -225,13 +225,14 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     {
         base.OnActivated(sender, args);
         _log.LogInformation("window focused");
+        Platform.RaiseFocus(true);
     }
 
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
         _log.LogInformation("window lost focus");
-        OnFocusLost?.Invoke();
+        Platform.RaiseFocus(false);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -5,7 +5,7 @@ namespace Slapstick.Engine;
 /// <see cref="Wrap"/> anything running past the end continues at the start, which makes loops
 /// seamless by construction.
 /// </summary>
-internal sealed class SynthBuffer
+public sealed class SynthBuffer
 {
     private readonly float[] _samples;
 

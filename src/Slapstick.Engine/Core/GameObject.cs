@@ -264,7 +264,18 @@ public sealed class GameObject
             hooks |= _components[i].Hooks;
         }
 
+        SetHooks(hooks);
+    }
+
+    private void SetHooks(HookMask hooks)
+    {
+        const HookMask stays = HookMask.ContactStay | HookMask.TriggerStay;
+        bool staysChanged = ((hooks ^ ComponentHooks) & stays) != 0;
         ComponentHooks = hooks;
+        if (staysChanged)
+        {
+            World.Physics.StayListenersChanged();
+        }
     }
 
     private void Attach(Component c)
@@ -281,7 +292,7 @@ public sealed class GameObject
 
         c.Bind(this);
         _components.Add(c);
-        ComponentHooks |= c.Hooks;
+        SetHooks(ComponentHooks | c.Hooks);
         World.Lifecycle.OnComponentAdded(c);
     }
 }

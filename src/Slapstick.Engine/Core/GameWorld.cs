@@ -29,6 +29,7 @@ public sealed class GameWorld
         options ??= new GameWorldOptions();
         Time = new GameTime(options.Clock);
         Settings = options.Settings;
+        Host = options.Host ?? new RecordingHost();
         LoggerFactory = options.Logging ?? NullLoggerFactory.Instance;
         Log = LoggerFactory.CreateLogger("Slapstick");
         Random = new GameRandom(options.Seed);
@@ -51,6 +52,9 @@ public sealed class GameWorld
     public UiSystem Ui { get; }
 
     public ISettingsStore Settings { get; }
+
+    /// <summary>Window focus, the browser, the date, the network, toasts and quitting.</summary>
+    public IGameHost Host { get; }
 
     public GameRandom Random { get; }
 
@@ -326,6 +330,7 @@ public sealed class GameWorld
         Lifecycle.RunStarts();
         RunPhysics();
         Ui.ProcessPointer();
+        Ui.Focus.Process();
         Lifecycle.RunStarts();
         Lifecycle.RunUpdate();
         Routines.RunFramePass();

@@ -12,6 +12,9 @@ public sealed class GameWorldOptions
 
     public ILoggerFactory? Logging { get; init; }
 
+    /// <summary>The machine the game runs on; a <see cref="RecordingHost"/> when not given.</summary>
+    public IGameHost? Host { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Slapstick.Engine;
 /// A tiny deterministic generator for effects and synthesis, kept apart from the world's random
 /// numbers so that cosmetic noise never shifts the game's own sequence.
 /// </summary>
-internal struct XorShiftRandom
+public struct XorShiftRandom
 {
     private uint _state;
 

@@ -16,6 +16,7 @@ public sealed class HeadlessHost
         World = new GameWorld(new GameWorldOptions
         {
             Clock = Clock,
+            Host = Host,
             Seed = seed,
             Settings = settings ?? new InMemorySettingsStore(),
             ThrowOnComponentError = throwOnComponentError,
@@ -25,6 +26,9 @@ public sealed class HeadlessHost
     }
 
     public GameWorld World { get; }
+
+    /// <summary>What the world asked of its host (URLs, toasts, quitting); date and focus are set here.</summary>
+    public RecordingHost Host { get; } = new();
 
     public ManualClock Clock { get; }
 

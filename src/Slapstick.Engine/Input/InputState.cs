@@ -132,6 +132,22 @@ public sealed class InputState
 
     public bool WasKeyReleased(Key key) => InRange(key) && _keyReleased[(int)key];
 
+    /// <summary>
+    /// True when the key was pressed this frame and nobody has used the press yet; the press is
+    /// then used up, so later readers this frame see no press (the UI takes Enter or Esc from a
+    /// panel this way, before the game's own hooks run). The key still reads as held.
+    /// </summary>
+    public bool ConsumeKeyPress(Key key)
+    {
+        if (!InRange(key) || !_keyPressed[(int)key])
+        {
+            return false;
+        }
+
+        _keyPressed[(int)key] = false;
+        return true;
+    }
+
     /// <summary>Asks for a rumble; the host takes requests with <see cref="TryTakeVibration"/>.</summary>
     public void Vibrate(float seconds, float strength = 1f)
     {

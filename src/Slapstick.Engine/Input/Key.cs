@@ -1,6 +1,9 @@
 namespace Slapstick.Engine;
 
-/// <summary>The keyboard keys the game reads.</summary>
+/// <summary>
+/// The keys the game reads: keyboard keys, then gamepad buttons (any connected pad; the d-pad and
+/// the left stick pushed past half-way both count as the gamepad directions).
+/// </summary>
 public enum Key
 {
     None,
@@ -67,4 +70,14 @@ public enum Key
     F10,
     F11,
     F12,
+    GamepadA,
+    GamepadB,
+    GamepadX,
+    GamepadY,
+    GamepadStart,
+    GamepadBack,
+    GamepadUp,
+    GamepadDown,
+    GamepadLeft,
+    GamepadRight,
 }

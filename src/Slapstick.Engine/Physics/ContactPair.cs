@@ -6,9 +6,7 @@ namespace Slapstick.Engine;
 /// <summary>Two colliders that touch (possibly through several library contacts), tracked across steps.</summary>
 internal sealed class ContactPair
 {
-    private Contact[] _contacts = [];
-    private int _start;
-    private int _placed;
+    private Contact[] _contacts = new Contact[2];
 
     /// <summary>The collider with the lower id.</summary>
     public Collider A { get; private set; } = null!;
@@ -17,31 +15,58 @@ internal sealed class ContactPair
 
     public long Key { get; private set; }
 
+    /// <summary>Creation number: reports go out in this order (the order pairs first touched). 0 while pooled.</summary>
+    public long Serial { get; private set; }
+
     /// <summary>The rigidbody's object when A sits on a child of it (it hears A's reports too).</summary>
     public GameObject? BodyObjectA { get; private set; }
 
     public GameObject? BodyObjectB { get; private set; }
 
-    /// <summary>Step in which the pair was last seen touching.</summary>
-    public int Stamp { get; set; }
-
     /// <summary>Not reported yet: its first report is an enter.</summary>
     public bool IsNew { get; set; }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger { get; private set; }
 
     /// <summary>Velocity of B's surface relative to A's at the first touch, before the solver acted.</summary>
     public Vector2 ImpactVelocity { get; set; }
 
     public bool HasImpactVelocity { get; set; }
 
-    /// <summary>Library contacts touching after the last step (none for triggers and on exit).</summary>
+    /// <summary>Library contacts touching now, newest first (none for triggers and on exit).</summary>
     public int ContactCount { get; private set; }
+
+    /// <summary>Trigger overlaps touching now (the engine's own, <see cref="TriggerContacts"/>).</summary>
+    public int TriggerTouches { get; set; }
+
+    public bool IsTouching => ContactCount > 0 || TriggerTouches > 0;
+
+    /// <summary>Waiting in the tracker's list of pairs whose touching changed.</summary>
+    public bool Queued { get; set; }
+
+    /// <summary>Every object of both sides, in <see cref="StayListeners"/> terms.</summary>
+    public const int AllListeners = 0b1111;
+
+    /// <summary>Some side listens to the stay report of this pair's kind: it is visited every step.</summary>
+    public bool Listened { get; set; }
+
+    /// <summary>Which objects listen to the stay report: 1 A's object, 2 A's rigidbody's object, 4 and 8 the same for B.</summary>
+    public int StayListeners { get; set; }
+
+    /// <summary>Links of the tracker's list of every pair, in creation order.</summary>
+    public ContactPair? PreviousPair { get; set; }
+
+    public ContactPair? NextPair { get; set; }
+
+    /// <summary>Links of the tracker's list of listened pairs, in creation order.</summary>
+    public ContactPair? PreviousListened { get; set; }
+
+    public ContactPair? NextListened { get; set; }
 
     public static long KeyOf(int idA, int idB) =>
         idA < idB ? ((long)idA << 32) | (uint)idB : ((long)idB << 32) | (uint)idA;
 
-    public void Reset(Collider a, Collider b)
+    public void Reset(Collider a, Collider b, long serial)
     {
         if (a.Id > b.Id)
         {
@@ -51,52 +76,67 @@ internal sealed class ContactPair
         A = a;
         B = b;
         Key = KeyOf(a.Id, b.Id);
+        Serial = serial;
         BodyObjectA = BodyObjectOf(a);
         BodyObjectB = BodyObjectOf(b);
-        Stamp = 0;
         IsNew = true;
         IsTrigger = a.IsTrigger || b.IsTrigger;
         HasImpactVelocity = false;
         ImpactVelocity = Vector2.Zero;
-        ClearContacts();
+        ContactCount = 0;
+        TriggerTouches = 0;
+        Queued = false;
+        Listened = false;
+        StayListeners = 0;
     }
 
     public void Release()
     {
         A = null!;
         B = null!;
+        Serial = 0;
         BodyObjectA = null;
         BodyObjectB = null;
-        _contacts = [];
-        ClearContacts();
-    }
-
-    public Contact ContactAt(int index) => _contacts[_start + index];
-
-    public void ClearContacts()
-    {
+        Array.Clear(_contacts, 0, ContactCount);
         ContactCount = 0;
-        _placed = 0;
+        TriggerTouches = 0;
+        PreviousPair = NextPair = PreviousListened = NextListened = null;
     }
 
-    public void CountContact() => ContactCount++;
+    public Contact ContactAt(int index) => _contacts[index];
 
-    /// <summary>This pair's contacts go to <paramref name="buffer"/> from <paramref name="start"/> on, one slot each.</summary>
-    public void PlaceContacts(Contact[] buffer, int start)
+    /// <summary>A library contact of this pair began touching; it goes first, as in the library's contact list.</summary>
+    public void AddContact(Contact c)
     {
-        _contacts = buffer;
-        _start = start;
-        _placed = 0;
+        if (ContactCount == _contacts.Length)
+        {
+            Array.Resize(ref _contacts, _contacts.Length * 2);
+        }
+
+        Array.Copy(_contacts, 0, _contacts, 1, ContactCount);
+        _contacts[0] = c;
+        ContactCount++;
     }
 
-    public void AddPlaced(Contact c) => _contacts[_start + _placed++] = c;
+    public void RemoveContact(Contact c)
+    {
+        int i = Array.IndexOf(_contacts, c, 0, ContactCount);
+        if (i < 0)
+        {
+            return;
+        }
+
+        ContactCount--;
+        Array.Copy(_contacts, i + 1, _contacts, i, ContactCount - i);
+        _contacts[ContactCount] = null!;
+    }
 
     public int PointCount()
     {
         int n = 0;
         for (int i = 0; i < ContactCount; i++)
         {
-            n += ContactAt(i).Manifold.PointCount;
+            n += _contacts[i].Manifold.PointCount;
         }
 
         return n;

@@ -5,25 +5,35 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 namespace Slapstick.Engine;
 
 /// <summary>
-/// Turns the library's contact list and the trigger pairs (<see cref="TriggerContacts"/>) into
-/// enter / stay / exit reports per collider pair. After each step it collects the touching
-/// contacts, then reports in the order pairs first touched (the library's contact order is
+/// Turns the library's begin / end contact events and the engine's trigger overlaps
+/// (<see cref="TriggerContacts"/>) into enter / stay / exit reports per collider pair. A pair is
+/// looked at after a step only when its touching changed in that step or when one of its sides
+/// listens to the stay report of its kind, so the cost follows the reports, not the pairs
+/// touching. Reports go out in the order pairs first touched (the library's contact order is
 /// deterministic, so reports are too; of pairs that first touched in the same sub-step, trigger
 /// pairs come first, as they are tested just before the library's contacts). Nothing here runs
 /// game code inside the library's callbacks.
 /// </summary>
 internal sealed class ContactTracker
 {
+    private static readonly Comparison<ContactPair> BySerial = static (a, b) => a.Serial.CompareTo(b.Serial);
+
     private readonly GameWorld _owner;
     private readonly Dictionary<long, ContactPair> _byKey = [];
-    private readonly List<ContactPair> _pairs = [];
+    private readonly Dictionary<Contact, ContactPair> _byContact = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<ContactPair> _pool = new();
     private readonly List<Component> _targets = [];
     private readonly Collision _collision = new();
-    private Contact[] _found = new Contact[64];
-    private ContactPair[] _owners = new ContactPair[64];
-    private Contact[] _grouped = new Contact[64];
-    private int _stamp;
+    private List<ContactPair> _changed = [];
+    private List<ContactPair> _changing = [];
+    private ContactPair? _first;
+    private ContactPair? _last;
+    private ContactPair? _firstListened;
+    private ContactPair? _lastListened;
+    private long _nextSerial;
+    private int _listenersVersion;
+    private int _listenedBuiltFor;
+    private int _count;
 
     public ContactTracker(GameWorld owner)
     {
@@ -38,7 +48,13 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Collider pairs touching after the last step.</summary>
-    public int PairCount => _pairs.Count;
+    public int PairCount => _count;
+
+    /// <summary>Pairs visited on every step because a side listens to their stay report.</summary>
+    public int ListenedCount { get; private set; }
+
+    /// <summary>Some object's stay hooks changed: which pairs are listened to is worked out again before the next reports.</summary>
+    public void ListenersChanged() => _listenersVersion++;
 
     /// <summary>Called by the library when two fixtures start touching, before the solver runs.</summary>
     public void RecordImpact(Contact c)
@@ -49,6 +65,16 @@ internal sealed class ContactTracker
         }
 
         var pair = GetOrCreate(a, b);
+        if (_byContact.TryAdd(c, pair))
+        {
+            bool was = pair.IsTouching;
+            pair.AddContact(c);
+            if (!was)
+            {
+                Enqueue(pair);
+            }
+        }
+
         if (!pair.IsNew || pair.HasImpactVelocity)
         {
             return;
@@ -67,147 +93,142 @@ internal sealed class ContactTracker
         SetImpactVelocity(pair, at);
     }
 
+    /// <summary>Called by the library when a touching contact stops touching or is destroyed (inside a step or out of it).</summary>
+    public void RecordSeparation(Contact c)
+    {
+        if (_byContact.Remove(c, out var pair))
+        {
+            pair.RemoveContact(c);
+            if (!pair.IsTouching)
+            {
+                Enqueue(pair);
+            }
+        }
+    }
+
     /// <summary>Called by <see cref="TriggerContacts"/> when a trigger pair starts touching (it has no contact points).</summary>
-    public void RecordTriggerTouch(Collider a, Collider b, Body bodyA, Body bodyB)
+    public ContactPair RecordTriggerTouch(Collider a, Collider b, Body bodyA, Body bodyB)
     {
         var pair = GetOrCreate(a, b);
         if (pair.IsNew && !pair.HasImpactVelocity)
         {
             SetImpactVelocity(pair, Midpoint(bodyA, bodyB));
         }
+
+        if (!pair.IsTouching)
+        {
+            Enqueue(pair);
+        }
+
+        pair.TriggerTouches++;
+        return pair;
+    }
+
+    /// <summary>Called by <see cref="TriggerContacts"/> when a touching trigger pair stops touching or goes away.</summary>
+    public void RecordTriggerSeparation(ContactPair pair)
+    {
+        if (pair.A is null || pair.TriggerTouches == 0)
+        {
+            return;
+        }
+
+        pair.TriggerTouches--;
+        if (!pair.IsTouching)
+        {
+            Enqueue(pair);
+        }
     }
 
     /// <summary>
-    /// Marks every pair that touches after this step and hands each its library contacts, kept
-    /// together per pair (in the library's order) in one buffer reused from step to step, so
-    /// that pairs taken from the pool never need room of their own.
+    /// Reports enters for pairs that started touching, stays for touching pairs someone listens to
+    /// (and for pairs that stopped and started again within the step), and exits for pairs that
+    /// stopped, in creation order: the changed pairs, sorted, merged with the listened list.
+    /// Changes recorded while reports run (a hook that takes a body away) are reported after the next step.
     /// </summary>
-    public void Collect(ContactListHead head, TriggerContact? triggers)
+    public void Dispatch()
     {
-        _stamp++;
-        int found = 0;
-        for (Contact c = head.Next; c != head; c = c.Next)
+        if (_listenedBuiltFor != _listenersVersion)
         {
-            if (!c.IsTouching || !c.Enabled || c.FixtureA.Tag is not Collider a || c.FixtureB.Tag is not Collider b)
-            {
-                continue;
-            }
-
-            var pair = Touching(a, b);
-            pair.CountContact();
-            if (found == _found.Length)
-            {
-                Array.Resize(ref _found, found * 2);
-                Array.Resize(ref _owners, found * 2);
-            }
-
-            _found[found] = c;
-            _owners[found] = pair;
-            found++;
+            RebuildListened();
         }
 
-        for (var t = triggers; t is not null; t = t.Next)
+        (_changed, _changing) = (_changing, _changed);
+        var changing = _changing;
+        if (changing.Count > 1)
         {
-            if (t.IsTouching && t.FixtureA.Tag is Collider a && t.FixtureB.Tag is Collider b)
+            changing.Sort(BySerial);
+        }
+
+        int ci = 0;
+        var listened = _firstListened;
+        try
+        {
+            while (true)
             {
-                // Trigger pairs last for many steps: keep their report pair instead of looking it up each step.
-                var cached = t.Pair;
-                if (cached is null || cached.A is null || cached.Key != ContactPair.KeyOf(a.Id, b.Id))
+                // Pairs released earlier in this pass leave stale entries behind: a pooled pair has serial 0.
+                while (ci < changing.Count && (changing[ci].Serial == 0 || !changing[ci].Queued))
                 {
-                    t.Pair = Touching(a, b);
+                    ci++;
+                }
+
+                ContactPair pair;
+                if (ci < changing.Count && (listened is null || changing[ci].Serial <= listened.Serial))
+                {
+                    pair = changing[ci++];
+                    if (pair == listened)
+                    {
+                        listened = listened.NextListened;
+                    }
+                }
+                else if (listened is not null)
+                {
+                    pair = listened;
+                    listened = listened.NextListened;
                 }
                 else
                 {
-                    Mark(cached);
-                }
-            }
-        }
-
-        if (_grouped.Length < found)
-        {
-            _grouped = new Contact[_found.Length];
-        }
-
-        int start = 0;
-        for (int i = 0; i < _pairs.Count; i++)
-        {
-            var pair = _pairs[i];
-            if (pair.Stamp == _stamp)
-            {
-                pair.PlaceContacts(_grouped, start);
-                start += pair.ContactCount;
-            }
-        }
-
-        for (int i = 0; i < found; i++)
-        {
-            _owners[i].AddPlaced(_found[i]);
-            _found[i] = null!;
-            _owners[i] = null!;
-        }
-    }
-
-    /// <summary>Reports enters and stays for pairs touching now and exits for pairs that stopped.</summary>
-    public void Dispatch()
-    {
-        int write = 0;
-        int i = 0;
-        try
-        {
-            for (; i < _pairs.Count; i++)
-            {
-                var pair = _pairs[i];
-                if (pair.Stamp == _stamp)
-                {
-                    var kind = pair.IsNew ? Report.Enter : Report.Stay;
-                    pair.IsNew = false;
-                    _pairs[write++] = pair;
-                    Send(pair, kind);
-                    continue;
+                    break;
                 }
 
-                _byKey.Remove(pair.Key);
-                try
-                {
-                    // A pair that never got its enter (it stopped touching within its first step) goes silently.
-                    if (!pair.IsNew)
-                    {
-                        pair.ClearContacts();
-                        Send(pair, Report.Exit);
-                    }
-                }
-                finally
-                {
-                    pair.Release();
-                    _pool.Push(pair);
-                }
+                pair.Queued = false;
+                Visit(pair);
             }
         }
         finally
         {
             _collision.Clear();
-            for (i++; i < _pairs.Count; i++)
+
+            // A hook that threw leaves the rest for the next step.
+            for (; ci < changing.Count; ci++)
             {
-                _pairs[write++] = _pairs[i];
+                var pair = changing[ci];
+                if (pair.Serial != 0 && pair.Queued && !_changed.Contains(pair))
+                {
+                    _changed.Add(pair);
+                }
             }
 
-            if (write < _pairs.Count)
-            {
-                _pairs.RemoveRange(write, _pairs.Count - write);
-            }
+            changing.Clear();
         }
     }
 
     public void Clear()
     {
-        for (int i = 0; i < _pairs.Count; i++)
+        for (var p = _first; p is not null;)
         {
-            _pairs[i].Release();
-            _pool.Push(_pairs[i]);
+            var next = p.NextPair;
+            p.Release();
+            _pool.Push(p);
+            p = next;
         }
 
-        _pairs.Clear();
+        _first = _last = _firstListened = _lastListened = null;
+        _count = 0;
+        ListenedCount = 0;
+        _changed.Clear();
+        _changing.Clear();
         _byKey.Clear();
+        _byContact.Clear();
     }
 
     private static Vector2 Midpoint(Body a, Body b) => 0.5f * (a.WorldCenter.ToNumerics() + b.WorldCenter.ToNumerics());
@@ -223,19 +244,48 @@ internal sealed class ContactTracker
         pair.HasImpactVelocity = true;
     }
 
-    private ContactPair Touching(Collider a, Collider b)
+    private static bool ListensToStay(GameObject? target, HookMask hook) => target is not null && (target.ComponentHooks & hook) != 0;
+
+    /// <summary>Which of the pair's objects listen to its stay report (<see cref="ContactPair.StayListeners"/>).</summary>
+    private static int StayListenersOf(ContactPair pair)
     {
-        var pair = GetOrCreate(a, b);
-        Mark(pair);
-        return pair;
+        var hook = pair.IsTrigger ? HookMask.TriggerStay : HookMask.ContactStay;
+        return (ListensToStay(pair.A.GameObject, hook) ? 1 : 0) | (ListensToStay(pair.BodyObjectA, hook) ? 2 : 0)
+            | (ListensToStay(pair.B.GameObject, hook) ? 4 : 0) | (ListensToStay(pair.BodyObjectB, hook) ? 8 : 0);
     }
 
-    private void Mark(ContactPair pair)
+    private void Visit(ContactPair pair)
     {
-        if (pair.Stamp != _stamp)
+        if (pair.IsTouching)
         {
-            pair.Stamp = _stamp;
-            pair.ClearContacts();
+            var kind = pair.IsNew ? Report.Enter : Report.Stay;
+            pair.IsNew = false;
+            Send(pair, kind);
+            return;
+        }
+
+        Unlink(pair);
+        try
+        {
+            // A pair that never got its enter (it stopped touching within its first step) goes silently.
+            if (!pair.IsNew)
+            {
+                Send(pair, Report.Exit);
+            }
+        }
+        finally
+        {
+            pair.Release();
+            _pool.Push(pair);
+        }
+    }
+
+    private void Enqueue(ContactPair pair)
+    {
+        if (!pair.Queued)
+        {
+            pair.Queued = true;
+            _changed.Add(pair);
         }
     }
 
@@ -245,12 +295,126 @@ internal sealed class ContactTracker
         if (!_byKey.TryGetValue(key, out var pair))
         {
             pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
-            pair.Reset(a, b);
+            pair.Reset(a, b, ++_nextSerial);
             _byKey.Add(key, pair);
-            _pairs.Add(pair);
+            pair.PreviousPair = _last;
+            if (_last is null)
+            {
+                _first = pair;
+            }
+            else
+            {
+                _last.NextPair = pair;
+            }
+
+            _last = pair;
+            _count++;
+            if (_listenedBuiltFor == _listenersVersion)
+            {
+                AppendListened(pair, StayListenersOf(pair));
+            }
         }
 
         return pair;
+    }
+
+    private void Unlink(ContactPair pair)
+    {
+        _byKey.Remove(pair.Key);
+        if (pair.PreviousPair is null)
+        {
+            _first = pair.NextPair;
+        }
+        else
+        {
+            pair.PreviousPair.NextPair = pair.NextPair;
+        }
+
+        if (pair.NextPair is null)
+        {
+            _last = pair.PreviousPair;
+        }
+        else
+        {
+            pair.NextPair.PreviousPair = pair.PreviousPair;
+        }
+
+        _count--;
+        if (pair.Listened)
+        {
+            RemoveListened(pair);
+        }
+    }
+
+    /// <summary>Adds the pair to the listened list when <paramref name="listeners"/> names any object.</summary>
+    private void AppendListened(ContactPair pair, int listeners)
+    {
+        pair.StayListeners = listeners;
+        if (listeners == 0)
+        {
+            return;
+        }
+
+        pair.Listened = true;
+        pair.PreviousListened = _lastListened;
+        pair.NextListened = null;
+        if (_lastListened is null)
+        {
+            _firstListened = pair;
+        }
+        else
+        {
+            _lastListened.NextListened = pair;
+        }
+
+        _lastListened = pair;
+        ListenedCount++;
+    }
+
+    private void RemoveListened(ContactPair pair)
+    {
+        if (pair.PreviousListened is null)
+        {
+            _firstListened = pair.NextListened;
+        }
+        else
+        {
+            pair.PreviousListened.NextListened = pair.NextListened;
+        }
+
+        if (pair.NextListened is null)
+        {
+            _lastListened = pair.PreviousListened;
+        }
+        else
+        {
+            pair.NextListened.PreviousListened = pair.PreviousListened;
+        }
+
+        pair.Listened = false;
+        pair.PreviousListened = pair.NextListened = null;
+        ListenedCount--;
+    }
+
+    /// <summary>Components that listen to stays came or went somewhere: the listened list is made again, in creation order.</summary>
+    private void RebuildListened()
+    {
+        _listenedBuiltFor = _listenersVersion;
+        for (var p = _firstListened; p is not null;)
+        {
+            var next = p.NextListened;
+            p.Listened = false;
+            p.StayListeners = 0;
+            p.PreviousListened = p.NextListened = null;
+            p = next;
+        }
+
+        _firstListened = _lastListened = null;
+        ListenedCount = 0;
+        for (var p = _first; p is not null; p = p.NextPair)
+        {
+            AppendListened(p, StayListenersOf(p));
+        }
     }
 
     private static HookMask HookOf(bool trigger, Report kind) => (trigger, kind) switch
@@ -266,62 +430,92 @@ internal sealed class ContactTracker
     private void Send(ContactPair pair, Report kind)
     {
         var hook = HookOf(pair.IsTrigger, kind);
-        SendSide(pair, ownIsA: true, hook);
-        SendSide(pair, ownIsA: false, hook);
+
+        // A listened pair's stays go only to the objects that listen (worked out with the listened list).
+        int sides = kind == Report.Stay && pair.Listened ? pair.StayListeners : ContactPair.AllListeners;
+        SendSide(pair, ownIsA: true, hook, sides & 3);
+        SendSide(pair, ownIsA: false, hook, (sides >> 2) & 3);
     }
 
-    private void SendSide(ContactPair pair, bool ownIsA, HookMask hook)
+    /// <param name="sides">Bit 1: the side's own object; bit 2: its rigidbody's object.</param>
+    private void SendSide(ContactPair pair, bool ownIsA, HookMask hook, int sides)
     {
+        if (sides == 0)
+        {
+            return;
+        }
+
         var own = ownIsA ? pair.A : pair.B;
         var other = ownIsA ? pair.B : pair.A;
         var bodyObject = ownIsA ? pair.BodyObjectA : pair.BodyObjectB;
-        _collision.Set(pair, ownIsA, hook == HookMask.ContactEnter);
-        Deliver(own.GameObject, other, hook);
-        if (bodyObject is not null)
+        if (!pair.IsTrigger)
+        {
+            _collision.Set(pair, ownIsA, hook == HookMask.ContactEnter);
+        }
+
+        if ((sides & 1) != 0)
+        {
+            Deliver(own.GameObject, other, hook);
+        }
+
+        if ((sides & 2) != 0 && bodyObject is not null)
         {
             Deliver(bodyObject, other, hook);
         }
     }
 
+    /// <summary>
+    /// Calls the target's components that listen to <paramref name="hook"/>. With more than one, a
+    /// snapshot of them is taken first, since hooks may add or remove components.
+    /// </summary>
     private void Deliver(GameObject target, Collider other, HookMask hook)
     {
-        if (!Gather(target, hook))
+        if ((target.ComponentHooks & hook) == 0 || !target.ActiveInHierarchy)
         {
             return;
         }
 
-        try
-        {
-            DeliverTo(other, hook);
-        }
-        finally
-        {
-            _targets.Clear();
-        }
-    }
-
-    /// <summary>
-    /// Adds the target's components that listen to <paramref name="hook"/> to the delivery list (a
-    /// snapshot, since hooks may add or remove components); false when none does.
-    /// </summary>
-    private bool Gather(GameObject target, HookMask hook)
-    {
-        if ((target.ComponentHooks & hook) == 0 || !target.ActiveInHierarchy)
-        {
-            return false;
-        }
-
         var components = target.Components;
+        Component? single = null;
+        int found = 0;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if ((c.Hooks & hook) != 0 && !c.IsRemoved && c.IsCreated)
             {
-                _targets.Add(c);
+                if (found == 0)
+                {
+                    single = c;
+                }
+                else
+                {
+                    if (found == 1)
+                    {
+                        _targets.Add(single!);
+                    }
+
+                    _targets.Add(c);
+                }
+
+                found++;
             }
         }
 
-        return _targets.Count > 0;
+        if (found == 1)
+        {
+            Invoke(single!, other, hook);
+        }
+        else if (found > 1)
+        {
+            try
+            {
+                DeliverTo(other, hook);
+            }
+            finally
+            {
+                _targets.Clear();
+            }
+        }
     }
 
     private void DeliverTo(Collider other, HookMask hook)
@@ -329,26 +523,29 @@ internal sealed class ContactTracker
         for (int i = 0; i < _targets.Count; i++)
         {
             var c = _targets[i];
-            if (c.IsRemoved)
+            if (!c.IsRemoved)
             {
-                continue;
+                Invoke(c, other, hook);
             }
+        }
+    }
 
-            try
+    private void Invoke(Component c, Collider other, HookMask hook)
+    {
+        try
+        {
+            switch (hook)
             {
-                switch (hook)
-                {
-                    case HookMask.ContactEnter: c.InvokeContactEnter(_collision); break;
-                    case HookMask.ContactStay: c.InvokeContactStay(_collision); break;
-                    case HookMask.ContactExit: c.InvokeContactExit(_collision); break;
-                    case HookMask.TriggerEnter: c.InvokeTriggerEnter(other); break;
-                    case HookMask.TriggerStay: c.InvokeTriggerStay(other); break;
-                    default: c.InvokeTriggerExit(other); break;
-                }
+                case HookMask.ContactEnter: c.InvokeContactEnter(_collision); break;
+                case HookMask.ContactStay: c.InvokeContactStay(_collision); break;
+                case HookMask.ContactExit: c.InvokeContactExit(_collision); break;
+                case HookMask.TriggerEnter: c.InvokeTriggerEnter(other); break;
+                case HookMask.TriggerStay: c.InvokeTriggerStay(other); break;
+                default: c.InvokeTriggerExit(other); break;
             }
-            catch (Exception ex) when (_owner.HandleComponentError(c, ex))
-            {
-            }
+        }
+        catch (Exception ex) when (_owner.HandleComponentError(c, ex))
+        {
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Microsoft.Extensions.Logging;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
@@ -16,6 +17,7 @@ namespace Slapstick.Engine;
 public sealed class PhysicsWorld
 {
     private readonly World _world;
+    private readonly ILogger _log;
     private readonly ContactTracker _contacts;
     private readonly PhysicsQueries _queries;
     private readonly PairFilter _pairs;
@@ -35,6 +37,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(GameWorld world)
     {
+        _log = world.Log;
         _world = new World(new Vector2(0f, -9.81f).ToAether());
         _contacts = new ContactTracker(world);
         _queries = new PhysicsQueries(_world);
@@ -49,6 +52,7 @@ public sealed class PhysicsWorld
         };
         _world.ContactManager.ContactFilter = _pairs.Allows;
         _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = _contacts.RecordSeparation;
         _world.Add(_pairs.Triggers);
     }
 
@@ -108,6 +112,9 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs touching after the last step.</summary>
     public int ContactPairCount => _contacts.PairCount;
 
+    /// <summary>Touching pairs reported on every step because one of their sides listens to stays.</summary>
+    public int ListenedPairCount => _contacts.ListenedCount;
+
     /// <summary>Wall-clock time the physics library itself took in the last step (all sub-steps), seconds.</summary>
     public float LastSolveSeconds { get; private set; }
 
@@ -116,6 +123,9 @@ public sealed class PhysicsWorld
     /// continuous bodies, its own pools growing), so that the rest of a frame can be told apart.
     /// </summary>
     public long SolveAllocatedBytes { get; private set; }
+
+    /// <summary>Non-finite values (NaN, infinity) game code tried to hand to a body, and that were refused.</summary>
+    public int RefusedValues { get; private set; }
 
     internal float LastInverseStep { get; private set; }
 
@@ -229,7 +239,6 @@ public sealed class PhysicsWorld
             _broken[i].DetachBroken();
         }
 
-        _contacts.Collect(_world.ContactList, _pairs.Triggers.First);
         _dispatching = true;
         try
         {
@@ -317,6 +326,18 @@ public sealed class PhysicsWorld
 
     internal int NextColliderId() => ++_nextColliderId;
 
+    /// <summary>An object's stay hooks changed (a component came or went): contact reports look again at who listens.</summary>
+    internal void StayListenersChanged() => _contacts.ListenersChanged();
+
+    /// <summary>Counts a refused non-finite value; the first one is logged with its object's name.</summary>
+    internal void Refuse(string? objectName, string what, Vector2 value)
+    {
+        if (++RefusedValues == 1)
+        {
+            _log.LogError("physics refused a non-finite {What} ({X}, {Y}) for '{Object}'; later refusals are only counted", what, value.X, value.Y, objectName ?? "?");
+        }
+    }
+
     /// <summary>Something a pair filter depends on changed (layers, ignore list, joints): trigger pairs check theirs again.</summary>
     internal void FiltersChanged() => _pairs.Triggers.FiltersChanged();
 
@@ -325,7 +346,11 @@ public sealed class PhysicsWorld
 
     internal void Register(Collider c) => _colliders.Add(c);
 
-    internal void Unregister(Collider c) => _colliders.Remove(c);
+    internal void Unregister(Collider c)
+    {
+        _colliders.Remove(c);
+        _pairs.Forget(c);
+    }
 
     internal Body CreateBody(Vector2 position, float degrees, BodyType type, object? owner)
     {

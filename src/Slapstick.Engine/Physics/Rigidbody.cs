@@ -91,6 +91,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         get => _body is null ? _velocity : _body.LinearVelocity.ToNumerics();
         set
         {
+            if (!Finite(value, "velocity"))
+            {
+                return;
+            }
+
             _velocity = value;
             _body?.LinearVelocity = value.ToAether();
         }
@@ -102,6 +107,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         get => _body is null ? _angularVelocity : _body.AngularVelocity * AetherConvert.RadToDeg;
         set
         {
+            if (!Finite(value, "angular velocity"))
+            {
+                return;
+            }
+
             _angularVelocity = value;
             _body?.AngularVelocity = value * AetherConvert.DegToRad;
         }
@@ -214,6 +224,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     /// <summary>Applies a force through the centre of mass.</summary>
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
+        if (!Finite(force, "force"))
+        {
+            return;
+        }
+
         if (mode == ForceMode.Impulse)
         {
             _body?.ApplyLinearImpulse(force.ToAether());
@@ -228,6 +243,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     /// <summary>Applies a force at a world point (it also turns the body).</summary>
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode mode = ForceMode.Force)
     {
+        if (!Finite(force, "force") || !Finite(worldPoint, "force point"))
+        {
+            return;
+        }
+
         if (mode == ForceMode.Impulse)
         {
             _body?.ApplyLinearImpulse(force.ToAether(), worldPoint.ToAether());
@@ -242,6 +262,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     /// <summary>Torque in N·m (or an angular impulse in N·m·s), counter-clockwise positive.</summary>
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
+        if (!Finite(torque, "torque"))
+        {
+            return;
+        }
+
         if (mode == ForceMode.Impulse)
         {
             _body?.ApplyAngularImpulse(torque);
@@ -257,10 +282,22 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     /// gets the velocity that takes it there (so it pushes what it meets) and its own velocity back
     /// afterwards; a dynamic or static body is placed there at the start of the step.
     /// </summary>
-    public void MovePosition(Vector2 position) => _move.SetPosition(position);
+    public void MovePosition(Vector2 position)
+    {
+        if (Finite(position, "move position"))
+        {
+            _move.SetPosition(position);
+        }
+    }
 
     /// <summary>Turns the body to <paramref name="degrees"/> during the next physics step (as <see cref="MovePosition"/>).</summary>
-    public void MoveRotation(float degrees) => _move.SetRotation(degrees);
+    public void MoveRotation(float degrees)
+    {
+        if (Finite(degrees, "move rotation"))
+        {
+            _move.SetRotation(degrees);
+        }
+    }
 
     /// <summary>Velocity of the body's material at a world point.</summary>
     public Vector2 GetPointVelocity(Vector2 worldPoint) =>
@@ -272,7 +309,13 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
     {
         if (_body is not null)
         {
-            World.Physics.Teleport(_body, Transform.Position2, Transform.Rotation);
+            var at = Transform.Position2;
+            float degrees = Transform.Rotation;
+            if (Finite(at, "position") && Finite(degrees, "rotation"))
+            {
+                World.Physics.Teleport(_body, at, degrees);
+            }
+
             World.Physics.Synced.MarkOrderDirty();
         }
     }
@@ -416,6 +459,11 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
 
     private void SetPose(Vector2 position, float degrees)
     {
+        if (!Finite(position, "position") || !Finite(degrees, "rotation"))
+        {
+            return;
+        }
+
         if (_body is null)
         {
             Transform.Position = new Vector3(position, Transform.Position.Z);
@@ -425,6 +473,30 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
 
         Transform.SetWorldSilently(position, degrees);
         World.Physics.Teleport(_body, position, degrees);
+    }
+
+    // The guard of the bridge: a non-finite value handed to a body would spread through its
+    // contacts and joints to everything it touches, so it is refused here, and logged.
+    private bool Finite(Vector2 value, string what)
+    {
+        if (float.IsFinite(value.X) && float.IsFinite(value.Y))
+        {
+            return true;
+        }
+
+        World.Physics.Refuse(GameObjectOrNull?.Name, what, value);
+        return false;
+    }
+
+    private bool Finite(float value, string what)
+    {
+        if (float.IsFinite(value))
+        {
+            return true;
+        }
+
+        World.Physics.Refuse(GameObjectOrNull?.Name, what, new Vector2(value, 0f));
+        return false;
     }
 
     private void DestroyBody()

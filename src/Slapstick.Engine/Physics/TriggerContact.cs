@@ -26,7 +26,7 @@ internal sealed class TriggerContact
     /// <summary>The filter generation the pair last passed its filters in.</summary>
     public int FilteredAt { get; set; }
 
-    /// <summary>The tracker's report pair for these colliders when last touching (checked before use: pairs are pooled).</summary>
+    /// <summary>The tracker's report pair for these colliders while touching (it stays while this pair touches).</summary>
     public ContactPair? Pair { get; set; }
 
     /// <summary>Links in the tracker's list, newest first as in the library's contact list.</summary>

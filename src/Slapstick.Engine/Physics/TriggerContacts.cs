@@ -187,17 +187,38 @@ internal sealed class TriggerContacts : Controller
         bb.GetTransform(out var xfB);
         bool touching = ShapeOverlap.Test(fa.Shape, c.ProxyA, xfA, fb.Shape, c.ProxyB, xfB);
         bool began = touching && !c.IsTouching;
+        bool ended = !touching && c.IsTouching;
         c.IsTouching = touching;
         if (began && fa.Tag is Collider a && fb.Tag is Collider b)
         {
-            _tracker.RecordTriggerTouch(a, b, ba, bb);
+            c.Pair = _tracker.RecordTriggerTouch(a, b, ba, bb);
+        }
+        else if (ended)
+        {
+            Separate(c);
         }
 
         return true;
     }
 
+    /// <summary>The pair stopped touching or goes away while touching: its report pair hears of it.</summary>
+    private void Separate(TriggerContact c)
+    {
+        if (c.Pair is { } pair)
+        {
+            c.Pair = null;
+            _tracker.RecordTriggerSeparation(pair);
+        }
+    }
+
     private void Destroy(TriggerContact c)
     {
+        if (c.IsTouching)
+        {
+            c.IsTouching = false;
+            Separate(c);
+        }
+
         if (c.Previous is null)
         {
             First = c.Next;

@@ -15,6 +15,9 @@ namespace Slapstick.Engine;
 /// <c>settings.corrupt-YYYYMMDD-HHMMSS.json</c> (UTC), the store falls back to the backup (or to
 /// empty settings), and one warning is logged. Flush failures (disk full, permissions) are logged
 /// and retried at the next flush; no operation of the store throws an I/O error.</para>
+/// <para>The store checks at once that it can write its folder (it creates and removes a probe
+/// file). When it cannot, or when a later flush fails for the first time, it logs a warning and
+/// raises one notice for the player (<see cref="UnwritableNotice"/>), at most once per store.</para>
 /// </remarks>
 public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 {
@@ -22,6 +25,7 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     public const string BackupFileName = "settings.json.bak";
 
     private const string TempFileName = "settings.json.tmp";
+    private const string ProbeFileName = ".write-probe";
 
     private readonly ILogger _logger;
     private readonly TimeProvider _time;
@@ -29,6 +33,11 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     // True while settings.json on disk is a file this store wrote or read successfully, so that
     // demoting it to the backup never replaces a good backup with an unreadable file.
     private bool _mainFileIsGood;
+
+    private string? _pendingNotice;
+    private bool _noticeRaised;
+    private Action<string>? _showNotice;
+    private bool _failing;
 
     /// <param name="folder">The data folder; created if missing.</param>
     /// <param name="logger">Receives the recovery and save-failure warnings.</param>
@@ -43,7 +52,20 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
         _time = timeProvider ?? TimeProvider.System;
         Directory.CreateDirectory(Folder);
         Values = new SettingsValues(Load());
+        if (!CanWrite(Folder, out string reason))
+        {
+            IsWritable = false;
+            _failing = true;
+            LogFolderNotWritable(_logger, Folder, reason);
+            RaiseNotice();
+        }
     }
+
+    /// <summary>False when the folder could not be written at start-up; flushes keep trying.</summary>
+    public bool IsWritable { get; } = true;
+
+    /// <summary>The player's notice about a folder progress cannot be saved in, if one was raised.</summary>
+    public string? UnwritableNotice { get; private set; }
 
     public string Folder { get; }
 
@@ -52,6 +74,44 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 
     /// <summary>Full path of <c>settings.json.bak</c>, the last good copy before the current file.</summary>
     public string BackupPath { get; }
+
+    /// <summary>
+    /// Where the player's notice goes (a toast). A notice raised before this is set is handed over
+    /// at once; there is only ever one.
+    /// </summary>
+    public void ShowNoticesWith(Action<string> show)
+    {
+        ArgumentNullException.ThrowIfNull(show);
+        _showNotice = show;
+        if (_pendingNotice is { } notice)
+        {
+            _pendingNotice = null;
+            show(notice);
+        }
+    }
+
+    /// <summary>The player's text for a data folder that cannot be written.</summary>
+    public static string NoticeFor(string folder) => $"Progress cannot be saved: {folder} is not writable";
+
+    /// <summary>Whether a file can be created (and removed) in <paramref name="folder"/>; the reason when not.</summary>
+    public static bool CanWrite(string folder, out string reason)
+    {
+        var probe = Path.Combine(folder, ProbeFileName);
+        try
+        {
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+
+            reason = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            reason = e.Message.TrimEnd('.');
+            return false;
+        }
+    }
 
     public override void Flush()
     {
@@ -82,11 +142,20 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
             DirectorySync.Fsync(Folder);
             Dirty = false;
             _mainFileIsGood = true;
+            _failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(tempPath);
-            LogSaveFailed(_logger, FilePath, e.Message);
+
+            // One warning per run of failures (a read-only folder fails every flush), not one per flush.
+            if (!_failing)
+            {
+                _failing = true;
+                LogSaveFailed(_logger, FilePath, e.Message);
+            }
+
+            RaiseNotice();
         }
     }
 
@@ -138,6 +207,25 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
         LogRecovered(_logger, FilePath, error,
             $"kept it as {keptAs}; {BackupFileName} could not be read either ({bakError}) and was kept as {bakKeptAs}; starting with empty settings");
         return Empty();
+    }
+
+    private void RaiseNotice()
+    {
+        if (_noticeRaised)
+        {
+            return;
+        }
+
+        _noticeRaised = true;
+        UnwritableNotice = NoticeFor(Folder);
+        if (_showNotice is { } show)
+        {
+            show(UnwritableNotice);
+        }
+        else
+        {
+            _pendingNotice = UnwritableNotice;
+        }
     }
 
     private static Dictionary<string, SettingValue> Empty() => new(StringComparer.Ordinal);
@@ -201,6 +289,9 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Settings file {Path} could not be read ({Reason}); {Action}.")]
     private static partial void LogRecovered(ILogger logger, string path, string reason, string action);
+
+    [LoggerMessage(Level = LogLevel.Warning, Message = "The data folder {Folder} cannot be written ({Reason}); the game runs, but progress and settings will not be saved.")]
+    private static partial void LogFolderNotWritable(ILogger logger, string folder, string reason);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "Could not save settings to {Path} ({Reason}); will retry at the next flush.")]
     private static partial void LogSaveFailed(ILogger logger, string path, string reason);

@@ -19,11 +19,22 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the screen width, 1 with the height, in between blends (in log space).</summary>
     public float MatchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// When set, the whole reference rectangle always fits on the screen: the scale is the
+    /// smaller of the width and height ratios, and the canvas grows past the reference in the
+    /// other direction (wider on 21:9, taller on 4:3 and square windows), so elements anchored at
+    /// the edges follow the edges and centred panels never get cut.
+    /// <see cref="MatchWidthOrHeight"/> is not used then.
+    /// </summary>
+    public bool Expand { get; set; }
+
     /// <summary>Higher orders draw on top and get the pointer first.</summary>
     public int SortingOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => ComputeScaleFactor(World.ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+    public float ScaleFactor => Expand
+        ? ComputeExpandScaleFactor(World.ScreenSize, ReferenceResolution)
+        : ComputeScaleFactor(World.ScreenSize, ReferenceResolution, MatchWidthOrHeight);
 
     /// <summary>The screen size in canvas units.</summary>
     public Vector2 Size => World.ScreenSize / ScaleFactor;
@@ -55,6 +66,17 @@ public sealed class Canvas : Component
         float logH = MathF.Log2(screen.Y / reference.Y);
         float m = Math.Clamp(match, 0f, 1f);
         return MathF.Pow(2f, logW + (logH - logW) * m);
+    }
+
+    /// <summary>The largest scale at which <paramref name="reference"/> fits inside <paramref name="screen"/>.</summary>
+    public static float ComputeExpandScaleFactor(Vector2 screen, Vector2 reference)
+    {
+        if (screen.X <= 0 || screen.Y <= 0 || reference.X <= 0 || reference.Y <= 0)
+        {
+            return 1f;
+        }
+
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 
     public Vector2 ScreenToCanvasPoint(Vector2 screen)

@@ -89,6 +89,59 @@ public sealed class ScrollView : Component
         }
     }
 
+    /// <summary>
+    /// When set (the default), moving keyboard or gamepad focus onto an element inside this view
+    /// scrolls it into view (<see cref="ScrollIntoView"/>). A list that pages by itself may turn it off.
+    /// </summary>
+    public bool FollowFocus { get; set; } = true;
+
+    /// <summary>
+    /// Scrolls the least distance that brings <paramref name="target"/> (a descendant of the
+    /// content) wholly into the viewport, with <paramref name="margin"/> canvas units to spare;
+    /// stops any glide. A target larger than the viewport shows its top-left part.
+    /// </summary>
+    public void ScrollIntoView(RectTransform target, float margin = 16f)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        var c = Content;
+        if (c is null || !TryGetBounds(out _, out var view) || !Matrix3x2.Invert(c.ParentToCanvas, out var canvasToParent))
+        {
+            return;
+        }
+
+        var t = target.Rect.Transformed(target.LocalToCanvas * canvasToParent);
+        var delta = Vector2.Zero;
+        if (Horizontal)
+        {
+            if (t.X < view.X + margin || t.Width > view.Width - 2f * margin)
+            {
+                delta.X = view.X + margin - t.X;
+            }
+            else if (t.Max.X > view.Max.X - margin)
+            {
+                delta.X = view.Max.X - margin - t.Max.X;
+            }
+        }
+
+        if (Vertical)
+        {
+            if (t.Max.Y > view.Max.Y - margin || t.Height > view.Height - 2f * margin)
+            {
+                delta.Y = view.Max.Y - margin - t.Max.Y;
+            }
+            else if (t.Y < view.Y + margin)
+            {
+                delta.Y = view.Y + margin - t.Y;
+            }
+        }
+
+        Velocity = Vector2.Zero;
+        if (delta != Vector2.Zero)
+        {
+            MoveContentBy(delta);
+        }
+    }
+
     /// <summary>Scrolls by wheel notches (positive moves the view up).</summary>
     public void ScrollByWheel(float notches)
     {

@@ -9,7 +9,7 @@ namespace Slapstick.Engine;
 /// the value to the pointer and dragging follows it. The slider keeps <see cref="FillRect"/>'s
 /// anchors spanning 0…value and <see cref="HandleRect"/>'s anchors at the value.
 /// </summary>
-public sealed class Slider : Component
+public sealed class Slider : Selectable
 {
     private float _min;
     private float _max = 1f;
@@ -18,8 +18,6 @@ public sealed class Slider : Component
 
     /// <summary>Raised when the value changes (not by <see cref="SetValueWithoutNotify"/>).</summary>
     public event Action<float>? ValueChanged;
-
-    public bool Interactable { get; set; } = true;
 
     public SliderDirection Direction { get; set; } = SliderDirection.LeftToRight;
 
@@ -75,8 +73,6 @@ public sealed class Slider : Component
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
-    internal bool IsInteractableInHierarchy => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(GameObject);
-
     internal void BeginDrag(Vector2 screen)
     {
         IsDragging = true;
@@ -107,7 +103,46 @@ public sealed class Slider : Component
 
     internal void EndDrag() => IsDragging = false;
 
-    protected override void OnActivated() => UpdateVisuals();
+    /// <summary>
+    /// How far one arrow press moves the value while focused: a tenth of the range by default, at
+    /// least 1 with <see cref="WholeNumbers"/>.
+    /// </summary>
+    public float KeyStep { get; set; }
+
+    protected internal override bool OnNavigate(FocusDirection direction)
+    {
+        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        int sign = (direction, vertical) switch
+        {
+            (FocusDirection.Right, false) or (FocusDirection.Up, true) => 1,
+            (FocusDirection.Left, false) or (FocusDirection.Down, true) => -1,
+            _ => 0,
+        };
+        if (sign == 0)
+        {
+            return false;
+        }
+
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
+        {
+            sign = -sign;
+        }
+
+        float step = KeyStep > 0f ? KeyStep : MathF.Abs(_max - _min) * 0.1f;
+        if (_wholeNumbers)
+        {
+            step = MathF.Max(1f, MathF.Round(step));
+        }
+
+        Value = _value + sign * step;
+        return true;
+    }
+
+    protected override void OnActivated()
+    {
+        base.OnActivated();
+        UpdateVisuals();
+    }
 
     private static float Fraction(float v, float start, float length) => length > 0f ? Math.Clamp((v - start) / length, 0f, 1f) : 0f;
 

@@ -8,7 +8,7 @@ namespace Slapstick.Engine;
 /// The element under the pointer is the topmost raycast-target graphic: canvases by sorting order
 /// (highest first), then within a canvas the one drawn last (later siblings and children on top).
 /// Graphics under a canvas group that does not block raycasts, or outside their mask, are skipped.
-/// The hit graphic's nearest <see cref="Button"/>, <see cref="Slider"/> or <see cref="ScrollView"/>
+/// The hit graphic's nearest <see cref="Selectable"/> (button, slider, toggle) or <see cref="ScrollView"/>
 /// (itself or above it) handles the pointer; a graphic with none still stops the pointer.
 /// </para>
 /// <para>
@@ -23,14 +23,18 @@ public sealed class UiSystem
     private readonly List<UiDrawItem> _items = [];
     private Component? _pressTarget;
     private Component? _dragTarget;
-    private Button? _hovered;
+    private Selectable? _hovered;
     private Vector2 _pressPosition;
     private bool _dragging;
 
     internal UiSystem(GameWorld world)
     {
         _world = world;
+        Focus = new UiFocus(world);
     }
+
+    /// <summary>Keyboard and gamepad focus over the open focus scopes.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The topmost element under the pointer this frame blocks it (the game should ignore the press).</summary>
     public bool PointerOverUi { get; private set; }
@@ -81,7 +85,12 @@ public sealed class UiSystem
         FindHandlers(hit, out var press, out var drag);
         PointerOverInteractable = press is not null;
 
-        var hoveredButton = press as Button;
+        var hoveredButton = press as Selectable;
+        if (hoveredButton is { IsInteractableInHierarchy: false })
+        {
+            hoveredButton = null;
+        }
+
         if (hoveredButton != _hovered)
         {
             _hovered?.SetHighlighted(false);
@@ -134,7 +143,7 @@ public sealed class UiSystem
             for (int i = 0; i < comps.Count; i++)
             {
                 var c = comps[i];
-                if (!c.IsActiveAndEnabled || c is not (Button or Slider or ScrollView))
+                if (!c.IsActiveAndEnabled || c is not (Selectable or ScrollView))
                 {
                     continue;
                 }
@@ -162,19 +171,21 @@ public sealed class UiSystem
         _dragging = false;
         switch (press)
         {
-            case Button b when b.IsInteractableInHierarchy:
-                b.SetPressed(true);
-                break;
-            case Button:
-                _pressTarget = null;
-                break;
             case Slider s when s.IsInteractableInHierarchy:
+                Focus.PointerPressed(s);
                 _dragging = true;
                 s.BeginDrag(pos);
                 break;
             case Slider:
                 _pressTarget = null;
                 _dragTarget = null;
+                break;
+            case Selectable b when b.IsInteractableInHierarchy:
+                Focus.PointerPressed(b);
+                b.SetPressed(true);
+                break;
+            case Selectable:
+                _pressTarget = null;
                 break;
         }
     }
@@ -183,7 +194,7 @@ public sealed class UiSystem
     {
         if (!_dragging && _dragTarget is ScrollView sv && Vector2.Distance(pos, _pressPosition) >= DragThreshold)
         {
-            if (_pressTarget is Button b)
+            if (_pressTarget is Selectable b)
             {
                 b.SetPressed(false);
             }
@@ -205,7 +216,7 @@ public sealed class UiSystem
                     break;
             }
         }
-        else if (_pressTarget is Button button)
+        else if (_pressTarget is Selectable button)
         {
             button.SetPressed(under == button && button.IsInteractableInHierarchy);
         }
@@ -226,14 +237,14 @@ public sealed class UiSystem
                     break;
             }
         }
-        else if (_pressTarget is Button b)
+        else if (_pressTarget is Selectable b)
         {
             b.SetPressed(false);
             if (under == b && b.IsInteractableInHierarchy)
             {
                 try
                 {
-                    b.Click();
+                    b.OnSubmit();
                 }
                 catch (Exception ex) when (_world.HandleComponentError(b, ex))
                 {
@@ -258,7 +269,7 @@ public sealed class UiSystem
                 break;
         }
 
-        (_pressTarget as Button)?.SetPressed(false);
+        (_pressTarget as Selectable)?.SetPressed(false);
         _pressTarget = null;
         _dragTarget = null;
         _dragging = false;

@@ -69,7 +69,7 @@ public static class DemoScene
         AddControlsList(world, canvas);
 
         // A chime on entry, so every run of the demo exercises the audio path (silent without a device).
-        world.Audio.PlayOneShot(ClipSynth.Coin(), 0.5f);
+        world.Audio.PlayOneShot(SoundRecipes.Coin(), 0.5f);
     }
 
     private static void AddStatic(GameWorld world, string name, Vector2 position, Vector2 size, Color color)
@@ -154,7 +154,7 @@ public static class DemoScene
         label.RectTransform.Stretch();
 
         int clicks = 0;
-        var click = ClipSynth.Click();
+        var click = SoundRecipes.Click();
         button.AddListener(() =>
         {
             clicks++;

@@ -14,10 +14,13 @@ public static class GameContent
     public static void Register(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        GameLayers.Register();
         DemoScene.Register(world);
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
+        UiGalleryScene.Register(world);
         LevelScenes.Register(world);
+        LevelListScene.RegisterIfAbsent(world);
     }
 }

@@ -15,6 +15,22 @@ internal static class FighterMath
         return len < MinLength ? Vector2.Zero : v / len;
     }
 
+    /// <summary>The signed difference <paramref name="to"/> − <paramref name="from"/> in degrees, wrapped into −180…180.</summary>
+    public static float DeltaAngle(float from, float to)
+    {
+        float d = (to - from) % 360f;
+        if (d > 180f)
+        {
+            d -= 360f;
+        }
+        else if (d < -180f)
+        {
+            d += 360f;
+        }
+
+        return d;
+    }
+
     /// <summary>The x and y of a world position.</summary>
     public static Vector2 Xy(Vector3 v) => new(v.X, v.Y);
 }

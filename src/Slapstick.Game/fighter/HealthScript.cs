@@ -159,6 +159,7 @@ public sealed partial class HealthScript : Component
     {
         deathed = false;
         CollectParts();
+        RecordLayout();
         movement = GetComponent<MovementScript>();
         _setup = GetComponent<SetupScript>();
         colorDame = ByteColor.From(_setup?.colorHit ?? Color.Clear);
@@ -192,6 +193,7 @@ public sealed partial class HealthScript : Component
         {
             HoldAtRevivePoint();
         }
+
     }
 
     private int DamagePercent() => health > 0 ? (int)((float)dame / health * 100f) : 100;

@@ -80,21 +80,21 @@ public sealed class MovementScript : Component
     /// <summary>A zero-gravity block is in progress.</summary>
     public bool delayBlock;
 
-    // How the spin is handed to the physics. The rotation move is taken at the next physics step
-    // as the design's platform takes a move of a dynamic body: the step starts with the angular
-    // velocity that reaches the target in that step, and joints and contacts act on it as on any
-    // motion. (Placing the body at its target instead would let the welded limbs pull it straight
-    // back: the fighter would hardly turn.) Frames (60 Hz) come more often than steps (50 Hz): a
-    // frame whose move has not been taken yet builds on that move's target, so no frame's share is
-    // lost. The limbs drag the main body behind its target; while the stick keeps steering, the next
-    // target builds on the last one rather than on where the drag left the body, so the body turns
-    // at the rate the stick asks for. That lag is capped and fades when the body is held (against a
-    // floor, say), so a blocked or released body never keeps pushing. A neutral stick adds nothing:
-    // the main body holds its angle and the fighter stays on its feet.
+    // How the spin is handed to the physics. The rotation move is taken at each physics step as the
+    // design's platform takes a move of a dynamic body: the step starts with the angular velocity
+    // that reaches the target in that step, and joints and contacts act on it as on any motion.
+    // (Placing the body at its target instead would let the joined limbs pull it straight back:
+    // the fighter would hardly turn.) The target advances by the rate the stick asks for over each
+    // step's own time, so the spin does not depend on how frames and steps interleave. The limbs
+    // drag the main body behind its target; while the stick keeps steering, the next target builds
+    // on the last one rather than on where the drag left the body, so the body turns at the rate
+    // the stick asks for. That lead is capped, so a body held against a floor pushes no harder
+    // than that. A neutral (or straight right) stick asks for no turn: from the frame it is seen the
+    // target is the body's own angle, which it holds, and the fighter stays on its feet.
     private const float MaxLag = 20f; // degrees the target may run ahead of the main body
-    private const float LagKeep = 0.85f; // share of that lag kept from one frame to the next
-    private float _pendingRotation;
-    private bool _movePending;
+    private float _spinRate; // degrees per second of scaled time the stick asks for
+    private float _spinTarget;
+    private bool _spinDriven;
     private bool _tracking;
 
     // The recoil, lock and block waits are timers in fields, ticked by _timers where their routines
@@ -108,6 +108,12 @@ public sealed class MovementScript : Component
     private RealDelay _fixAIDelay;
     private RealDelay _lockDelay;
     private RealDelay _blockDelay;
+
+    /// <summary>Degrees the spin's target runs ahead of the main body (0 once the stick asks for no turn).</summary>
+    internal float SpinLead => _tracking && rigi2d is not null ? _spinTarget - rigi2d.Rotation : 0f;
+
+    /// <summary>Degrees per second of scaled time the stick asks the main body to turn.</summary>
+    internal float SpinRate => _spinDriven ? _spinRate : 0f;
 
     /// <summary>Sets the stick pair; called each frame by the input source.</summary>
     public void setHV(float hTemp, float vTemp)
@@ -209,7 +215,7 @@ public sealed class MovementScript : Component
         speedRo = 1f;
         countAdd = 0;
         countAddLate = 0;
-        _movePending = _tracking = false;
+        _spinDriven = _tracking = false;
     }
 
     protected override void OnStart()
@@ -232,7 +238,7 @@ public sealed class MovementScript : Component
 
     protected override void OnActivated()
     {
-        _movePending = _tracking = false;
+        _spinDriven = _tracking = false;
         if (_timers.Ensure(this, _tick ??= TickTimers, _endOfFrame ??= EndOfFrame))
         {
             _addForceDelay.Cancel();
@@ -245,33 +251,33 @@ public sealed class MovementScript : Component
 
     protected override void OnPhysicsStep()
     {
-        if (_movePending && rigi2d is not null && Time.DeltaTime > 0f)
+        float dt = Time.DeltaTime;
+        if (!_spinDriven || rigi2d is null || !(dt > 0f))
         {
-            rigi2d.AngularVelocity = (_pendingRotation - rigi2d.Rotation) / Time.DeltaTime;
+            return;
         }
 
-        _movePending = false;
+        float current = rigi2d.Rotation;
+        float from = _tracking ? current + Math.Clamp(_spinTarget - current, -MaxLag, MaxLag) : current;
+        _spinTarget = from + _spinRate * dt;
+        _tracking = _spinRate != 0f;
+        rigi2d.AngularVelocity = (_spinTarget - current) / dt;
     }
 
     protected override void OnUpdate()
     {
         if (isAdded)
         {
-            _tracking = false;
+            _spinDriven = _tracking = false;
             return;
         }
 
         angleTemp = MathF.Atan2(v, h) * 57.29578f;
-        if (rigi2d is not null)
+        _spinRate = angleTemp * speedRo;
+        _spinDriven = rigi2d is not null;
+        if (_spinRate == 0f)
         {
-            float current = rigi2d.Rotation;
-            float lag = _movePending ? _pendingRotation - current
-                : _tracking ? (_pendingRotation - current) * LagKeep
-                : 0f;
-            float from = current + Math.Clamp(lag, -MaxLag, MaxLag);
-            _tracking = true;
-            _pendingRotation = from + angleTemp * Time.DeltaTime * speedRo;
-            _movePending = true;
+            _tracking = false;
         }
 
         if (speedTemp < moveSpeed)

@@ -8,6 +8,8 @@ namespace Slapstick.Game;
 /// the pointer is held the knob follows it within <see cref="radius"/> and the two axes report the
 /// knob's offset in −1…1, with a small dead zone. On release the knob springs back and the axes
 /// return to 0. Keyboard and gamepad feed the same axes from the desktop shell; the strongest feed wins.
+/// The stick is drawn only while the pointer holds it (<see cref="look"/> fades in at the press and
+/// out at the release), so it never covers the fight while the keyboard or a gamepad steers.
 /// </summary>
 public sealed class VirtualJoystick : Component
 {
@@ -22,12 +24,21 @@ public sealed class VirtualJoystick : Component
     /// <summary>Fraction of <see cref="radius"/> within which the stick reads 0.</summary>
     public float deadZone = 0.12f;
 
+    /// <summary>The base's group: its alpha shows or hides the whole stick (scene data, optional).</summary>
+    public CanvasGroup? look;
+
+    /// <summary>Real seconds of the fade in and out.</summary>
+    public float fadeSeconds = 0.12f;
+
     public string axisHorizontal = InputState.Horizontal;
     public string axisVertical = InputState.Vertical;
 
     private Canvas? _canvas;
     private Vector2 _centre;
     private bool _dragging;
+
+    /// <summary>The pointer holds the stick.</summary>
+    public bool IsHeld => _dragging;
 
     /// <summary>The stick's current value, each axis in −1…1.</summary>
     public Vector2 Value { get; private set; }
@@ -51,11 +62,29 @@ public sealed class VirtualJoystick : Component
         return v / m * scaled;
     }
 
-    protected override void OnStart() => _canvas = GetComponentInParent<Canvas>();
+    protected override void OnStart()
+    {
+        _canvas = GetComponentInParent<Canvas>();
+        if (look is not null)
+        {
+            look.Alpha = 0f;
+        }
+    }
 
     protected override void OnDeactivated() => Release();
 
     protected override void OnUpdate()
+    {
+        Steer();
+        if (look is not null)
+        {
+            float step = fadeSeconds > 0f ? Time.UnscaledDeltaTime / fadeSeconds : 1f;
+            float to = _dragging ? 1f : 0f;
+            look.Alpha = look.Alpha < to ? MathF.Min(to, look.Alpha + step) : MathF.Max(to, look.Alpha - step);
+        }
+    }
+
+    private void Steer()
     {
         var input = World.Input;
         if (_canvas is null)

@@ -186,6 +186,10 @@ public sealed partial class StickWeaponScript : Component
         }
 
         pickUp = null;
+
+        // A dropped weapon answers to nobody; holding on to its last holder's mover would keep that
+        // fighter (and, through the weapons its parts last touched, earlier ones) alive after removal.
+        movement = null;
         if (transAxe is not null)
         {
             transAxe.GameObject.Layer = Layers.NameToLayer(WeaponNames.LayerAxe);

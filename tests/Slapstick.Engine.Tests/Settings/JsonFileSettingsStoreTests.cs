@@ -220,4 +220,58 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         File.Copy(file, Path.Combine(other, JsonFileSettingsStore.FileName));
         return new JsonFileSettingsStore(other);
     }
+
+    [Fact]
+    public void The_first_failed_flush_raises_one_notice_and_one_warning_and_a_later_success_saves()
+    {
+        var store = new JsonFileSettingsStore(_folder.Path, _log);
+        Assert.True(store.IsWritable);
+        var shown = new List<string>();
+        store.ShowNoticesWith(shown.Add);
+
+        // A folder where the store's temporary file goes makes every write fail, for root too.
+        var blocker = _folder.File(JsonFileSettingsStore.FileName + ".tmp");
+        Directory.CreateDirectory(blocker);
+        for (int i = 0; i < 3; i++)
+        {
+            store.SetInt("coin", 10 + i);
+            store.Flush();
+        }
+
+        Assert.Equal([JsonFileSettingsStore.NoticeFor(_folder.Path)], shown);
+        Assert.Equal($"Progress cannot be saved: {_folder.Path} is not writable", shown[0]);
+        Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.False(File.Exists(MainFile));
+
+        Directory.Delete(blocker);
+        store.Flush();
+        Assert.Equal(12, new JsonFileSettingsStore(_folder.Path).GetInt("coin"));
+        Assert.Single(shown);
+    }
+
+    [Fact]
+    public void A_notice_raised_before_anyone_shows_it_is_handed_over_once()
+    {
+        var store = new JsonFileSettingsStore(_folder.Path, _log);
+        Directory.CreateDirectory(_folder.File(JsonFileSettingsStore.FileName + ".tmp"));
+        store.SetInt("coin", 1);
+        store.Flush();
+        Assert.Equal(JsonFileSettingsStore.NoticeFor(_folder.Path), store.UnwritableNotice);
+
+        var shown = new List<string>();
+        store.ShowNoticesWith(shown.Add);
+        store.ShowNoticesWith(shown.Add);
+        Assert.Single(shown);
+    }
+
+    [Fact]
+    public void A_folder_that_is_a_file_cannot_be_written_and_a_normal_one_can_and_keeps_no_probe()
+    {
+        var file = _folder.File("not-a-folder");
+        File.WriteAllText(file, "x");
+        Assert.False(JsonFileSettingsStore.CanWrite(file, out string reason));
+        Assert.NotEmpty(reason);
+        Assert.True(JsonFileSettingsStore.CanWrite(_folder.Path, out _));
+        Assert.Equal([file], Directory.GetFileSystemEntries(_folder.Path));
+    }
 }

@@ -125,8 +125,9 @@ public sealed class HealthTests
         Assert.Equal(0, health.dame);
         Assert.Equal(Vector3.Zero, player.Transform.Position);
         Assert.False(_rig.World.Physics.GetLayerCollision(own, own));
-        Assert.All(health.fixedJoint2D, j => Assert.True(j.Enabled));
         Assert.All(health.swapColorOnHits, p => Assert.Equal(1f, p.rg2d!.Inertia));
+        _rig.Host.RunSeconds(HealthScript.GatherSeconds);
+        Assert.All(health.fixedJoint2D, j => Assert.True(j.Enabled));
 
         while (_rig.Host.Clock.Now - t0 < 6.7)
         {

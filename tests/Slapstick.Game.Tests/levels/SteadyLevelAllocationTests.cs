@@ -15,8 +15,11 @@ public class SteadyLevelAllocationTests
     [Fact]
     public void A_steady_level_frame_allocates_nothing_outside_the_physics_library()
     {
-        var match = new LevelMatch("Classic_10", frames: 0);
+        var match = new LevelMatch("Classic_10", frames: 30);
         var host = match.Host;
+
+        // Past the frozen opening (its panels stay built): play as after the countdown.
+        GUIManager.Instance!.offReady();
         var fighters = new List<GameObject>();
         host.World.FindAllWithTag(FighterNames.TagPlayer, fighters);
         host.World.FindAllWithTag(FighterNames.TagEnemy, fighters);
@@ -35,7 +38,7 @@ public class SteadyLevelAllocationTests
             host.RunFrame();
         }
 
-        for (int i = 0; i < 900; i++)
+        for (int i = 0; i < 3000; i++)
         {
             Frame();
             foreach (var obj in host.World.Objects)

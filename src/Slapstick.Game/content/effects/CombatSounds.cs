@@ -11,11 +11,11 @@ public static class CombatSounds
 {
     private const int Rate = ClipSynth.DefaultSampleRate;
 
-    private static readonly Lazy<AudioClip> DamageClip = new(ClipSynth.Hit);
+    private static readonly Lazy<AudioClip> DamageClip = new(SoundRecipes.Hit);
     private static readonly Lazy<AudioClip> ClackClip = new(MakeClack);
     private static readonly Lazy<AudioClip> DeathClip = new(MakeDeath);
-    private static readonly Lazy<AudioClip> ShotClip = new(ClipSynth.Shot);
-    private static readonly Lazy<AudioClip> SawClip = new(ClipSynth.Saw);
+    private static readonly Lazy<AudioClip> ShotClip = new(SoundRecipes.Shot);
+    private static readonly Lazy<AudioClip> SawClip = new(SoundRecipes.Saw);
 
     /// <summary>A part takes damage.</summary>
     public static AudioClip Damage => DamageClip.Value;

@@ -16,6 +16,7 @@ public static class EffectTemplates
 
     public static void Register(GameWorld world)
     {
+        GameLayers.Register();
         ArgumentNullException.ThrowIfNull(world);
         Register(world, EffectCatalog.HitFlash);
         Register(world, EffectCatalog.HitRing);
@@ -101,6 +102,7 @@ public static class EffectTemplates
         effect.txtShadow = shadow;
         effect.anim = anim;
         effect.anchor = anchor;
+        effect.rise = data.Rise;
         effect.clips = [PopClip, RiseClip, FadeClip];
         return root;
     }

@@ -15,6 +15,7 @@ public static class FighterTemplates
 
     public static void Register(GameWorld world)
     {
+        GameLayers.Register();
         ArgumentNullException.ThrowIfNull(world);
         foreach (var kind in FighterKinds.All)
         {

@@ -14,6 +14,12 @@ public static class LevelBuilder
     /// <summary>Depth of the trigger strip on each wall that stops bullets (walls are not platforms).</summary>
     public const float BulletStopDepth = 0.6f;
 
+    /// <summary>
+    /// Physics sub-steps per step of a match: enemies on their own steering drive limbs and weapons
+    /// into walls and floors hard enough that a single step lets them sink in past their own size.
+    /// </summary>
+    public const int MatchSubSteps = 2;
+
     public static void Build(GameWorld world, LevelDefinition level)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -22,6 +28,7 @@ public static class LevelBuilder
         BadLogic.lose = false;
         SyncMode(level);
         BuildStage(world, level);
+        world.Physics.SubSteps = MatchSubSteps;
         foreach (var w in level.Weapons)
         {
             world.Instantiate(w.Weapon, new Vector3(w.X, w.Y, 0f));
@@ -38,13 +45,24 @@ public static class LevelBuilder
 
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
-        if (world.FindComponent<CameraScript>() is null && world.MainCamera is { } camera)
+        if (world.FindComponent<CameraScript>() is null)
         {
-            // Until a match camera is part of the scene, the arena's framing keeps the fight in view.
-            var framing = camera.GameObject.AddComponent<ArenaFraming>();
+            // The match camera with the level's values; without a controller to run the countdown,
+            // play starts with the opening zoom.
             var a = level.Arena;
-            framing.Size = level.Scene.ortgSizeNormal;
-            framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
+            var v = level.Scene;
+            float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
+            MatchCamera.Build(world, new CameraSceneValues
+            {
+                ortgSizeMin = v.ortgSizeMin,
+                ortgSizeNormal = v.ortgSizeNormal,
+                ortgSizeMax = v.ortgSizeMax,
+                timeScale = v.timeScale,
+                smooth = v.smooth,
+                speedZoomOut = v.speedZoomOut,
+                Bounds = new Rect(-w, -h, 2f * w, 2f * h),
+                PlayAtStart = world.FindComponent<GUIManager>() is null,
+            });
         }
     }
 

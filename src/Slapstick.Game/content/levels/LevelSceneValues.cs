@@ -3,13 +3,14 @@
 namespace Slapstick.Game;
 
 /// <summary>
-/// A level's camera and time values, copied onto its slow-motion controller. Sizes are half the
-/// visible height in world units; the arena (26 high in a 3-unit frame) fills a size of 16.
+/// A level's camera and time values, copied onto its match camera and slow-motion controller.
+/// Sizes are half the visible height in world units on a 16:9 window; the defaults are the match
+/// camera's own (<see cref="CameraSceneValues"/>), which keep a fight in a 48 × 26 arena in view.
 /// </summary>
 public sealed record LevelSceneValues
 {
     /// <summary>Smallest size reached by the zoom-in during hit slow motion.</summary>
-    public float ortgSizeMin { get; init; } = 12f;
+    public float ortgSizeMin { get; init; } = 14f;
 
     /// <summary>Size at which the start-of-match zoom and the normal zoom-in stop.</summary>
     public float ortgSizeNormal { get; init; } = 14.5f;
@@ -24,5 +25,5 @@ public sealed record LevelSceneValues
     public float smooth { get; init; } = 0.01f;
 
     /// <summary>Zoom-out speed, size units per second of scaled time.</summary>
-    public float speedZoomOut { get; init; } = 2f;
+    public float speedZoomOut { get; init; } = 4f;
 }

@@ -25,10 +25,16 @@ public static class Arena
 
         float w = shape.HalfWidth, h = shape.HalfHeight, t = shape.Thickness;
         float span = 2f * (w + t);
-        AddBlock(world, "Floor", FighterNames.TagPlatform, "platform", new Vector2(0f, -h - t / 2f), new Vector2(span, t), shape.Floor, shape.Friction);
-        AddBlock(world, "Ceiling", FighterNames.TagPlatform, "platform", new Vector2(0f, h + t / 2f), new Vector2(span, t), shape.Floor, shape.Friction);
-        AddBlock(world, "Wall Left", "Untagged", "LIMIT", new Vector2(-w - t / 2f, 0f), new Vector2(t, 2f * h), shape.Wall, shape.Friction);
-        AddBlock(world, "Wall Right", "Untagged", "LIMIT", new Vector2(w + t / 2f, 0f), new Vector2(t, 2f * h), shape.Wall, shape.Friction);
+
+        // Colliders reach ColliderDepth outward from the inner faces; the floor and ceiling span the walls' depth too.
+        float d = MathF.Max(t, shape.ColliderDepth);
+        float reach = 2f * (w + d);
+        AddBlock(world, "Floor", FighterNames.TagPlatform, "platform", new Vector2(0f, -h - t / 2f), new Vector2(span, t), new Vector2(0f, -(d - t) / 2f), new Vector2(reach, d), shape.Floor, shape.Friction);
+        AddBlock(world, "Ceiling", FighterNames.TagPlatform, "platform", new Vector2(0f, h + t / 2f), new Vector2(span, t), new Vector2(0f, (d - t) / 2f), new Vector2(reach, d), shape.Floor, shape.Friction);
+        AddBlock(world, "Wall Left", "Untagged", "LIMIT", new Vector2(-w - t / 2f, 0f), new Vector2(t, 2f * h), new Vector2(-(d - t) / 2f, 0f), new Vector2(d, 2f * h), shape.Wall, shape.Friction);
+        AddBlock(world, "Wall Right", "Untagged", "LIMIT", new Vector2(w + t / 2f, 0f), new Vector2(t, 2f * h), new Vector2((d - t) / 2f, 0f), new Vector2(d, 2f * h), shape.Wall, shape.Friction);
+
+        world.CreateObject("Arena Bounds").AddComponent<ArenaBounds>().Inner = new Rect(-w, -h, 2f * w, 2f * h);
 
         var line = world.CreateObject("Middle Line");
         var r = line.AddComponent<SpriteRenderer>();
@@ -58,7 +64,7 @@ public static class Arena
         FighterAreaLayers.Apply(physics);
     }
 
-    private static void AddBlock(GameWorld world, string name, string tag, string layer, Vector2 centre, Vector2 size, Color colour, float friction)
+    private static void AddBlock(GameWorld world, string name, string tag, string layer, Vector2 centre, Vector2 size, Vector2 colliderOffset, Vector2 colliderSize, Color colour, float friction)
     {
         var obj = world.CreateObject(name);
         obj.Tag = tag;
@@ -67,7 +73,8 @@ public static class Arena
         var body = obj.AddComponent<Rigidbody>();
         body.BodyType = BodyType.Static;
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
+        box.Size = colliderSize;
+        box.Offset = colliderOffset;
         box.Friction = friction;
         var r = obj.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Box(size);

@@ -105,6 +105,11 @@ public sealed class ArenaRounds : Component
         var enemy = FighterTemplates.Spawn(World, kind, at, Arena.EnemyLayers[_round % Arena.EnemyLayers.Length]);
         ArenaScene.EquipPickUps(enemy);
         LevelBuilder.AddSteering(enemy, ArenaScene.EnemyRange);
+        if (CameraScript.Instance is { } camera && enemy.Transform.Find(FighterNames.CenterPoint) is { } centre)
+        {
+            camera.addNewEnemies(1, [centre]);
+        }
+
         ClearOldDrops();
         var weapon = ArenaScene.InHand(World, enemy, FighterNames.HandRightLower, Weapons.Length == 0 ? null : Weapons[(_round - 1) % Weapons.Length]);
         if (weapon?.GetComponent<StickWeaponScript>() is { } brought)

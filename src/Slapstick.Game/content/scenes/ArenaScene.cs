@@ -81,8 +81,11 @@ public static class ArenaScene
 
     private static void Build(GameWorld world)
     {
+        // No match controller here: the fight plays from the first frame, whatever a level left frozen.
+        BadLogic.pause = BadLogic.win = BadLogic.lose = false;
         var layout = Layout;
         BuildStage(world, layout);
+        world.Physics.SubSteps = LevelBuilder.MatchSubSteps;
         float floor = -layout.Arena.HalfHeight;
         foreach (var (path, x) in layout.Weapons)
         {
@@ -98,13 +101,8 @@ public static class ArenaScene
         InHand(world, enemy, FighterNames.HandRightLower, EnemyWeapons.Right);
         InHand(world, enemy, FighterNames.HandLeftLower, EnemyWeapons.Left);
 
-        if (world.MainCamera is { } camera)
-        {
-            var framing = camera.GameObject.AddComponent<ArenaFraming>();
-            var a = layout.Arena;
-            framing.Bounds = new Rect(-a.HalfWidth - a.Thickness, -a.HalfHeight - a.Thickness, 2f * (a.HalfWidth + a.Thickness), 2f * (a.HalfHeight + a.Thickness));
-        }
-
+        ArenaFraming.Build(world, layout.Arena);
+        MusicRig.Build(world, world.ActiveSceneName, playNow: true);
         var stick = JoystickUi.Build(world);
         JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  touch a weapon to take it  ·  K fall  ·  R get up", fromTop: 24f);
         var controls = world.CreateObject("Arena Controls");

@@ -15,8 +15,15 @@ public sealed record ArenaShape
     /// <summary>Half the inner height: the floor's top is at −this, the ceiling's underside at +this.</summary>
     public float HalfHeight { get; init; } = 13f;
 
-    /// <summary>Thickness of floor, ceiling and walls.</summary>
+    /// <summary>Thickness of floor, ceiling and walls as drawn.</summary>
     public float Thickness { get; init; } = 3f;
+
+    /// <summary>
+    /// Depth of the floor's, ceiling's and walls' colliders, reaching outward from their inner
+    /// faces beyond what is drawn. The solver pushes a part that has sunk into a block out through
+    /// the nearer face; a block deeper than anything can travel in one step always pushes it back in.
+    /// </summary>
+    public float ColliderDepth { get; init; } = 20f;
 
     /// <summary>World gravity, units/s² (pulling down; the fighters' scales reverse it above y = 0).</summary>
     public float Gravity { get; init; } = 20f;

@@ -5,7 +5,8 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// The on-screen stick of a match: a canvas with <see cref="SettingCanvasByOrvel"/>, a ring base
-/// that jumps to the press point and a knob that follows the drag. Canvas units of a 1280 × 720 layout.
+/// that jumps to the press point and a knob that follows the drag, both shown only while the
+/// pointer holds the stick. Canvas units of a 1280 × 720 layout.
 /// </summary>
 public static class JoystickUi
 {
@@ -35,6 +36,10 @@ public static class JoystickUi
         baseRect.SizeDelta = new Vector2(BaseDiameter);
         baseRect.AnchoredPosition = RestPosition;
 
+        var look = baseObject.AddComponent<CanvasGroup>();
+        look.BlocksRaycasts = false;
+        look.Interactable = false;
+
         var knobObject = world.CreateObject("Knob", baseObject.Transform);
         var knob = knobObject.AddComponent<UiImage>();
         knob.Sprite = Sprite.Circle(KnobDiameter);
@@ -47,6 +52,7 @@ public static class JoystickUi
         stick.radius = (BaseDiameter - KnobDiameter) / 2f + 20f;
         stick.axisHorizontal = horizontal;
         stick.axisVertical = vertical;
+        stick.look = look;
 
         var setting = canvasObject.AddComponent<SettingCanvasByOrvel>();
         setting.JoystickMain = baseRect;

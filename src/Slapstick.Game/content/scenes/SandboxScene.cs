@@ -28,9 +28,13 @@ public static class SandboxScene
 
     private static void Build(GameWorld world)
     {
+        // No match controller here: the fight plays from the first frame, whatever a level left frozen.
+        BadLogic.pause = BadLogic.win = BadLogic.lose = false;
         Arena.Build(world, ArenaShape);
         FighterTemplates.Spawn(world, FighterKinds.Player, PlayerStart);
         FighterTemplates.Spawn(world, FighterKinds.Brawler, DummyStart, Arena.EnemyLayers[0]);
+        ArenaFraming.Build(world, ArenaShape);
+        MusicRig.Build(world, world.ActiveSceneName, playNow: true);
         var stick = JoystickUi.Build(world);
         world.CreateObject("Sandbox Controls").AddComponent<SandboxControls>();
         JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  K kill  ·  R revive");

@@ -7,6 +7,7 @@ public static class WeaponTemplates
 {
     public static void Register(GameWorld world)
     {
+        GameLayers.Register();
         ArgumentNullException.ThrowIfNull(world);
         var t = world.Templates;
         t.Register(WeaponCatalog.Stick.Path, static w => MeleeWeaponBuilder.Stick(w, WeaponCatalog.Stick));

@@ -8,6 +8,7 @@ namespace Slapstick.Game;
 /// The shared body of the two floating-text pools. The pool is filled when the manager first
 /// becomes active. A text takes the first free entry; entry i stands 0.5 units below the point,
 /// so texts shown together form a column in pool order. With every entry busy a text is dropped.
+/// On screen a new text is nudged clear of the texts already up and kept inside the screen.
 /// </summary>
 public abstract class TextPoolManager : Component
 {
@@ -23,6 +24,7 @@ public abstract class TextPoolManager : Component
     public int maxNum;
 
     private TitleSkillEffect?[] _effects = [];
+    private Rect[] _live = [];
 
     /// <summary>Texts shown, for reports.</summary>
     public int Shown { get; private set; }
@@ -46,7 +48,12 @@ public abstract class TextPoolManager : Component
 
             go.Transform.Position = new Vector3(pos.X, pos.Y - ColumnSpacing * i, 0f);
             go.SetActive(true);
-            _effects[i]?.SetText(txt);
+            if (_effects[i] is { } effect)
+            {
+                effect.SetText(txt);
+                ClearOfOthers(i, effect);
+            }
+
             Shown++;
             LastText = txt;
             return;
@@ -55,12 +62,33 @@ public abstract class TextPoolManager : Component
         Dropped++;
     }
 
+    private void ClearOfOthers(int index, TitleSkillEffect effect)
+    {
+        if (!effect.TryCanvasPoint(out var at, out var canvas))
+        {
+            return;
+        }
+
+        int count = 0;
+        for (int j = 0; j < _effects.Length; j++)
+        {
+            if (j != index && _effects[j] is { } other && Gos[j] is { IsRemoved: false, ActiveSelf: true })
+            {
+                _live[count++] = other.CanvasBox();
+                _live[count++] = other.EndObstacle();
+            }
+        }
+
+        effect.Place(FloatingTextPlacement.Nudge(at, effect.HalfSize, effect.rise, canvas, _live.AsSpan(0, count)));
+    }
+
     /// <summary>Makes the pool: copies named after the template with their index, under this manager, inactive.</summary>
     protected void BuildPool()
     {
         int n = Math.Max(0, maxNum);
         Gos = new GameObject[n];
         _effects = new TitleSkillEffect?[n];
+        _live = new Rect[2 * n];
         if (pref is null)
         {
             return;

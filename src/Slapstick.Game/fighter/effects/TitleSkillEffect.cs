@@ -7,7 +7,9 @@ namespace Slapstick.Game;
 /// One pooled floating text. The object stands at a world point; its text is drawn on its own
 /// screen canvas at that point as the camera sees it, and <see cref="anim"/> pops it in, lifts it
 /// and fades it. It hides itself 1 s of scaled time after <see cref="SetText"/> (so it stays up
-/// longer in real time during slow motion) and resets its animation for the next use.
+/// longer in real time during slow motion) and resets its animation for the next use. On screen
+/// it stands <see cref="Nudge"/> canvas units from its point (set by its pool to clear the texts
+/// already up) and never leaves the screen, its rise included.
 /// </summary>
 public sealed class TitleSkillEffect : Component
 {
@@ -29,7 +31,18 @@ public sealed class TitleSkillEffect : Component
     /// <summary>The element placed each frame where the camera sees this object (template data).</summary>
     public RectTransform? anchor;
 
+    /// <summary>How far the text rises over its life, canvas units (template data).</summary>
+    public float rise;
+
+    /// <summary>Easing of the rise (template data: the rise clip's).</summary>
+    public Easing riseEasing = Easing.OutQuad;
+
     private RealDelay _hide;
+    private Vector2 _half;
+    private double _shownAt;
+
+    /// <summary>Offset on screen from the object's point, canvas units.</summary>
+    internal Vector2 Nudge { get; private set; }
 
     /// <summary>Shows <paramref name="text"/> and begins the 1 s hide.</summary>
     public void SetText(string text)
@@ -44,6 +57,9 @@ public sealed class TitleSkillEffect : Component
             txtShadow.Text = text;
         }
 
+        _half = FloatingTextPlacement.HalfSize(text, txtTitle?.FontSize ?? 0f);
+        _shownAt = Time.Time;
+        Nudge = Vector2.Zero;
         Follow();
         if (anim is not null)
         {
@@ -69,6 +85,58 @@ public sealed class TitleSkillEffect : Component
     }
 
     protected override void OnLateUpdate() => Follow();
+
+    /// <summary>The canvas point of the object's world position and the canvas size; false without a camera or canvas.</summary>
+    internal bool TryCanvasPoint(out Vector2 at, out Vector2 canvasSize)
+    {
+        var camera = World.MainCamera;
+        var canvas = anchor?.Canvas;
+        if (camera is null || canvas is null)
+        {
+            at = canvasSize = Vector2.Zero;
+            return false;
+        }
+
+        at = canvas.ScreenToCanvasPoint(camera.WorldToScreenPoint(Transform.Position2));
+        canvasSize = canvas.Size;
+        return true;
+    }
+
+    /// <summary>The box the text covers now, canvas units: its place, its rise so far, its estimated size.</summary>
+    internal Rect CanvasBox()
+    {
+        var c = anchor?.AnchoredPosition ?? Vector2.Zero;
+        if (anim?.GetComponent<RectTransform>() is { } pop)
+        {
+            c += pop.AnchoredPosition;
+        }
+
+        return new Rect(c.X - _half.X, c.Y - _half.Y, 2f * _half.X, 2f * _half.Y);
+    }
+
+    /// <summary>
+    /// Where this text will stand when it ends, moved down by how far a text shown now will have
+    /// risen by then: a new text clear of this box stays clear of this text all the way up (an
+    /// easing that slows down lets a newer text catch up with an older one only until the older ends).
+    /// </summary>
+    internal Rect EndObstacle()
+    {
+        var box = CanvasBox();
+        float age = Math.Clamp((float)((Time.Time - _shownAt) / ShowSeconds), 0f, 1f);
+        float risenNow = rise * Ease.Evaluate(riseEasing, age);
+        float newerRisen = rise * Ease.Evaluate(riseEasing, 1f - age);
+        return box with { Y = box.Y + (rise - risenNow) - newerRisen };
+    }
+
+    /// <summary>Half the estimated size of the text shown, canvas units.</summary>
+    internal Vector2 HalfSize => _half;
+
+    /// <summary>Stands the text <paramref name="nudge"/> canvas units from its point from now on.</summary>
+    internal void Place(Vector2 nudge)
+    {
+        Nudge = nudge;
+        Follow();
+    }
 
     private void delay() => _hide.BeginScaled(Time, ShowSeconds);
 
@@ -110,6 +178,7 @@ public sealed class TitleSkillEffect : Component
         }
 
         var screen = camera.WorldToScreenPoint(Transform.Position2);
-        anchor.AnchoredPosition = canvas.ScreenToCanvasPoint(screen);
+        var at = canvas.ScreenToCanvasPoint(screen) + Nudge;
+        anchor.AnchoredPosition = _half.X > 0f ? FloatingTextPlacement.Inside(at, _half, rise, canvas.Size) : at;
     }
 }

@@ -1,0 +1,188 @@
+using System.Collections;
+using System.Globalization;
+using Microsoft.Extensions.Logging;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>The end of a match (win, loss, revive) and the ways out of it.</summary>
+public sealed partial class GUIManager
+{
+    /// <summary>Coins paid for finishing the last level of a mode.</summary>
+    public const int ModeCompletedCoins = 50;
+
+    /// <summary>Ends a won match (called 5 s of real time after the last enemy's death).</summary>
+    public void OnCompleted()
+    {
+        MatchMusic.StopBackground();
+        BadLogic.pause = true;
+        FollowCamera();
+        if (TwoPlayerSolo)
+        {
+            // The two-player end panel comes with the two-player scenes.
+        }
+        else
+        {
+            endGameScript?.GameObject.SetActive(true);
+            endGameScript?.onWin();
+            MissionManager.Instance?._setAllMisssion(true, RAMMode.nameMode, RAMMode.nameLevel);
+            if (endMode)
+            {
+                Store.SetInt(RAMMode.keyModeNext + "1", PrefKeys.LevelOpen);
+                Store.SetInt(PrefKeys.ModeUnlocked(RAMMode.keyModeNext), PrefKeys.On);
+                Store.Flush();
+                CoinManager.coin += ModeCompletedCoins;
+                CoinManager.UpCoin();
+            }
+
+            endGameScript?.showResult(true, MissionManager.Instance);
+        }
+
+        SlowMotionScript.Instance?.SetCamNormal();
+        World.Time.TimeScale = 0f;
+        StartRoutine(showAdmob());
+    }
+
+    /// <summary>Ends a lost match (called 5 s of real time after the player's lose banner).</summary>
+    public void OnLose()
+    {
+        MatchMusic.StopBackground();
+        BadLogic.pause = true;
+        FollowCamera();
+        if (!TwoPlayerSolo)
+        {
+            endGameScript?.GameObject.SetActive(true);
+            endGameScript?._onLose(EndlessMode);
+            if (!RAMMode.replay)
+            {
+                MissionManager.Instance?._setAllMisssion(false, RAMMode.nameMode, RAMMode.nameLevel);
+            }
+
+            endGameScript?.showResult(false, RAMMode.replay ? null : MissionManager.Instance);
+        }
+
+        StartRoutine(showAdmob());
+        SlowMotionScript.Instance?.SetCamNormal();
+        World.Time.TimeScale = 0f;
+    }
+
+    /// <summary>Brings the dead player back into the match.</summary>
+    public void revivePlayer()
+    {
+        endGameScript?.GameObject.SetActive(false);
+        BadLogic.lose = false;
+        BadLogic.pause = false;
+        MatchMusic.PlayBackground();
+        World.Time.TimeScale = NormalTimeScale;
+        PlayerMovement.Instance?.revivePlayer();
+    }
+
+    /// <summary>Reloads the current scene; the reloaded scene skips the mission panel and the tutorial.</summary>
+    public void click_Restart()
+    {
+        RAMMode.replayLevel = true;
+        if (World.ActiveSceneBuildIndex >= 0)
+        {
+            World.LoadScene(World.ActiveSceneBuildIndex);
+        }
+        else
+        {
+            World.LoadScene(World.ActiveSceneName);
+        }
+    }
+
+    public void click_NextLevel() => StartRoutine(delayLoadNext());
+
+    public void click_ToLevels()
+    {
+        MatchMusic.StopBackground();
+        StartRoutine(delayLoad_ToLevel());
+    }
+
+    public void ToMainMenu()
+    {
+        MatchMusic.StopBackground();
+        StartRoutine(delay_loadTomenu());
+    }
+
+    private IEnumerator delayLoadNext()
+    {
+        yield return new WaitForRealSeconds(0.5f);
+        if (endMode)
+        {
+            var info = RAMMode._MODEINFO(RAMMode.keyModeNext);
+            RAMMode.nameMode = info.keyMode;
+            RAMMode.maxlevel = info.maxLevel;
+            RAMMode.keyModeNext = info.keyNext;
+            RAMMode.nameUI = info.nameUI;
+            LoadOrMenu(RAMMode.nameMode + "_1");
+            RAMMode.nameLevel = "1";
+            RAMMode.replay = false;
+            yield break;
+        }
+
+        int next = ParseLevel(RAMMode.nameLevel) + 1;
+        string number = next.ToString(CultureInfo.InvariantCulture);
+        LoadOrMenu(RAMMode.nameMode + "_" + number);
+        RAMMode.nameLevel = number;
+        string key = PrefKeys.LevelState(RAMMode.nameMode, next);
+        int state = Store.GetInt(key);
+        if (state == PrefKeys.LevelLocked)
+        {
+            Store.SetInt(key, PrefKeys.LevelOpen);
+            Store.Flush();
+            RAMMode.replay = false;
+        }
+        else
+        {
+            RAMMode.replay = state != PrefKeys.LevelOpen;
+        }
+    }
+
+    private IEnumerator delayLoad_ToLevel()
+    {
+        yield return new WaitForRealSeconds(0.5f);
+        if (BadLogic.win && !endMode)
+        {
+            string key = PrefKeys.LevelState(RAMMode.nameMode, ParseLevel(RAMMode.nameLevel) + 1);
+            if (Store.GetInt(key) == PrefKeys.LevelLocked)
+            {
+                Store.SetInt(key, PrefKeys.LevelOpen);
+            }
+        }
+
+        if (Store.GetInt(PrefKeys.badVaki) == 1)
+        {
+            Store.SetInt(PrefKeys.ToLevel, 1);
+        }
+
+        Store.SetInt(PrefKeys.badVaki, 1);
+        string scene = World.ActiveSceneName;
+        if (scene is "EndlessMode" or "2 Player" or "2PlayerBoxer")
+        {
+            Store.SetInt(PrefKeys.ToLevel, 0);
+        }
+
+        Store.Flush();
+        World.LoadScene(MenuBuildIndex);
+    }
+
+    /// <summary>Loads a level scene; a level that does not exist (a mode without a next mode) leads to the menu.</summary>
+    private void LoadOrMenu(string scene)
+    {
+        if (World.Scenes.Contains(scene))
+        {
+            World.LoadScene(scene);
+            return;
+        }
+
+        World.Log.LogWarning("Next level {Scene} does not exist; going to the menu", scene);
+        World.LoadScene(MenuBuildIndex);
+    }
+
+    private IEnumerator delay_loadTomenu()
+    {
+        yield return new WaitForRealSeconds(0.25f);
+        World.LoadScene(MenuBuildIndex);
+    }
+}

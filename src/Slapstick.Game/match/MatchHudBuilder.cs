@@ -1,0 +1,91 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Builds the match screen: pause button and time read-out top left with the player's health bar
+/// under them, the coin counter top right, the countdown and the result banner at the centre, and
+/// the two joystick-side layouts of the mouse stick.
+/// </summary>
+public static class MatchHudBuilder
+{
+    public const int SortingOrder = 20;
+
+    /// <summary>Canvas order of the countdown and the result banner.</summary>
+    public const int BannerOrder = 30;
+
+    public static GUIScreenSpace Build(GameWorld world)
+    {
+        var root = MatchUi.Canvas(world, "GUIScreenSpace", SortingOrder);
+        var t = root.Transform;
+
+        var play = MatchUi.Rect(world, "GUIPlay", t, MatchUi.TopLeft, Vector2.Zero, new Vector2(900f, 260f), MatchUi.TopLeft);
+        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
+        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", MatchUi.Heading, MatchUi.Text, MatchUi.TopLeft, new Vector2(156f + 120f, -106f), new Vector2(240f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
+        _ = title;
+        BuildHealthBar(world, play.Transform);
+
+        var pause = BuildPauseButton(world, t);
+
+        var coin = UiKit.CoinCounter(root.GetComponent<Canvas>()!).Number.GetComponent<UiText>()!;
+
+        // The countdown and the banner sit above the hit texts (which share the match screen's order).
+        var banners = MatchUi.Canvas(world, "MatchBanners", BannerOrder).Transform;
+        var countdown = BuildBigText(world, banners, "Countdown", MatchUi.Text);
+        var banner = BuildBigText(world, banners, "Banner", MatchUi.Success);
+        countdown.GameObject.SetActive(false);
+
+        // A stick the stage already made becomes the left-side layout.
+        var left = world.Find("canvasJoy")?.GetComponent<VirtualJoystick>() ?? JoystickUi.Build(world);
+        left.GameObject.Name = "canvasJoyLeft";
+        var right = JoystickUi.Build(world);
+        right.GameObject.Name = "canvasJoyRight";
+        if (right.GetComponent<SettingCanvasByOrvel>()?.JoystickMain is { } rightBase)
+        {
+            rightBase.AnchoredPosition = new Vector2(1280f - JoystickUi.RestPosition.X, JoystickUi.RestPosition.Y);
+        }
+
+        var screen = root.AddComponent<GUIScreenSpace>();
+        screen.GUIPlay = play.GameObject;
+        screen.btnPause = pause;
+        screen.txtTime = time;
+        screen.txtCoin = coin;
+        screen.countdownready = countdown;
+        screen.panelWin_Lose = banner;
+        screen.canvasJoyLeft = left.GameObject;
+        screen.canvasJoyRight = right.GameObject;
+        return screen;
+    }
+
+    private static GameObject BuildPauseButton(GameWorld world, Transform parent)
+    {
+        var canvas = parent.GameObject.GetComponent<Canvas>()!;
+        var pause = UiKit.IconButton(canvas, "btnPause", UiIcon.Pause, ButtonStyle.Secondary, MatchUi.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
+        pause.Button.AddListener(static () => GUIScreenSpace.Instance?.clickPause());
+        _ = world;
+        return pause.GameObject;
+    }
+
+    private static void BuildHealthBar(GameWorld world, Transform parent)
+    {
+        var size = new Vector2(440f, 34f);
+        var at = new Vector2(40f + (size.X / 2f), -180f);
+        var back = MatchUi.Image(world, "HealthBar", parent, Sprite.Capsule(size + new Vector2(10f)), MatchUi.PanelOutline, MatchUi.TopLeft, at, size + new Vector2(10f));
+        MatchUi.Image(world, "Empty", back.Transform, Sprite.Capsule(size), MatchUi.Secondary, MatchUi.Center, Vector2.Zero, size);
+        var fill = MatchUi.Image(world, "Fill", back.Transform, Sprite.Capsule(size), MatchUi.Success, MatchUi.Center, Vector2.Zero, size);
+        MatchUi.Label(world, "Caption", parent, "YOU", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(40f + 40f, -214f), new Vector2(80f, 30f), bold: true, alignment: TextAlignment.MiddleLeft);
+        back.GameObject.AddComponent<PlayerHealthBar>().fill = fill;
+    }
+
+    private static CountdownReadyEffect BuildBigText(GameWorld world, Transform parent, string name, Color colour)
+    {
+        var holder = MatchUi.Rect(world, name, parent, MatchUi.Center, new Vector2(0f, 120f), new Vector2(1600f, 420f));
+        var shadow = MatchUi.Label(world, "txtShadow", holder.Transform, string.Empty, MatchUi.Banner, MatchUi.PanelOutline, MatchUi.Center, new Vector2(6f, -8f), new Vector2(1600f, 420f), bold: true);
+        var text = MatchUi.Label(world, "txtNumber", holder.Transform, string.Empty, MatchUi.Banner, colour, MatchUi.Center, Vector2.Zero, new Vector2(1600f, 420f), bold: true);
+        var effect = holder.GameObject.AddComponent<CountdownReadyEffect>();
+        effect.txtNumber = text;
+        effect.txtShadow = shadow;
+        return effect;
+    }
+}

@@ -1,0 +1,43 @@
+#pragma warning disable CA2211, IDE1006 // names kept as the design gives them
+
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// Short notices ("Health Booster is Activated", reward notices). On the desktop they are shown
+/// as in-game toasts by the host (<c>IGameHost.ShowToast</c>).
+/// </summary>
+public sealed class ToastMessage : Component
+{
+    public static ToastMessage? Instance;
+
+    /// <summary>The text shown last.</summary>
+    public string toastString = string.Empty;
+
+    /// <summary>Notices shown since the object was made.</summary>
+    public int Shown { get; private set; }
+
+    public void ShowToastMessage(string Message)
+    {
+        toastString = Message;
+        Shown++;
+        World.Host.ShowToast(Message);
+    }
+
+    protected override void OnCreated()
+    {
+        if (MatchSeams.IsVacant(Instance, World))
+        {
+            Instance = this;
+        }
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Slapstick.Engine;
+using Slapstick.Game.Tests.match;
+
+namespace Slapstick.Game.Tests.Combat;
+
+/// <summary>Hit texts on a real match stage, seen through its camera.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class TextPlacementTests
+{
+    private static HeadlessHost Stage(Vector2 screen)
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        GamePrefs.Use(host.World);
+        host.World.ScreenSize = screen;
+        host.World.Scenes.Register("Texts", -1, w => ArenaScene.BuildStage(w, new ArenaLayout()));
+        host.LoadScene("Texts");
+        host.RunFrame();
+        return host;
+    }
+
+    private static TitleSkillEffect Effect(GameObject go) => go.GetComponent<TitleSkillEffect>()!;
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(720, 720)]
+    public void Texts_at_one_point_keep_their_column_in_the_world_but_stand_clear_of_each_other_on_screen(int w, int h)
+    {
+        var host = Stage(new Vector2(w, h));
+        var texts = SkillTextManager.Instance!;
+        string[] shown = ["HEAD KICK", "ARM BULLET", "LEG SPIKES", "LEG SPIKES", "LEG SPIKES"];
+        var at = new Vector3(-8f, -8f, 0f);
+        foreach (var t in shown)
+        {
+            texts.playEffect(at, t);
+        }
+
+        host.RunFrame();
+        var boxes = new List<Rect>();
+        for (int i = 0; i < shown.Length; i++)
+        {
+            Assert.Equal(new Vector2(at.X, at.Y - (0.5f * i)), texts.Gos[i].Transform.Position2);
+            boxes.Add(Effect(texts.Gos[i]).CanvasBox());
+        }
+
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(Overlap(boxes[i], boxes[j]), $"\"{shown[i]}\" {boxes[i]} covers \"{shown[j]}\" {boxes[j]}");
+            }
+        }
+    }
+
+    [Fact]
+    public void Texts_shown_one_after_another_at_one_point_never_cover_each_other_as_they_rise()
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        var at = new Vector3(0f, -6f, 0f);
+        string[] shown = ["HEAD KICK", "ARM BULLET", "LEG SPIKES", "LEG SPIKES", "HEAD SWORD", "BODY PUNCH"];
+        int next = 0;
+        for (int f = 0; f < 150; f++)
+        {
+            if (f % 9 == 0 && next < shown.Length)
+            {
+                texts.playEffect(at, shown[next++]);
+            }
+
+            host.RunFrame();
+            var live = texts.Gos.Where(g => g.ActiveSelf).Select(g => Effect(g).CanvasBox()).ToList();
+            for (int i = 0; i < live.Count; i++)
+            {
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    Assert.False(Overlap(live[i], live[j]), $"frame {f}: {live[i]} covers {live[j]}");
+                }
+            }
+        }
+
+        Assert.Equal(shown.Length, texts.Shown);
+    }
+
+    [Theory]
+    [InlineData(40f, 0f)]
+    [InlineData(-40f, 0f)]
+    [InlineData(0f, 30f)]
+    [InlineData(0f, -30f)]
+    public void A_text_at_or_past_the_screen_edge_stays_inside_the_screen_as_it_rises(float x, float y)
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        texts.playEffect(new Vector3(x, y, 0f), "HEAD PUNCH");
+        var effect = Effect(texts.Gos[0]);
+        var canvas = effect.anchor!.Canvas!.Size;
+        for (int f = 0; f < 60 && texts.Gos[0].ActiveSelf; f++)
+        {
+            var b = effect.CanvasBox();
+            Assert.True(b.X >= 0f && b.Y >= 0f && b.X + b.Width <= canvas.X && b.Y + b.Height <= canvas.Y, $"frame {f}: {b} leaves the canvas {canvas}");
+            host.RunFrame();
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+}
