@@ -42,9 +42,20 @@ internal sealed class LevelFight
         return new LevelFight(host);
     }
 
-    /// <summary>Frames into the thick of it: weapons in hand, fighters met, pools warm.</summary>
+    /// <summary>
+    /// Through the opening (the tutorial's and the mission panel's buttons pressed, the countdown
+    /// run), then frames into the thick of it: weapons in hand, fighters met, pools warm.
+    /// </summary>
     public void WarmUp(int frames)
     {
+        Host.RunFrames(2);
+        for (int i = 0; i < 1200 && (BadLogic.pause || Host.World.Time.TimeScale == 0f); i++)
+        {
+            Press("TutorialDone");
+            Press("StartMatch");
+            Host.RunFrame();
+        }
+
         for (int i = 0; i < frames; i++)
         {
             Frame();
@@ -55,6 +66,14 @@ internal sealed class LevelFight
                     weapon.fixedJoint2D?.BreakForce = float.PositiveInfinity;
                 }
             }
+        }
+    }
+
+    private void Press(string name)
+    {
+        if (Host.World.Find(name)?.GetComponent<Button>() is { IsInteractableInHierarchy: true } button)
+        {
+            button.Click();
         }
     }
 

@@ -33,6 +33,9 @@ internal sealed record LaunchOptions
     /// <summary>Timed input script given with --input (full path), or null.</summary>
     public string? InputPath { get; init; }
 
+    /// <summary>File the run's JSON object is written to at exit (--report), or null.</summary>
+    public string? ReportPath { get; init; }
+
     /// <summary>The bot that plays the player in a headless run, or null.</summary>
     public Headless.BotKind? Bot { get; init; }
 

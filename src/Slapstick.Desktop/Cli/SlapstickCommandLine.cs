@@ -27,7 +27,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> FramesOption = new("--frames")
     {
-        Description = "Number of frames to run, then exit (screenshot default 60, headless default 600).",
+        Description = "Number of game ticks (1/60 s) to run, then exit; also in a window (screenshot default 60, headless default 600).",
         HelpName = "N",
     };
 
@@ -44,7 +44,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> DtOption = new("--dt")
     {
-        Description = "Frame time in seconds of headless runs (default 1/60).",
+        Description = "Frame time in seconds of headless runs, for experiments (default 1/60: the game is tuned for ticks of 1/60 s).",
         HelpName = "SECONDS",
     };
 
@@ -67,6 +67,12 @@ internal static class SlapstickCommandLine
     private static readonly Option<string?> InputOption = new("--input")
     {
         Description = "Feed a timed script of stick values and key presses before every frame (format: docs/sandbox-input.md).",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> ReportOption = new("--report")
+    {
+        Description = "At exit, write the run's JSON object (the one a headless run prints) to FILE; any run mode.",
         HelpName = "FILE",
     };
 
@@ -104,6 +110,7 @@ internal static class SlapstickCommandLine
             OverlayOption,
             InputOption,
             BenchRenderOption,
+            ReportOption,
             BotOption,
             SoakOption,
         };
@@ -184,6 +191,12 @@ internal static class SlapstickCommandLine
             CheckWritableFile(screenshot);
         }
 
+        var report = parse.GetValue(ReportOption);
+        if (report is not null)
+        {
+            CheckWritableFile(report);
+        }
+
         var scene = parse.GetValue(SceneOption);
         if (scene is not null && string.IsNullOrWhiteSpace(scene))
         {
@@ -205,6 +218,7 @@ internal static class SlapstickCommandLine
             Fullscreen = parse.GetValue(FullscreenOption),
             Overlay = parse.GetValue(OverlayOption),
             InputPath = CheckReadableFile(parse.GetValue(InputOption), "--input"),
+            ReportPath = report is null ? null : Path.GetFullPath(report),
             SoakSeconds = soak,
             Bot = bot,
         };

@@ -29,6 +29,10 @@ internal sealed class DesktopInputFeeder
 
     private readonly PadButtons[] _stickHeld = new PadButtons[Pads];
     private readonly float[] _rumbleLeft = new float[Pads];
+
+    // Keys that went down since the last read, from the window's key events: a tap shorter than a
+    // display frame never shows in the polled state, and still has to reach the game as a press.
+    private readonly bool[] _downSinceRead = new bool[256];
     private int _previousWheel;
     private bool _wheelKnown;
     private bool _wasActive = true;
@@ -37,6 +41,17 @@ internal sealed class DesktopInputFeeder
 
     /// <summary>False when a scene has asked for the arrow keys to steer player two only.</summary>
     public bool ArrowsSteerPlayerOne { get; private set; } = true;
+
+    /// <summary>Listens to the window's key events, so taps shorter than a frame are not lost.</summary>
+    public void Attach(GameWindow window) => window.KeyDown += (_, e) => NoteKeyDown(e.Key);
+
+    internal void NoteKeyDown(Keys key)
+    {
+        if ((uint)key < (uint)_downSinceRead.Length)
+        {
+            _downSinceRead[(int)key] = true;
+        }
+    }
 
     public void Update(GameWorld world, bool windowActive, Point targetSize, Vector2 windowToTarget, float dt = 1f / 60f)
     {
@@ -53,6 +68,7 @@ internal sealed class DesktopInputFeeder
 
             _wasActive = false;
             _wheelKnown = false;
+            Array.Clear(_downSinceRead);
             return;
         }
 
@@ -80,15 +96,24 @@ internal sealed class DesktopInputFeeder
     private static float Axis(KeyboardState keys, Keys negative, Keys positive) =>
         (keys.IsKeyDown(positive) ? 1f : 0f) - (keys.IsKeyDown(negative) ? 1f : 0f);
 
-    private static void FeedKeys(InputState input, KeyboardState keys, PadButtons pads)
+    private void FeedKeys(InputState input, KeyboardState keys, PadButtons pads)
     {
         bool padBack = pads.Has(PadButtons.Start) || pads.Has(PadButtons.Back);
         for (int i = 1; i < (int)Key.GamepadA; i++)
         {
             var key = (Key)i;
-            bool held = keys.IsKeyDown(KeyMap.ToXna(key)) || (key == Key.Escape && padBack);
+            var xna = KeyMap.ToXna(key);
+            bool held = keys.IsKeyDown(xna) || (key == Key.Escape && padBack);
+            if (!held && (uint)xna < (uint)_downSinceRead.Length && _downSinceRead[(int)xna])
+            {
+                // Down and up again since the last read: a press all the same.
+                input.SetKey(key, true);
+            }
+
             input.SetKey(key, held);
         }
+
+        Array.Clear(_downSinceRead);
 
         for (int i = 0; i < PadButtons.Count; i++)
         {

@@ -38,7 +38,8 @@ internal sealed class FrameRenderer : IDisposable
 
     public ShapeAtlas Atlas => _atlas;
 
-    public RenderStats Draw(GameWorld world, int width, int height, bool debugOverlay, ToastQueue toasts)
+    /// <summary>Draws a frame; the world at <paramref name="phase"/> (default: as the last tick left it).</summary>
+    public RenderStats Draw(GameWorld world, int width, int height, bool debugOverlay, ToastQueue toasts, DrawPhase? phase = null)
     {
         var registry = RenderRegistry.Of(world);
         var camera = world.MainCamera;
@@ -48,7 +49,7 @@ internal sealed class FrameRenderer : IDisposable
         if (camera is not null)
         {
             Begin();
-            _world.Draw(_batch, registry, camera);
+            _world.Draw(_batch, registry, camera, phase ?? DrawPhase.Latest);
             _batch.End();
         }
 

@@ -13,6 +13,7 @@ internal sealed class WorldRenderer
 {
     private readonly ShapeAtlas _atlas;
     private readonly Sprite _defaultParticle = Sprite.Circle(1f);
+    private readonly DrawTrace? _trace = DrawTrace.FromEnvironment();
 
     public WorldRenderer(ShapeAtlas atlas)
     {
@@ -24,10 +25,10 @@ internal sealed class WorldRenderer
 
     public int LastParticleCount { get; private set; }
 
-    public void Draw(SpriteBatch batch, RenderRegistry registry, Camera camera)
+    /// <summary>Draws at <paramref name="phase"/>: every sprite, particle and the camera between its last states.</summary>
+    public void Draw(SpriteBatch batch, RenderRegistry registry, Camera camera, in DrawPhase phase)
     {
-        var view = camera.WorldToScreenMatrix;
-        var visible = camera.VisibleBounds;
+        var view = camera.GetDrawMatrix(phase.Tick, out var visible);
         int sprites = 0, particles = 0;
         var order = registry.GetWorldDrawOrder();
         for (int i = 0; i < order.Count; i++)
@@ -35,25 +36,29 @@ internal sealed class WorldRenderer
             switch (order[i])
             {
                 case SpriteRenderer r when r.Sprite is not null:
-                    if (r.WorldBounds.Overlaps(visible))
+                    var rect = r.LocalRect;
+                    var world = r.GetDrawMatrix(phase);
+                    if (rect.Transformed(world).Overlaps(visible))
                     {
                         var region = _atlas.Get(r.Sprite);
-                        QuadDrawer.Draw(batch, region, r.LocalRect, r.LocalToWorld * view, QuadDrawer.Premultiply(r.Color));
+                        QuadDrawer.Draw(batch, region, rect, world * view, QuadDrawer.Premultiply(r.Color));
                         sprites++;
+                        _trace?.Sprite(r, world);
                     }
 
                     break;
                 case ParticleSystem p:
-                    particles += DrawParticles(batch, p, view);
+                    particles += DrawParticles(batch, p, view, phase.Tick);
                     break;
             }
         }
 
+        _trace?.EndFrame(phase);
         LastSpriteCount = sprites;
         LastParticleCount = particles;
     }
 
-    private int DrawParticles(SpriteBatch batch, ParticleSystem system, in Matrix3x2 view)
+    private int DrawParticles(SpriteBatch batch, ParticleSystem system, in Matrix3x2 view, float tickAlpha)
     {
         var live = system.Particles;
         if (live.Length == 0)
@@ -70,7 +75,8 @@ internal sealed class WorldRenderer
         {
             ref readonly var p = ref live[i];
             float s = p.Size / longest;
-            var m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(p.Position) * view;
+            var at = p.PreviousPosition + ((p.Position - p.PreviousPosition) * tickAlpha);
+            var m = Matrix3x2.CreateScale(s) * Matrix3x2.CreateTranslation(at) * view;
             QuadDrawer.Draw(batch, region, local, m, QuadDrawer.Premultiply(p.Color));
         }
 

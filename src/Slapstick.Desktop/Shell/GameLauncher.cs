@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Microsoft.Extensions.Logging;
 using Slapstick.Desktop.Cli;
 using Slapstick.Desktop.Services;
@@ -12,12 +13,30 @@ internal static class GameLauncher
     /// <summary>Scene the render bench uses when none is named.</summary>
     public const string BenchScene = "DemoStress";
 
+    /// <summary>Exit codes after a signal: 128 + the signal's number, as shells report them.</summary>
+    public const int InterruptedExitCode = 130;
+
+    public const int TerminatedExitCode = 143;
+
+    public const string NoDisplayMessage = "no display: set DISPLAY, or use --headless or --screenshot";
+
     public static int Run(LaunchOptions options, LaunchContext context)
     {
+        if (options.Mode == RunMode.Window && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return ExitCodes.Usage;
+        }
+
         var log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
         var host = new DesktopPlatformServices(context.Settings, new ToastQueue(), log);
+        // The world's real time advances by the ticks run, so the same input plays the same on
+        // every display; it still runs while the game is paused (ticks go on), and a stall's
+        // dropped time does not expire real-time waits.
+        var clock = new ManualClock();
         var world = new GameWorld(new GameWorldOptions
         {
+            Clock = clock,
             Host = host,
             Settings = context.Settings,
             Logging = context.Logging,
@@ -31,11 +50,27 @@ internal static class GameLauncher
 
         GameContent.Register(world);
         GamePrefs.Use(world);
+        if (options.Mode != RunMode.BenchRender)
+        {
+            QuitPrompt.Install(world);
+        }
         var scene = options.Scene ?? (options.Mode == RunMode.BenchRender ? BenchScene : GameContent.LaunchScene);
         SceneCheck.Require(world, scene);
 
         log.LogInformation("starting scene {Scene} ({Mode}); data folder {Folder}", scene, options.Mode, context.DataFolder);
-        using var game = new SlapstickGame(options, context, world, host, scene);
+        using var game = new SlapstickGame(options, context, world, clock, host, scene);
+
+        // Ctrl+C and a kill end the game at its next frame, through the same exit as closing the window.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c =>
+        {
+            c.Cancel = true;
+            game.RequestExit(InterruptedExitCode);
+        });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c =>
+        {
+            c.Cancel = true;
+            game.RequestExit(TerminatedExitCode);
+        });
         game.Run();
         context.Settings.Flush();
         return game.ExitCode;

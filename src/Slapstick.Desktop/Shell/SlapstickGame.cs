@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Slapstick.Desktop.Audio;
 using Slapstick.Desktop.Cli;
+using Slapstick.Desktop.Headless;
 using Slapstick.Desktop.Input;
 using Slapstick.Desktop.Rendering;
 using Slapstick.Desktop.Services;
@@ -14,24 +15,31 @@ using GameTime = Microsoft.Xna.Framework.GameTime;
 namespace Slapstick.Desktop.Shell;
 
 /// <summary>
-/// The MonoGame window around one <see cref="GameWorld"/>: exactly one engine frame per displayed
-/// frame (the world runs physics on its own fixed step inside <see cref="GameWorld.Step"/>), the
+/// The MonoGame window around one <see cref="GameWorld"/>: game ticks of 1/60 s from the display's
+/// frame time (<see cref="FixedTickLoop"/>), each frame drawn between the last two states, the
 /// shell keys (F3 overlay, F11 / Alt+Enter fullscreen, F12 screenshot), resizing, focus, frame
 /// limiting and the scripted modes (screenshot, render bench).
 /// </summary>
 internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 {
-    /// <summary>Longest frame time handed to the world; a stall beyond it is not caught up.</summary>
-    public const float MaxFrameTime = 0.1f;
+    /// <summary>Ticks of start-up during which a long frame is expected and not logged.</summary>
+    private const int StartupTicks = 60;
 
     private readonly LaunchOptions _options;
-    private double _scriptTime;
+    private readonly FixedTickLoop _ticks = new();
+    private readonly RunReport _report;
+    private volatile int _signalExitCode = -1;
+    private long _lastUpdate;
+    private bool _ticksDone;
+    private long _lastStallLog;
     private readonly LaunchContext _context;
     private readonly GameWorld _world;
     private readonly string _scene;
     private readonly GraphicsDeviceManager _graphics;
     private readonly ILogger _log;
     private readonly DisplaySettings _display;
+    private bool _seenFullscreenSetting;
+    private bool _seenVsyncSetting;
     private readonly FrameLimiter _limiter = new();
     private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
@@ -49,7 +57,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private int _framesDrawn;
     private bool _firstFrameLogged;
 
-    public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, DesktopPlatformServices host, string scene)
+    public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, ManualClock clock, DesktopPlatformServices host, string scene)
     {
         _options = options;
         _context = context;
@@ -70,7 +78,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        _limiter.MaxFps = scripted ? 0 : _display.MaxFps;
+        _seenFullscreenSetting = _display.Fullscreen;
+        _seenVsyncSetting = _display.Vsync;
         Window.AllowUserResizing = true;
         Window.Title = "Slapstick";
         Platform = host;
@@ -81,7 +90,15 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         {
             _bench = new RenderBenchRecorder(options.Frames ?? 600);
         }
+
+        _report = new RunReport(world, dt => { clock.Advance(dt); world.Step(dt); }, scene, options.Seed, FixedTickLoop.DefaultTickSeconds, options.Frames, HeadlessReporters.CreateDefault(context.Input, FixedTickLoop.DefaultTickSeconds));
+        int refresh = scripted ? 0 : DisplayRefresh.Query();
+        _limiter.MaxFps = scripted ? 0 : FrameCap.For(_display.Vsync, _display.MaxFps, refresh);
+        _log.LogInformation("frame cap {Fps} fps (vsync {Vsync}, display.maxFps {MaxFps}, display refresh {Refresh} Hz; 0: unknown, -1: not asked)", _limiter.MaxFps, _display.Vsync ? "on" : "off", _display.MaxFps, refresh);
     }
+
+    /// <summary>Asks the game to end at its next frame with <paramref name="exitCode"/> (from a signal handler's thread).</summary>
+    public void RequestExit(int exitCode) => _signalExitCode = exitCode;
 
     /// <summary>The world's host; the window raises its focus events and ends on its quit.</summary>
     public DesktopPlatformServices Platform { get; }
@@ -100,6 +117,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     {
         _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fontPath);
         _input = new DesktopInputFeeder();
+        _input.Attach(Window);
         _audio = MonoGameAudioSink.Attach(_world, _context.Logging.CreateLogger("Slapstick.Audio"));
         if (_display.Muted)
         {
@@ -124,30 +142,55 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        float dt = _options.FixedFrameTime
-            ? 1f / 60f
-            : Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, MaxFrameTime);
+        if (_signalExitCode is int code and >= 0)
+        {
+            _log.LogInformation("ending on a signal");
+            ExitCode = code;
+            Exit();
+            return;
+        }
+
+        // The first frame's time is the load; it runs one tick, not a catch-up. The frame time is
+        // measured here, not taken from the framework, which clamps long frames.
+        long now = Stopwatch.GetTimestamp();
+        double frame = _options.FixedFrameTime || _lastUpdate == 0 ? _ticks.TickSeconds : (double)(now - _lastUpdate) / Stopwatch.Frequency;
+        _lastUpdate = now;
         var keys = IsActive ? Keyboard.GetState() : default;
         HandleShellKeys(keys);
         _previousKeys = keys;
 
         var size = TargetSize();
         _world.ScreenSize = new System.Numerics.Vector2(size.X, size.Y);
-        if (_options.Mode == RunMode.Window)
+        int ticks = _ticks.Advance(frame);
+        if (_ticks.LastDroppedSeconds > 0 && _ticks.TicksRun > StartupTicks)
         {
-            _input!.Update(_world, IsActive, size, ScaleFromWindow(size), dt);
+            // The first frames wait on compiling and loading: dropped, but not worth a warning.
+            LogStall();
         }
 
-        if (_context.Input is { } script)
+        bool window = _options.Mode == RunMode.Window;
+        var scale = ScaleFromWindow(size);
+        if (ticks == 0 && window)
         {
-            // Scripts run on the game's own clock, so a screenshot run is frame-exact.
-            script.Feed(_world, _scriptTime);
-            _scriptTime += dt;
+            // Devices are read every display frame: edges seen now reach the next tick.
+            _input!.Update(_world, IsActive, size, scale, (float)frame);
         }
 
-        _world.Step(dt);
+        float tick = (float)_ticks.TickSeconds;
+        for (int i = 0; i < ticks && !_ticksDone; i++)
+        {
+            if (window)
+            {
+                _input!.Update(_world, IsActive, size, scale, i == 0 ? (float)frame : 0f);
+            }
+
+            _report.RunTick(tick);
+            _ticksDone = _options.Mode != RunMode.BenchRender && _options.Frames is int n && _report.Ticks >= n;
+        }
+
+        ApplyDisplaySettings();
         _audio!.Update();
-        _toasts.Update(dt);
+        _toasts.Update((float)frame);
         base.Update(gameTime);
     }
 
@@ -162,7 +205,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
 
         GraphicsDevice.SetRenderTarget(target);
-        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts);
+
+        // A scripted run draws once per tick: the state the tick left, exactly.
+        var phase = _options.FixedFrameTime ? DrawPhase.Latest : DrawPhase.Of(_world, _ticks.Alpha);
+        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts, phase);
         GraphicsDevice.SetRenderTarget(null);
         if (target is not null)
         {
@@ -171,7 +217,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
         _framesDrawn++;
         _bench?.Frame(stats);
-        bool last = _options.Frames is int n && _framesDrawn >= n;
+        bool last = _options.Mode == RunMode.BenchRender ? _options.Frames is int n && _framesDrawn >= n : _ticksDone;
         if (last && _options.Mode == RunMode.Screenshot && target is not null)
         {
             SaveScreenshot(target, _options.ScreenshotPath!);
@@ -238,7 +284,36 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _context.Settings.Flush();
+        if (_options.ReportPath is { } path)
+        {
+            WriteReport(path);
+        }
+
         base.OnExiting(sender, args);
+    }
+
+    private void LogStall()
+    {
+        // One line per stall, but never more than one a second on a machine that cannot keep up.
+        long now = Stopwatch.GetTimestamp();
+        if (_lastStallLog == 0 || now - _lastStallLog >= Stopwatch.Frequency)
+        {
+            _lastStallLog = now;
+            _log.LogWarning("frame took too long: {Seconds:0.000} s of game time dropped, not caught up ({Stalls} stalls so far)", _ticks.LastDroppedSeconds, _ticks.Stalls);
+        }
+    }
+
+    private void WriteReport(string path)
+    {
+        try
+        {
+            File.WriteAllText(path, _report.ToJson() + Environment.NewLine);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.LogError("could not write the report to {Path}: {Reason}", path, ex.Message);
+            ExitCode = ExitCodes.Failed;
+        }
     }
 
     private bool SaveScreenshot(RenderTarget2D target, string path)
@@ -280,6 +355,33 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    /// <summary>The options panel writes fullscreen and vsync into the settings; a change takes effect at once.</summary>
+    private void ApplyDisplaySettings()
+    {
+        if (_options.Mode != RunMode.Window)
+        {
+            return;
+        }
+
+        bool fullscreen = _display.Fullscreen;
+        if (fullscreen != _seenFullscreenSetting)
+        {
+            _seenFullscreenSetting = fullscreen;
+            if (fullscreen != _graphics.IsFullScreen)
+            {
+                ToggleFullscreen();
+            }
+        }
+
+        bool vsync = _display.Vsync;
+        if (vsync != _seenVsyncSetting)
+        {
+            _seenVsyncSetting = vsync;
+            _graphics.SynchronizeWithVerticalRetrace = vsync;
+            _graphics.ApplyChanges();
+        }
+    }
+
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
 
     private void ToggleFullscreen()
@@ -309,6 +411,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
             _graphics.ApplyChanges();
             _display.Fullscreen = _graphics.IsFullScreen;
+            _seenFullscreenSetting = _graphics.IsFullScreen;
+
+            // Saved when it changes: a crash or a kill later must not lose it.
+            _context.Settings.Flush();
         }
         finally
         {

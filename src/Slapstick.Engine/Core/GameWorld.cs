@@ -6,7 +6,7 @@ namespace Slapstick.Engine;
 
 /// <summary>
 /// One running game: its objects, clocks, physics, scenes, templates, input, audio and settings.
-/// The host calls <see cref="Step"/> once per displayed frame. Within a frame:
+/// The host calls <see cref="Step"/> once per game tick (the window: 1/60 s ticks from a <see cref="FixedTickLoop"/>). Within a frame:
 /// <list type="number">
 /// <item>clocks advance; pending starts run;</item>
 /// <item>physics steps run from accumulated scaled time (per step: physics hooks, the physics
@@ -344,6 +344,7 @@ public sealed class GameWorld
             LoadSceneNow(next);
         }
 
+        DrawInterpolation.CaptureTick(this);
         Input.EndFrame();
     }
 

@@ -16,6 +16,9 @@ namespace Slapstick.Engine;
 public sealed class Camera : Component
 {
     private RenderRegistry? _registry;
+    private Vector2 _previousCenter, _currentCenter;
+    private float _previousSize, _currentSize;
+    private bool _captured;
 
     /// <summary>Half the visible world height, in world units.</summary>
     public float OrthographicSize { get; set; } = 5f;
@@ -60,6 +63,45 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>
+    /// <see cref="WorldToScreenMatrix"/> and <see cref="VisibleBounds"/> as drawn <paramref name="tickAlpha"/>
+    /// of a tick after the last tick: centre and size between their values after the last two ticks.
+    /// </summary>
+    public Matrix3x2 GetDrawMatrix(float tickAlpha, out Rect visible)
+    {
+        var center = Center;
+        float size = OrthographicSize;
+        if (_captured && tickAlpha < 1f)
+        {
+            center = _previousCenter + ((_currentCenter - _previousCenter) * tickAlpha);
+            size = _previousSize + ((_currentSize - _previousSize) * tickAlpha);
+        }
+
+        var screen = World.ScreenSize;
+        float ppu = screen.Y / (2f * size);
+        float w = size * Aspect;
+        visible = new Rect(center.X - w, center.Y - size, 2f * w, 2f * size);
+        return Matrix3x2.CreateTranslation(-center) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(screen * 0.5f);
+    }
+
+    /// <summary>Notes centre and size after a tick (see <see cref="DrawInterpolation"/>).</summary>
+    internal void CaptureTick()
+    {
+        var c = Center;
+        float s = OrthographicSize;
+        if (!_captured || Vector2.DistanceSquared(c, _currentCenter) > DrawInterpolation.TeleportDistance * DrawInterpolation.TeleportDistance)
+        {
+            _currentCenter = c;
+            _currentSize = s;
+        }
+
+        _previousCenter = _currentCenter;
+        _previousSize = _currentSize;
+        _currentCenter = c;
+        _currentSize = s;
+        _captured = true;
+    }
+
     public Vector2 WorldToViewportPoint(Vector2 world)
     {
         var b = VisibleBounds;
@@ -94,6 +136,7 @@ public sealed class Camera : Component
 
     protected override void OnActivated()
     {
+        _captured = false;
         _registry ??= RenderRegistry.Of(World);
         _registry.Add(this);
     }

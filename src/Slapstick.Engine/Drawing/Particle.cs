@@ -7,6 +7,9 @@ public struct Particle
 {
     public Vector2 Position { get; internal set; }
 
+    /// <summary>Where it was after the tick before (drawing interpolates from there).</summary>
+    public Vector2 PreviousPosition { get; internal set; }
+
     public Vector2 Velocity { get; internal set; }
 
     /// <summary>Seconds since emission.</summary>

@@ -148,6 +148,7 @@ public sealed class ParticleSystem : Component
             _particles[_count++] = new Particle
             {
                 Position = position + offset,
+                PreviousPosition = position + offset,
                 Velocity = dir * _random.Range(SpeedMin, SpeedMax),
                 Lifetime = MathF.Max(1e-3f, _random.Range(LifetimeMin, LifetimeMax)),
                 StartSize = size,
@@ -186,6 +187,11 @@ public sealed class ParticleSystem : Component
     {
         if (dt <= 0f)
         {
+            for (int k = 0; k < _count; k++)
+            {
+                _particles[k].PreviousPosition = _particles[k].Position;
+            }
+
             return;
         }
 
@@ -209,6 +215,7 @@ public sealed class ParticleSystem : Component
                 continue;
             }
 
+            p.PreviousPosition = p.Position;
             p.Velocity += g * dt;
             p.Position += p.Velocity * dt;
             float t = p.Age / p.Lifetime;

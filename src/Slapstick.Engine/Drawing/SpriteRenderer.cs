@@ -11,6 +11,10 @@ namespace Slapstick.Engine;
 public sealed class SpriteRenderer : Component
 {
     private RenderRegistry? _registry;
+    private Rigidbody? _anchor;
+    private Vector2 _tickPrevious, _tickCurrent;
+    private float _tickPreviousRotation, _tickCurrentRotation;
+    private bool _captured;
 
     public Sprite? Sprite { get; set; }
 
@@ -76,8 +80,87 @@ public sealed class SpriteRenderer : Component
 
     internal long DrawSequence { get; private set; }
 
+    /// <summary>
+    /// <see cref="LocalToWorld"/> as drawn at <paramref name="phase"/>: on a physics body (its own
+    /// or a parent's), moved with the body's interpolated pose; else between its poses after the
+    /// last two ticks.
+    /// </summary>
+    public Matrix3x2 GetDrawMatrix(in DrawPhase phase)
+    {
+        if (!_captured)
+        {
+            return LocalToWorld;
+        }
+
+        if (_anchor is { } body)
+        {
+            if (!body.TryGetDrawOffset(phase.Body, out var latest, out var drawn, out float turn))
+            {
+                return LocalToWorld;
+            }
+
+            if (turn == 0f)
+            {
+                var moved = LocalToWorld;
+                moved.Translation += drawn - latest;
+                return moved;
+            }
+
+            // Turn about the body's newest origin, then carry that origin to the drawn one.
+            var c = Matrix3x2.CreateRotation(turn * (MathF.PI / 180f));
+            c.Translation = drawn - Vector2.Transform(latest, c);
+            return LocalToWorld * c;
+        }
+
+        float a = phase.Tick;
+        if (a >= 1f)
+        {
+            return LocalToWorld;
+        }
+
+        var p = _tickPrevious + ((_tickCurrent - _tickPrevious) * a);
+        float r = _tickPreviousRotation + (DrawInterpolation.ShortTurn(_tickPreviousRotation, _tickCurrentRotation) * a);
+        return Matrix3x2.CreateScale(WorldScale) * Matrix3x2.CreateRotation(r * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p);
+    }
+
+    /// <summary>Notes the pose after a tick (see <see cref="DrawInterpolation"/>).</summary>
+    internal void CaptureTick()
+    {
+        _anchor = FindBody();
+        var t = Transform;
+        var p = t.Position2;
+        float r = t.Rotation;
+        if (!_captured || Vector2.DistanceSquared(p, _tickCurrent) > DrawInterpolation.TeleportDistance * DrawInterpolation.TeleportDistance)
+        {
+            _tickCurrent = p;
+            _tickCurrentRotation = r;
+        }
+
+        _tickPrevious = _tickCurrent;
+        _tickPreviousRotation = _tickCurrentRotation;
+        _tickCurrent = p;
+        _tickCurrentRotation = r;
+        _captured = true;
+    }
+
+    /// <summary>The nearest rigidbody on this object or above it, whose body carries the sprite.</summary>
+    private Rigidbody? FindBody()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { } rb)
+            {
+                return rb;
+            }
+        }
+
+        return null;
+    }
+
     protected override void OnActivated()
     {
+        // Re-used or just made: drawn where it is until its first tick.
+        _captured = false;
         _registry ??= RenderRegistry.Of(World);
         if (DrawSequence == 0)
         {

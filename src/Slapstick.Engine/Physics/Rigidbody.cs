@@ -15,6 +15,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
 {
     private readonly List<IPhysicsMember> _riders = [];
     private Body? _body;
+    private PoseHistory _poses;
     private BodyType _bodyType = BodyType.Dynamic;
     private float? _mass;
     private float? _inertia;
@@ -317,6 +318,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
             }
 
             World.Physics.Synced.MarkOrderDirty();
+            _poses.Reset(Transform.Position2, Transform.Rotation);
         }
     }
 
@@ -341,6 +343,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         {
             // While out of the simulation the transform is the truth (it may have been moved since).
             World.Physics.Teleport(body, Transform.Position2, Transform.Rotation);
+            _poses.Reset(Transform.Position2, Transform.Rotation);
         }
 
         body.Enabled = enable;
@@ -367,6 +370,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         body.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
         body.Enabled = IsActiveAndEnabled && _simulated;
         _body = body;
+        _poses.Reset(Transform.Position2, Transform.Rotation);
         physics.Synced.Add(this);
         return body;
     }
@@ -414,11 +418,35 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
         if (!b.Enabled || b.BodyType == ABodyType.Static || (!awake && !WasAwake))
         {
             WasAwake = awake;
+            _poses.Push(_poses.Latest, _poses.LatestRotation);
             return;
         }
 
         WasAwake = awake;
-        Transform.SetWorldSilently(b.Position.ToNumerics(), b.Rotation * AetherConvert.RadToDeg);
+        var position = b.Position.ToNumerics();
+        float degrees = b.Rotation * AetherConvert.RadToDeg;
+        Transform.SetWorldSilently(position, degrees);
+        _poses.Push(position, degrees);
+    }
+
+    /// <summary>
+    /// Where drawing shows the body at <paramref name="phase"/> steps from its newest pose (see
+    /// <see cref="DrawPhase"/>): its newest origin, the drawn origin and the turn from newest to drawn.
+    /// False for a body the simulation does not move (no body, disabled, static).
+    /// </summary>
+    internal bool TryGetDrawOffset(float phase, out Vector2 latest, out Vector2 drawn, out float turnDegrees)
+    {
+        latest = _poses.Latest;
+        if (_body is not { Enabled: true } b || b.BodyType == ABodyType.Static)
+        {
+            drawn = latest;
+            turnDegrees = 0f;
+            return false;
+        }
+
+        _poses.Sample(phase, out drawn, out float degrees);
+        turnDegrees = degrees - _poses.LatestRotation;
+        return true;
     }
 
     /// <summary>A collider or joint now depends on this body (and must hear when it goes).</summary>
@@ -473,6 +501,7 @@ public sealed class Rigidbody : Component, ITransformListener, IPhysicsMember
 
         Transform.SetWorldSilently(position, degrees);
         World.Physics.Teleport(_body, position, degrees);
+        _poses.Reset(position, degrees);
     }
 
     // The guard of the bridge: a non-finite value handed to a body would spread through its

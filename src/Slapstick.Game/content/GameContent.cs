@@ -8,8 +8,8 @@ namespace Slapstick.Game;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The scene a player starts in.</summary>
-    public const string LaunchScene = "Classic_1";
+    /// <summary>The scene a player starts in: the title card, which goes on to the first level or the menu.</summary>
+    public const string LaunchScene = TitleCardScene.Name;
 
     public static void Register(GameWorld world)
     {
@@ -19,8 +19,10 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
-        UiGalleryScene.Register(world);
         LevelScenes.Register(world);
+        TitleCardScene.Register(world);
+        MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
+        UiGalleryScene.Register(world);
     }
 }

@@ -6,7 +6,7 @@ namespace Slapstick.Game;
 /// Esc (and a gamepad's Start, which the desktop gives as Esc) pauses a match in play. On the
 /// panels Esc is the panel's own "back" (its <see cref="FocusScope"/>), which uses the key up.
 /// </summary>
-public sealed class MatchKeys : Component
+public sealed class MatchKeys : Component, IHandlesEscape
 {
     protected override void OnUpdate()
     {

@@ -1,23 +1,25 @@
-#pragma warning disable CA1051, CA1707, IDE1006 // scene-data fields and names kept as the design gives them
+#pragma warning disable IDE1006 // names kept exactly as the design gives them
 
 using System.Globalization;
 using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
-/// <summary>The booster panel: its offers below it and the coin balance.</summary>
+/// <summary>A booster shop panel: shows the coin balance and holds the purchase notice.</summary>
 public sealed class Booster_Item : Component
 {
     public UiText? txtCoin;
+
     public EventAnimBuyCompleted? eventbuy;
 
-    /// <summary>Shows the balance in memory.</summary>
+    /// <summary>Shows the current balance.</summary>
     public void ShowCoin()
     {
         if (txtCoin is not null)
         {
             txtCoin.Text = CoinManager.coin.ToString(CultureInfo.InvariantCulture);
         }
+
     }
 
     protected override void OnActivated()

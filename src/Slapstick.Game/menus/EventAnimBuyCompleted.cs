@@ -1,4 +1,4 @@
-#pragma warning disable CA1051, IDE1006 // scene-data fields and names kept as the design gives them
+#pragma warning disable IDE1006 // names kept exactly as the design gives them
 
 using System.Numerics;
 using Slapstick.Engine;
@@ -6,17 +6,24 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The purchase notice ("Health +1"): pops in over the bought card, rises and fades, then hides
-/// itself. Runs on real time, so it plays over a frozen match.
+/// The purchase notice: pops in with the bought item's name + " +1" (or a coin reward as given)
+/// and hides itself after <see cref="seconds"/> of real time. With an animator it plays the
+/// animator's pop; without one it pops, rises and fades its text itself.
 /// </summary>
 public sealed class EventAnimBuyCompleted : Component
 {
-    public UiText? txtTitle;
+    public const string PopClip = "pop";
 
-    /// <summary>The object hidden at the end of the animation.</summary>
+    /// <summary>Real seconds the notice stays up by default.</summary>
+    public const float ShowSeconds = 1.2f;
+
+    public UiText? txtTitle;
+    public Animator? anim;
+
+    /// <summary>The object hidden at the end (null: this object).</summary>
     public GameObject? panel;
 
-    public float seconds = 1.2f;
+    public float seconds = ShowSeconds;
 
     private float _age;
     private bool _playing;
@@ -27,9 +34,16 @@ public sealed class EventAnimBuyCompleted : Component
     public void setTextCoin(string text)
     {
         GameObject.SetActive(true);
+        panel?.SetActive(true);
         if (txtTitle is not null)
         {
             txtTitle.Text = text;
+        }
+
+        if (anim is not null)
+        {
+            anim.Enabled = true;
+            anim.Play(PopClip);
         }
 
         _age = 0f;
@@ -39,6 +53,11 @@ public sealed class EventAnimBuyCompleted : Component
     public void disableAnim()
     {
         _playing = false;
+        if (anim is not null)
+        {
+            anim.Enabled = false;
+        }
+
         (panel ?? GameObject).SetActive(false);
     }
 
@@ -54,7 +73,7 @@ public sealed class EventAnimBuyCompleted : Component
 
     protected override void OnUpdate()
     {
-        if (!_playing || txtTitle is null)
+        if (!_playing)
         {
             return;
         }
@@ -64,6 +83,11 @@ public sealed class EventAnimBuyCompleted : Component
         if (t >= 1f)
         {
             disableAnim();
+            return;
+        }
+
+        if (anim is not null || txtTitle is null)
+        {
             return;
         }
 

@@ -11,6 +11,8 @@ public sealed class SoundManager : Component
 {
     public static SoundManager? Instance;
 
+    private float _volume = 1f;
+
     /// <summary>Damage and death sounds (template data).</summary>
     public AudioSource? Audio_Dame;
 
@@ -38,7 +40,7 @@ public sealed class SoundManager : Component
 
         Audio_Dame.Stop();
         Audio_Dame.Clip = clipDame;
-        Audio_Dame.Volume = 1f;
+        Audio_Dame.Volume = _volume;
         Audio_Dame.Play();
         DamagePlayed++;
     }
@@ -52,7 +54,7 @@ public sealed class SoundManager : Component
         }
 
         Audio_Hit.Clip = clipHit;
-        Audio_Hit.Volume = 1f;
+        Audio_Hit.Volume = _volume;
         Audio_Hit.Play();
         HitsPlayed++;
     }
@@ -65,16 +67,18 @@ public sealed class SoundManager : Component
             return;
         }
 
-        Audio_Dame.PlayOneShot(clipDead_Player, 1f);
+        Audio_Dame.PlayOneShot(clipDead_Player, _volume);
         DeathsPlayed++;
     }
 
     protected override void OnCreated() => GameObject.SurvivesSceneLoad = true;
 
-    protected override void OnStart()
+    /// <summary>Mutes both sources unless "SOUND" is exactly 1, and gives them the saved effect volume.</summary>
+    public void ApplySettings(ISettingsStore store)
     {
-        Instance = this;
-        bool muted = World.Settings.GetInt(PrefKeys.SOUND) != 1;
+        ArgumentNullException.ThrowIfNull(store);
+        bool muted = store.GetInt(PrefKeys.SOUND) != 1;
+        _volume = MenuSettings.Volume(store, MenuSettings.EffectVolume);
         if (Audio_Dame is not null)
         {
             Audio_Dame.Mute = muted;
@@ -84,6 +88,12 @@ public sealed class SoundManager : Component
         {
             Audio_Hit.Mute = muted;
         }
+    }
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        ApplySettings(World.Settings);
     }
 
     protected override void OnRemoved()

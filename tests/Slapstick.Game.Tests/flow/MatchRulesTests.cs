@@ -203,9 +203,11 @@ public sealed class MatchRulesTests : IDisposable
         Assert.Equal(LevelListScene.Name, s.World.ActiveSceneName);
         Assert.Equal(nextState, s.Store.GetInt("Trial2"));
         Assert.Equal(1, s.Store.GetInt(PrefKeys.badVaki));
-        Assert.Equal(toLevel, s.Store.GetInt(PrefKeys.ToLevel));
-        Assert.True(s.Shown("Level1"));
-        Assert.Equal(win, s.World.Find("Level2")!.GetComponent<Button>()!.Interactable);
+        // The menu takes the shortcut to the level list and clears it at once.
+        Assert.Equal(0, s.Store.GetInt(PrefKeys.ToLevel));
+        s.Host.RunSeconds(0.6);
+        Assert.Equal(toLevel == 1, s.Shown("GUISelect"));
+        Assert.Equal(toLevel != 1, s.Shown("GUIStart"));
     }
 
     [Theory]

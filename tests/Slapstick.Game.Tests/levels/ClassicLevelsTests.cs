@@ -14,7 +14,7 @@ public class ClassicLevelsTests
         Assert.All(names, n => Assert.True(Shipped.Levels.ContainsKey(n), n + " did not load"));
         Assert.Equal(10, Shipped.MaxLevel("Classic"));
         Assert.Equal(ModeCatalog.Classic.maxLevel, Shipped.MaxLevel("Classic"));
-        Assert.Equal("Classic_1", GameContent.LaunchScene);
+        Assert.Equal("Classic_1", SceneSwitcher.FirstLevelScene);
     }
 
     [Fact]

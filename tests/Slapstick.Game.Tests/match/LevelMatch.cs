@@ -34,6 +34,26 @@ internal sealed class LevelMatch
 
     public HeadlessHost Host { get; }
 
+    /// <summary>Presses the tutorial's and the mission panel's buttons and runs the countdown: true once play has begun.</summary>
+    public bool StartPlay()
+    {
+        Host.RunFrames(2);
+        return Host.RunUntil(
+            () =>
+            {
+                foreach (var name in new[] { "TutorialDone", "StartMatch" })
+                {
+                    if (World.Find(name)?.GetComponent<Button>() is { IsInteractableInHierarchy: true } button)
+                    {
+                        button.Click();
+                    }
+                }
+
+                return !BadLogic.pause && World.Time.TimeScale > 0f;
+            },
+            20);
+    }
+
     public GameWorld World => Host.World;
 
     public EnemiesManager Roster => EnemiesManager.Instance!;

@@ -45,6 +45,7 @@ public static class LevelBuilder
 
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
+        world.CreateObject("Level Info").AddComponent<AutoSetInfoLevel>();
         if (world.FindComponent<CameraScript>() is null)
         {
             // The match camera with the level's values; without a controller to run the countdown,

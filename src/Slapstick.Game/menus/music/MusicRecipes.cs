@@ -29,6 +29,9 @@ public static class MusicRecipes
 
     public static AudioClip Countdown => CountdownClip.Value;
 
+    /// <summary>The menu loop has been made (it is made once, on first use).</summary>
+    public static bool MenuMade => MenuClip.IsValueCreated;
+
     /// <summary>Every loop has been made already (taking them costs nothing).</summary>
     public static bool AllMade => MenuClip.IsValueCreated && BrawlClip.IsValueCreated && ChaseClip.IsValueCreated && StrutClip.IsValueCreated && CountdownClip.IsValueCreated;
 

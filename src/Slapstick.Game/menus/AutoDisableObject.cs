@@ -1,0 +1,9 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>Hides the parent of its object; called when an animation ends.</summary>
+public sealed class AutoDisableObject : Component
+{
+    public void DisableParent() => Transform.Parent?.GameObject.SetActive(false);
+}

@@ -1,0 +1,108 @@
+#pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
+
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The six-day reward calendar of the menu. It advances one day on the first menu visit of each
+/// later day (whole dates, years included) and opens its window by itself while today's reward
+/// is still to be collected.
+/// </summary>
+public sealed class DailyManager : Component
+{
+    public static DailyManager? Instance;
+
+    public GameObject? winDaily;
+    public int dayCount;
+    public int DayLate;
+    public int monthLate;
+    public int currentDay;
+    public int currentMonth;
+    public string[] nameDay = ["DAY 1", "DAY 2", "DAY 3", "DAY 4", "DAY 5", "DAY 6"];
+    public ButtonGetCoin[] btnGetCoin = [];
+    public int[] Coins = [20, 30, 40, 50, 75, 100];
+
+    /// <summary>The coin read-out refreshed after collecting (the shop's, or any).</summary>
+    public Booster_Item? booterItem;
+
+    public void setStateButton()
+    {
+        for (int i = 0; i < btnGetCoin.Length; i++)
+        {
+            btnGetCoin[i]._blockButton(i != dayCount - 1);
+        }
+    }
+
+    public bool checkGetAll()
+    {
+        foreach (var b in btnGetCoin)
+        {
+            b.check__();
+        }
+
+        int today = dayCount - 1;
+        return today >= 0 && today < btnGetCoin.Length && !btnGetCoin[today].coinGeted;
+    }
+
+    public void resetAlldayly(string key)
+    {
+        var store = World.Settings;
+        foreach (var b in btnGetCoin)
+        {
+            if (!string.Equals(b.day, key, StringComparison.Ordinal))
+            {
+                store.SetInt(b.day, 0);
+            }
+        }
+
+        store.Flush();
+    }
+
+    public void showTextCoinEffect() => booterItem?.ShowCoin();
+
+    public void clickBackDaily() => winDaily?.SetActive(false);
+
+    public void rateApp() => World.Host.OpenUrl(StartManager.linkSharegame);
+
+    public void showStore(GameObject store) => store?.SetActive(true);
+
+    /// <summary>Opens the window again (the title's daily button).</summary>
+    public void openDaily()
+    {
+        checkGetAll();
+        winDaily?.SetActive(true);
+    }
+
+    protected override void OnCreated()
+    {
+        int n = Math.Min(Math.Min(Coins.Length, btnGetCoin.Length), nameDay.Length);
+        for (int i = 0; i < n; i++)
+        {
+            btnGetCoin[i]._Start(nameDay[i], Coins[i]);
+        }
+    }
+
+    protected override void OnStart()
+    {
+        Instance = this;
+        var today = World.Host.LocalDate;
+        currentDay = today.Day;
+        currentMonth = today.Month;
+        bool firstRun = StartManager.Instance?.firstTimePlayGame ?? false;
+        var step = DailyCalendar.Run(World.Settings, today, firstRun);
+        dayCount = step.DayCount;
+        DayLate = step.Last.Day;
+        monthLate = step.Last.Month;
+        setStateButton();
+        winDaily?.SetActive(checkGetAll());
+    }
+
+    protected override void OnRemoved()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+}

@@ -1,0 +1,6 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>A marker with no behaviour of its own.</summary>
+public sealed class DeactiveGO : Component;

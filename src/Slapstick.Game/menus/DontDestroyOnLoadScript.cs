@@ -1,0 +1,9 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>Its object survives scene loads.</summary>
+public sealed class DontDestroyOnLoadScript : Component
+{
+    protected override void OnCreated() => GameObject.SurvivesSceneLoad = true;
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>
+/// The scene the application opens: the title card for 1.5 s, then the menu, or the first level
+/// while the first level has never been entered.
+/// </summary>
+public static class TitleCardScene
+{
+    public const string Name = "Launch";
+    public const int BuildIndex = 0;
+
+    public static void Register(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Scenes.Register(Name, BuildIndex, Build);
+    }
+
+    private static void Build(GameWorld world)
+    {
+        var camObj = world.CreateObject("Main Camera");
+        var cam = camObj.AddComponent<Camera>();
+        cam.BackgroundColor = MenuTheme.Background;
+        world.MainCamera = cam;
+
+        var canvas = MenuUi.CreateCanvas(world, "Title Card", 10);
+        var card = MenuUi.Node(world, "Card", canvas.Transform, Vector2.Zero, MenuUi.Reference);
+        var group = card.AddComponent<CanvasGroup>();
+        MenuUi.Text(world, "Title Shadow", card.Transform, new Vector2(8f, 132f), new Vector2(1600f, 200f), "SLAPSTICK", MenuTheme.Title * 1.5f, MenuTheme.Outline, bold: true);
+        MenuUi.Text(world, "Title", card.Transform, new Vector2(0f, 140f), new Vector2(1600f, 200f), "SLAPSTICK", MenuTheme.Title * 1.5f, MenuTheme.Primary, bold: true);
+        MenuUi.Image(world, "Floor", card.Transform, new Vector2(0f, -330f), new Vector2(900f, 10f), MenuUi.BoxSprite, MenuTheme.Secondary);
+        ModeArt.Figure(world, card.Transform, new Vector2(-120f, -325f), 1.2f, MenuTheme.Hex(0x4DA3FF), -12f);
+        ModeArt.Figure(world, card.Transform, new Vector2(120f, -325f), 1.2f, MenuTheme.Danger, 12f);
+        var fade = card.AddComponent<LaunchFade>();
+        fade.group = group;
+        var switcher = world.CreateObject("SceneSwitcher");
+        switcher.AddComponent<MenuMusicWarmup>();
+        switcher.AddComponent<SceneSwitcher>();
+    }
+}
