@@ -29,6 +29,9 @@ public class ShippedModesTests
         Assert.Equal(["Classic", "Blades", "Hazards", "Swarm", "Titans"], modes.Select(m => m.keyMode));
         Assert.Equal([0, 300, 600, 900, 1200], modes.Select(m => m.price));
         Assert.Equal(["Blades", "Hazards", "Swarm", "Titans", ""], modes.Select(m => m.keyNext));
+
+        // The menu lists the modes from its own records; the match reads the next mode from these.
+        Assert.Equal(MenuModes.Modes.Select(m => (m.Key, m.Name, m.Levels, m.Price)), modes.Select(m => (m.keyMode, m.nameUI, m.maxLevel, m.price)));
     }
 
     [Theory]
