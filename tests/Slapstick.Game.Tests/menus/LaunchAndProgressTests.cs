@@ -151,7 +151,7 @@ public sealed class LaunchAndProgressTests
     [Theory]
     [InlineData("", 0, 0, "< Unavailable >", "BEST KILL: 0")]
     [InlineData("Classic", 3, 14, "< Classic 3 >", "BEST KILL: 14")]
-    [InlineData("Swarm", 10, 9, "< Swarm 10 >", "BEST KILL: 9")]
+    [InlineData("Swarm", 11, 9, "< Swarm 11 >", "BEST KILL: 9")]
     public void The_continue_panel_names_the_last_level_started(string mode, int level, int best, string info, string bestText)
     {
         var store = new InMemorySettingsStore();

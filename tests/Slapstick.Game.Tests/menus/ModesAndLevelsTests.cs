@@ -122,6 +122,8 @@ public sealed class ModesAndLevelsTests
 
         Mode("Swarm").bttnMode!.Click();
         game.Host.RunSeconds(0.6);
+        // Every mode ships all its levels; no file makes a Swarm_11.
+        LevelManager.Instance!.btnLevels[0].currentLevel = 11;
         LevelManager.Instance!.btnLevels[0].btnLevel!.Click();
         game.Host.RunSeconds(0.6);
 
