@@ -1,18 +1,19 @@
 namespace Slapstick.Game;
 
-/// <summary>The modes of levels, in menu order; each mode's levels are the level files with its key.</summary>
+/// <summary>
+/// The modes of levels as the match reads them: mode records made from the shipped mode list
+/// (<see cref="MenuModes"/>), in menu order, each <c>keyNext</c> naming the following mode. Each
+/// mode's levels are the level files with its key.
+/// </summary>
 public static class ModeCatalog
 {
-    public static readonly MODEINFO Classic = new() { keyMode = "Classic", nameUI = "Classic", maxLevel = 10, price = 0, indexMode = 0 };
-    public static readonly MODEINFO Blades = new() { keyMode = "Blades", nameUI = "Blades", maxLevel = 10, price = 300, indexMode = 1 };
-    public static readonly MODEINFO Hazards = new() { keyMode = "Hazards", nameUI = "Hazards", maxLevel = 10, price = 600, indexMode = 2 };
-    public static readonly MODEINFO Swarm = new() { keyMode = "Swarm", nameUI = "Swarm", maxLevel = 10, price = 900, indexMode = 3 };
-    public static readonly MODEINFO Titans = new() { keyMode = "Titans", nameUI = "Titans", maxLevel = 10, price = 1200, indexMode = 4 };
+    /// <summary>The first mode, open from the first run.</summary>
+    public static MODEINFO Classic => Create()[0];
 
     /// <summary>A fresh copy of the mode records, with each <c>keyNext</c> naming the following mode.</summary>
     public static MODEINFO[] Create()
     {
-        MODEINFO[] modes = [Copy(Classic), Copy(Blades), Copy(Hazards), Copy(Swarm), Copy(Titans)];
+        var modes = MenuModes.CreateInfos();
         for (int i = 0; i + 1 < modes.Length; i++)
         {
             modes[i].keyNext = modes[i + 1].keyMode;
@@ -34,9 +35,4 @@ public static class ModeCatalog
 
         return null;
     }
-
-    private static MODEINFO Copy(MODEINFO m) => new()
-    {
-        keyMode = m.keyMode, nameUI = m.nameUI, maxLevel = m.maxLevel, price = m.price, imageMode = m.imageMode, indexMode = m.indexMode, keyNext = m.keyNext,
-    };
 }
