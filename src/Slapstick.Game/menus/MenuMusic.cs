@@ -25,12 +25,12 @@ public static class MenuMusic
 
     private static void ApplyToPlayer(GameWorld world)
     {
-        if (MusicAndSoundMan.Instance is { IsRemoved: false } mixer)
+        if (MusicAndSoundMan.Instance is { IsRemoved: false } mixer && mixer.World == world)
         {
             mixer.changeInfo();
         }
 
-        if (MusicManager.Instance is { IsRemoved: false, admusicBG: { } music })
+        if (MusicManager.Instance is { IsRemoved: false, admusicBG: { } music } player && player.World == world)
         {
             music.Volume = FullVolume * MenuSettings.Volume(world.Settings, MenuSettings.MusicVolume);
         }

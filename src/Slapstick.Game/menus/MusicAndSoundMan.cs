@@ -45,7 +45,7 @@ public sealed class MusicAndSoundMan : Component
         }
 
         // The effect player lives on from scene to scene, outside this object.
-        if (SoundManager.Instance is { IsRemoved: false } sounds)
+        if (SoundManager.Instance is { IsRemoved: false } sounds && sounds.World == World)
         {
             Mute(sounds.Audio_Dame, !isSound);
             Mute(sounds.Audio_Hit, !isSound);
