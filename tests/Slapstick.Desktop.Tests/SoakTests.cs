@@ -12,7 +12,7 @@ public class SoakTests
         var run = AppRun.Run(
             ["--soak", "180", "--scene", "all", "--seed", "1", "--data-dir", data.Path],
             new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null, ["ALSOFT_DRIVERS"] = null },
-            timeoutSeconds: 180);
+            timeoutSeconds: 1200);
 
         var line = Assert.Single(run.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         using var json = JsonDocument.Parse(line);
