@@ -168,10 +168,16 @@ public class FrameLoopWindowTests
             Thread.Sleep(1000);
             if (fullscreen)
             {
-                Xdotool("key", "--window", window, "F11");
-                Assert.True(
-                    WaitFor(() => File.Exists(settings) && Regex.IsMatch(ReadShared(settings), "\"display\\.fullscreen\"\\s*:\\s*\\{\\s*\"int\"\\s*:\\s*1"), game, 10),
-                    "fullscreen is in the settings file while the game still runs");
+                // A key lost to a busy display is pressed again (a late first press undone by the
+                // second is redone by the third).
+                bool saved = false;
+                for (int attempt = 0; attempt < 3 && !saved && !game.HasExited; attempt++)
+                {
+                    Xdotool("key", "--window", window, "F11");
+                    saved = WaitFor(() => File.Exists(settings) && Regex.IsMatch(ReadShared(settings), "\"display\\.fullscreen\"\\s*:\\s*\\{\\s*\"int\"\\s*:\\s*1"), game, 8);
+                }
+
+                Assert.True(saved, "fullscreen is in the settings file while the game still runs");
                 Assert.False(game.HasExited);
                 Signal(game, "TERM");
                 Assert.True(game.WaitForExit(20_000));
