@@ -4,8 +4,8 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The endless-mode spawner. Only the member the fighter calls is here so far; the endless mode's
-/// own Part adds the rest. No scene has one yet, so <see cref="Instance_"/> stays null.
+/// The endless-mode spawner. Only the member the fighter calls is here so far; the spawning itself
+/// comes with the endless scene. No scene has one yet, so <see cref="Instance_"/> stays null.
 /// </summary>
 public sealed class EndlessModeManager : Component
 {
