@@ -22,7 +22,7 @@ public static class BoosterLooks
     public static void Icon(GameWorld world, Transform parent, int index, Vector2 at, float size)
     {
         var badge = MatchUi.Image(world, "Icon", parent, Sprite.Circle(size), Colours[index], MatchUi.Center, at, new Vector2(size));
-        var ink = MatchUi.Background;
+        var ink = UiTheme.Background;
         switch (index)
         {
             case BoosterManager.Health:

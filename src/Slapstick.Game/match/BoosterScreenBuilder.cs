@@ -19,7 +19,7 @@ public static class BoosterScreenBuilder
         MatchUi.VeilOver(world, t);
         var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(1320f, 820f));
         var c = card.Transform;
-        MatchUi.Label(world, "Heading", c, "GET BOOSTERS", MatchUi.Heading, MatchUi.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(900f, 80f), bold: true);
+        MatchUi.Label(world, "Heading", c, "GET BOOSTERS", UiTheme.HeadingSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(900f, 80f), bold: true);
 
         var coin = UiKit.CoinCounter(card, 280f).Number.GetComponent<UiText>()!;
 
@@ -32,13 +32,13 @@ public static class BoosterScreenBuilder
         }
 
         var notice = MatchUi.Rect(world, "BuyNotice", c, MatchUi.Center, new Vector2(0f, 250f), new Vector2(800f, 100f));
-        var noticeText = MatchUi.Label(world, "txtTitle", notice.Transform, string.Empty, MatchUi.Heading, MatchUi.Success, MatchUi.Center, Vector2.Zero, new Vector2(800f, 100f), bold: true);
+        var noticeText = MatchUi.Label(world, "txtTitle", notice.Transform, string.Empty, UiTheme.HeadingSize, UiTheme.Success, MatchUi.Center, Vector2.Zero, new Vector2(800f, 100f), bold: true);
         var buy = notice.GameObject.AddComponent<EventAnimBuyCompleted>();
         buy.txtTitle = noticeText;
         panel.eventbuy = buy;
 
         var screenObject = root;
-        var close = MatchUi.Button(world, "btnClose", c, "CLOSE", true, MatchUi.Bottom, new Vector2(0f, 100f), new Vector2(420f, MatchUi.ButtonHeight), () => boosters.CloseDialouge(screenObject));
+        var close = MatchUi.Button(world, "btnClose", c, "CLOSE", true, MatchUi.Bottom, new Vector2(0f, 100f), new Vector2(420f, UiTheme.ButtonHeight), () => boosters.CloseDialouge(screenObject));
         buttons.Insert(0, close);
         MatchUi.Animate(root, card, MatchUi.Focus(root, close, () => boosters.CloseDialouge(screenObject)));
         boosters.boosterscreen = root;
@@ -51,10 +51,10 @@ public static class BoosterScreenBuilder
         var offer = MatchUi.Inset(parent, "Offer" + BoosterLooks.Names[index], at, size);
         var o = offer.Transform;
         BoosterLooks.Icon(world, o, index, new Vector2(0f, 120f), 150f);
-        MatchUi.Label(world, "Name", o, BoosterLooks.Names[index], MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(0f, 10f), new Vector2(330f, 50f), bold: true);
-        var owned = MatchUi.Label(world, "txtValue", o, "X 0", MatchUi.Body, MatchUi.TextSecondary, MatchUi.Center, new Vector2(0f, -36f), new Vector2(330f, 44f));
+        MatchUi.Label(world, "Name", o, BoosterLooks.Names[index], UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(0f, 10f), new Vector2(330f, 50f), bold: true);
+        var owned = MatchUi.Label(world, "txtValue", o, "X 0", UiTheme.BodySize, UiTheme.TextSecondary, MatchUi.Center, new Vector2(0f, -36f), new Vector2(330f, 44f));
         MatchUi.Icon(o, UiIcon.Coin, 48f, new Vector2(-36f, -92f));
-        MatchUi.Label(world, "Price", o, BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), MatchUi.Body, MatchUi.Coins, MatchUi.Center, new Vector2(60f, -92f), new Vector2(120f, 50f), bold: true, alignment: TextAlignment.MiddleLeft);
+        MatchUi.Label(world, "Price", o, BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), UiTheme.BodySize, UiTheme.Coin, MatchUi.Center, new Vector2(60f, -92f), new Vector2(120f, 50f), bold: true, alignment: TextAlignment.MiddleLeft);
         var item = offer.GameObject.AddComponent<Item_Booster>();
         var buy = MatchUi.Button(world, "btnBuy", o, "BUY", true, MatchUi.Bottom, new Vector2(0f, 60f), new Vector2(260f, 84f), static () => { });
         item.btnBuy = buy;

@@ -18,8 +18,8 @@ public static class EndPanelBuilder
         MatchUi.VeilOver(world, t);
         var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(1100f, 980f));
         var c = card.Transform;
-        var titleWin = MatchUi.Label(world, "titleWin", c, "LEVEL COMPLETE", MatchUi.Heading, MatchUi.Success, MatchUi.Top, new Vector2(0f, -76f), new Vector2(1000f, 80f), bold: true);
-        var titleLose = MatchUi.Label(world, "titleLose", c, "YOU LOST", MatchUi.Heading, MatchUi.Danger, MatchUi.Top, new Vector2(0f, -76f), new Vector2(1000f, 80f), bold: true);
+        var titleWin = MatchUi.Label(world, "titleWin", c, "LEVEL COMPLETE", UiTheme.HeadingSize, UiTheme.Success, MatchUi.Top, new Vector2(0f, -76f), new Vector2(1000f, 80f), bold: true);
+        var titleLose = MatchUi.Label(world, "titleLose", c, "YOU LOST", UiTheme.HeadingSize, UiTheme.Danger, MatchUi.Top, new Vector2(0f, -76f), new Vector2(1000f, 80f), bold: true);
 
         var normal = MatchUi.Rect(world, "endgameNormal", c, MatchUi.Center, Vector2.Zero, new Vector2(1100f, 980f));
         var n = normal.Transform;
@@ -33,17 +33,17 @@ public static class EndPanelBuilder
 
         var missions = MissionRowsBuilder.Build(world, n, new Vector2(0f, 50f), 820f);
         MatchUi.Icon(n, UiIcon.Coin, 64f, new Vector2(-60f, -130f));
-        var earned = MatchUi.Label(world, "txtCoinsEarned", n, "+0", MatchUi.Heading, MatchUi.Coins, MatchUi.Center, new Vector2(90f, -130f), new Vector2(220f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var earned = MatchUi.Label(world, "txtCoinsEarned", n, "+0", UiTheme.HeadingSize, UiTheme.Coin, MatchUi.Center, new Vector2(90f, -130f), new Vector2(220f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
 
         var endless = MatchUi.Rect(world, "endLessModeGo", c, MatchUi.Center, new Vector2(0f, 120f), new Vector2(900f, 300f));
-        MatchUi.Label(world, "BestCaption", endless.Transform, "BEST KILL", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(-200f, 60f), new Vector2(300f, 40f));
-        var best = MatchUi.Label(world, "txtBestkill", endless.Transform, "0", MatchUi.Title, MatchUi.Text, MatchUi.Center, new Vector2(-200f, -40f), new Vector2(300f, 130f), bold: true);
-        MatchUi.Label(world, "CurrentCaption", endless.Transform, "KILLS", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(200f, 60f), new Vector2(300f, 40f));
-        var current = MatchUi.Label(world, "txtCurrentkill", endless.Transform, "0", MatchUi.Title, MatchUi.Text, MatchUi.Center, new Vector2(200f, -40f), new Vector2(300f, 130f), bold: true);
+        MatchUi.Label(world, "BestCaption", endless.Transform, "BEST KILL", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Center, new Vector2(-200f, 60f), new Vector2(300f, 40f));
+        var best = MatchUi.Label(world, "txtBestkill", endless.Transform, "0", UiTheme.TitleSize, UiTheme.Text, MatchUi.Center, new Vector2(-200f, -40f), new Vector2(300f, 130f), bold: true);
+        MatchUi.Label(world, "CurrentCaption", endless.Transform, "KILLS", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Center, new Vector2(200f, 60f), new Vector2(300f, 40f));
+        var current = MatchUi.Label(world, "txtCurrentkill", endless.Transform, "0", UiTheme.TitleSize, UiTheme.Text, MatchUi.Center, new Vector2(200f, -40f), new Vector2(300f, 130f), bold: true);
         endless.GameObject.SetActive(false);
 
-        var wide = new Vector2(560f, MatchUi.ButtonHeight);
-        var small = new Vector2(300f, MatchUi.ButtonHeight);
+        var wide = new Vector2(560f, UiTheme.ButtonHeight);
+        var small = new Vector2(300f, UiTheme.ButtonHeight);
         var next = MatchUi.Button(world, "btnNextLevel", c, "NEXT", true, MatchUi.Bottom, new Vector2(0f, 220f), wide, static () => GUIManager.Instance?.click_NextLevel());
         var revive = MatchUi.Button(world, "btnRevive", c, "REVIVE", true, MatchUi.Bottom, new Vector2(0f, 220f), wide, static () => GUIManager.Instance?.revivePlayer());
         var restart = MatchUi.Button(world, "btnRestart", c, "RESTART", false, MatchUi.Bottom, new Vector2(-330f, 90f), small, static () => GUIManager.Instance?.click_Restart());

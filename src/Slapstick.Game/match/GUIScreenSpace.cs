@@ -72,25 +72,25 @@ public sealed class GUIScreenSpace : Component
 
     public void setTextOnWin()
     {
-        SetBannerColour(MatchUi.Success);
+        SetBannerColour(UiTheme.Success);
         setTextOnWin_Lose("WIN!");
     }
 
     public void setTextOnLose()
     {
-        SetBannerColour(MatchUi.Danger);
+        SetBannerColour(UiTheme.Danger);
         setTextOnWin_Lose("LOSE!");
     }
 
     public void setTextSoloMode(string text)
     {
-        SetBannerColour(MatchUi.Success);
+        SetBannerColour(UiTheme.Success);
         setTextOnWin_Lose("Player " + text + " win !");
     }
 
     public void setTextOnCompletedMode(string text)
     {
-        SetBannerColour(MatchUi.Primary);
+        SetBannerColour(UiTheme.Primary);
         setTextOnWin_Lose(text);
     }
 

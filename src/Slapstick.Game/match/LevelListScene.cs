@@ -34,7 +34,7 @@ public static class LevelListScene
         var t = root.Transform;
         UiKit.Background(root.GetComponent<Canvas>()!);
         string mode = RAMMode.nameMode;
-        MatchUi.Label(world, Heading, t, RAMMode.nameUI, MatchUi.Title, MatchUi.Text, MatchUi.Top, new Vector2(0f, -140f), new Vector2(1400f, 140f), bold: true);
+        MatchUi.Label(world, Heading, t, RAMMode.nameUI, UiTheme.TitleSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -140f), new Vector2(1400f, 140f), bold: true);
         int count = MatchRig.CountLevels(world, mode);
         var buttons = new List<Button>();
         for (int i = 0; i < count; i++)
@@ -56,7 +56,7 @@ public static class LevelListScene
     {
         bool open = state != PrefKeys.LevelLocked;
         var themed = MatchUi.Themed(parent, "Level" + number.ToString(CultureInfo.InvariantCulture), open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, ButtonStyle.Secondary, MatchUi.Center, at, new Vector2(220f, 220f), () => Enter(world, mode, number));
-        themed.Label.FontSize = MatchUi.Title * 0.75f;
+        themed.Label.FontSize = UiTheme.TitleSize * 0.75f;
         themed.Label.RectTransform.AnchoredPosition = new Vector2(0f, 24f);
         var button = themed.Button;
 

@@ -21,8 +21,8 @@ public static class MatchHudBuilder
         var t = root.Transform;
 
         var play = MatchUi.Rect(world, "GUIPlay", t, MatchUi.TopLeft, Vector2.Zero, new Vector2(900f, 260f), MatchUi.TopLeft);
-        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
-        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", MatchUi.Heading, MatchUi.Text, MatchUi.TopLeft, new Vector2(156f + 120f, -106f), new Vector2(240f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
+        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", UiTheme.HeadingSize, UiTheme.Text, MatchUi.TopLeft, new Vector2(156f + 120f, -106f), new Vector2(240f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
         _ = title;
         BuildHealthBar(world, play.Transform);
 
@@ -32,8 +32,8 @@ public static class MatchHudBuilder
 
         // The countdown and the banner sit above the hit texts (which share the match screen's order).
         var banners = MatchUi.Canvas(world, "MatchBanners", BannerOrder).Transform;
-        var countdown = BuildBigText(world, banners, "Countdown", MatchUi.Text);
-        var banner = BuildBigText(world, banners, "Banner", MatchUi.Success);
+        var countdown = BuildBigText(world, banners, "Countdown", UiTheme.Text);
+        var banner = BuildBigText(world, banners, "Banner", UiTheme.Success);
         countdown.GameObject.SetActive(false);
 
         // A stick the stage already made becomes the left-side layout.
@@ -71,18 +71,18 @@ public static class MatchHudBuilder
     {
         var size = new Vector2(440f, 34f);
         var at = new Vector2(40f + (size.X / 2f), -180f);
-        var back = MatchUi.Image(world, "HealthBar", parent, Sprite.Capsule(size + new Vector2(10f)), MatchUi.PanelOutline, MatchUi.TopLeft, at, size + new Vector2(10f));
-        MatchUi.Image(world, "Empty", back.Transform, Sprite.Capsule(size), MatchUi.Secondary, MatchUi.Center, Vector2.Zero, size);
-        var fill = MatchUi.Image(world, "Fill", back.Transform, Sprite.Capsule(size), MatchUi.Success, MatchUi.Center, Vector2.Zero, size);
-        MatchUi.Label(world, "Caption", parent, "YOU", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.TopLeft, new Vector2(40f + 40f, -214f), new Vector2(80f, 30f), bold: true, alignment: TextAlignment.MiddleLeft);
+        var back = MatchUi.Image(world, "HealthBar", parent, Sprite.Capsule(size + new Vector2(10f)), UiTheme.PanelOutline, MatchUi.TopLeft, at, size + new Vector2(10f));
+        MatchUi.Image(world, "Empty", back.Transform, Sprite.Capsule(size), UiTheme.Secondary, MatchUi.Center, Vector2.Zero, size);
+        var fill = MatchUi.Image(world, "Fill", back.Transform, Sprite.Capsule(size), UiTheme.Success, MatchUi.Center, Vector2.Zero, size);
+        MatchUi.Label(world, "Caption", parent, "YOU", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.TopLeft, new Vector2(40f + 40f, -214f), new Vector2(80f, 30f), bold: true, alignment: TextAlignment.MiddleLeft);
         back.GameObject.AddComponent<PlayerHealthBar>().fill = fill;
     }
 
     private static CountdownReadyEffect BuildBigText(GameWorld world, Transform parent, string name, Color colour)
     {
         var holder = MatchUi.Rect(world, name, parent, MatchUi.Center, new Vector2(0f, 120f), new Vector2(1600f, 420f));
-        var shadow = MatchUi.Label(world, "txtShadow", holder.Transform, string.Empty, MatchUi.Banner, MatchUi.PanelOutline, MatchUi.Center, new Vector2(6f, -8f), new Vector2(1600f, 420f), bold: true);
-        var text = MatchUi.Label(world, "txtNumber", holder.Transform, string.Empty, MatchUi.Banner, colour, MatchUi.Center, Vector2.Zero, new Vector2(1600f, 420f), bold: true);
+        var shadow = MatchUi.Label(world, "txtShadow", holder.Transform, string.Empty, UiTheme.BannerSize, UiTheme.PanelOutline, MatchUi.Center, new Vector2(6f, -8f), new Vector2(1600f, 420f), bold: true);
+        var text = MatchUi.Label(world, "txtNumber", holder.Transform, string.Empty, UiTheme.BannerSize, colour, MatchUi.Center, Vector2.Zero, new Vector2(1600f, 420f), bold: true);
         var effect = holder.GameObject.AddComponent<CountdownReadyEffect>();
         effect.txtNumber = text;
         effect.txtShadow = shadow;

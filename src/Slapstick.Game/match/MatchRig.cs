@@ -34,7 +34,7 @@ public static class MatchRig
 
         var veil = MatchUi.Canvas(world, "LoadingPanel", LoadingVeilOrder);
         var veilImage = MatchUi.VeilOver(world, veil.Transform);
-        veilImage.Color = MatchUi.Veil.WithAlpha(0.25f);
+        veilImage.Color = UiTheme.Veil.WithAlpha(0.25f);
         veil.SetActive(false);
 
         var missions = world.CreateObject("MissionManager").AddComponent<MissionManager>();

@@ -10,28 +10,6 @@ namespace Slapstick.Game;
 /// </summary>
 public static class MatchUi
 {
-    public static readonly Color Background = UiTheme.Background;
-    public static readonly Color Panel = UiTheme.Panel;
-    public static readonly Color PanelOutline = UiTheme.PanelOutline;
-    public static readonly Color Veil = UiTheme.Veil;
-    public static readonly Color Primary = UiTheme.Primary;
-    public static readonly Color Secondary = UiTheme.Secondary;
-    public static readonly Color Danger = UiTheme.Danger;
-    public static readonly Color Success = UiTheme.Success;
-    public static readonly Color Coins = UiTheme.Coin;
-    public static readonly Color Star = UiTheme.Star;
-    public static readonly Color StarEmpty = UiTheme.StarEmpty;
-    public static readonly Color Text = UiTheme.Text;
-    public static readonly Color TextSecondary = UiTheme.TextSecondary;
-
-    public const float Title = UiTheme.TitleSize;
-    public const float Banner = UiTheme.BannerSize;
-    public const float Heading = UiTheme.HeadingSize;
-    public const float ButtonText = UiTheme.ButtonTextSize;
-    public const float Body = UiTheme.BodySize;
-    public const float Caption = UiTheme.CaptionSize;
-    public const float ButtonHeight = UiTheme.ButtonHeight;
-
     public static readonly Vector2 Center = new(0.5f, 0.5f);
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopRight = new(1f, 1f);

@@ -21,13 +21,13 @@ public static class MissionPanelBuilder
         MatchUi.VeilOver(world, t);
         var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(1100f, 900f));
         var c = card.Transform;
-        MatchUi.Label(world, "Heading", c, heading, MatchUi.Heading, MatchUi.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(1000f, 80f), bold: true);
-        MatchUi.Label(world, "Caption", c, "MISSIONS", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Top, new Vector2(0f, -150f), new Vector2(600f, 40f), bold: true);
+        MatchUi.Label(world, "Heading", c, heading, UiTheme.HeadingSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(1000f, 80f), bold: true);
+        MatchUi.Label(world, "Caption", c, "MISSIONS", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Top, new Vector2(0f, -150f), new Vector2(600f, 40f), bold: true);
         var missions = MissionRowsBuilder.Build(world, c, new Vector2(0f, 90f), 880f);
         var panel = root.AddComponent<PanelMission>();
         var start = MatchUi.Button(world, StartButtonName, c, "START", true, MatchUi.Center, new Vector2(0f, -170f), new Vector2(560f, 110f), panel.clickStart);
 
-        MatchUi.Label(world, "SideCaption", c, "Stick side", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Bottom, new Vector2(-150f, 80f), new Vector2(220f, 40f), alignment: TextAlignment.MiddleRight);
+        MatchUi.Label(world, "SideCaption", c, "Stick side", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Bottom, new Vector2(-150f, 80f), new Vector2(220f, 40f), alignment: TextAlignment.MiddleRight);
         var joyLeft = MatchUi.Button(world, "btnJoyLeft", c, "LEFT", false, MatchUi.Bottom, new Vector2(90f, 80f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToLeft());
         var joyRight = MatchUi.Button(world, "btnJoyRight", c, "RIGHT", false, MatchUi.Bottom, new Vector2(90f, 80f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToRight());
         SmallLabel(joyLeft);
@@ -40,7 +40,7 @@ public static class MissionPanelBuilder
     {
         if (button.Transform.Find("Label")?.GameObject.GetComponent<UiText>() is { } label)
         {
-            label.FontSize = MatchUi.Body;
+            label.FontSize = UiTheme.BodySize;
         }
     }
 }

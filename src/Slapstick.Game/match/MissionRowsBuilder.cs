@@ -22,7 +22,7 @@ public static class MissionRowsBuilder
     {
         float y = RowHeight - (index * RowHeight);
         var back = MatchUi.Inset(parent, name, new Vector2(0f, y), new Vector2(width, RowHeight - 12f));
-        var text = MatchUi.Label(world, "txtMission", back.Transform, string.Empty, MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(-40f, 0f), new Vector2(width - 140f, RowHeight - 12f), alignment: TextAlignment.MiddleLeft);
+        var text = MatchUi.Label(world, "txtMission", back.Transform, string.Empty, UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(-40f, 0f), new Vector2(width - 140f, RowHeight - 12f), alignment: TextAlignment.MiddleLeft);
         var mark = MatchUi.Rect(world, "Mark", back.Transform, MatchUi.Center, new Vector2((width / 2f) - 50f, 0f), new Vector2(56f));
         var tick = MatchUi.Icon(mark.Transform, UiIcon.Tick, 60f, Vector2.Zero);
         tick.GameObject.Name = "checkY";

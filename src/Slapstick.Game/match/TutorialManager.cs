@@ -23,7 +23,7 @@ public sealed class TutorialManager : Component
     public Sprite?[] spr = new Sprite?[2];
 
     /// <summary>Page indicator colours (current, other), used with <see cref="spr"/>.</summary>
-    public Color[] sprColor = [MatchUi.Primary, MatchUi.StarEmpty];
+    public Color[] sprColor = [UiTheme.Primary, UiTheme.StarEmpty];
 
     public bool inTipJoy;
     public bool isJoyLeft;

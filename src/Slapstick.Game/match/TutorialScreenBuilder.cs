@@ -30,33 +30,33 @@ public static class TutorialScreenBuilder
         MatchUi.VeilOver(world, t);
         var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(1300f, 960f));
         var c = card.Transform;
-        MatchUi.Label(world, "Heading", c, "HOW TO PLAY", MatchUi.Heading, MatchUi.Text, MatchUi.Top, new Vector2(0f, -76f), new Vector2(1000f, 80f), bold: true);
+        MatchUi.Label(world, "Heading", c, "HOW TO PLAY", UiTheme.HeadingSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -76f), new Vector2(1000f, 80f), bold: true);
         var manager = root.AddComponent<TutorialManager>();
 
         var joyTip = MatchUi.Rect(world, "joystickTip", c, MatchUi.Center, new Vector2(0f, 150f), new Vector2(1200f, 360f));
-        MatchUi.Image(world, "Ring", joyTip.Transform, Sprite.Ring(240f, 14f), MatchUi.Text.WithAlpha(0.6f), MatchUi.Center, new Vector2(-360f, 0f), new Vector2(240f));
-        MatchUi.Image(world, "Knob", joyTip.Transform, Sprite.Circle(110f), MatchUi.Primary, MatchUi.Center, new Vector2(-320f, 30f), new Vector2(110f));
-        var tip1 = MatchUi.Label(world, "Text", joyTip.Transform, "Drag anywhere to steer your fighter.\nW A S D, the arrow keys or a gamepad stick work too.\nThe stick spins your body and drives it.", MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
+        MatchUi.Image(world, "Ring", joyTip.Transform, Sprite.Ring(240f, 14f), UiTheme.Text.WithAlpha(0.6f), MatchUi.Center, new Vector2(-360f, 0f), new Vector2(240f));
+        MatchUi.Image(world, "Knob", joyTip.Transform, Sprite.Circle(110f), UiTheme.Primary, MatchUi.Center, new Vector2(-320f, 30f), new Vector2(110f));
+        var tip1 = MatchUi.Label(world, "Text", joyTip.Transform, "Drag anywhere to steer your fighter.\nW A S D, the arrow keys or a gamepad stick work too.\nThe stick spins your body and drives it.", UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
         tip1.Wrap = true;
 
         var controlTip = MatchUi.Rect(world, "ControlTip", c, MatchUi.Center, new Vector2(0f, 150f), new Vector2(1200f, 360f));
         BoosterLooks.Icon(world, controlTip.Transform, BoosterManager.Strength, new Vector2(-360f, 0f), 200f);
-        var tip2 = MatchUi.Label(world, "Text", controlTip.Transform, "There is no attack button: swing your body and your weapon into the enemy.\nTouch a weapon lying around to take it.\nEsc pauses the match.", MatchUi.Body, MatchUi.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
+        var tip2 = MatchUi.Label(world, "Text", controlTip.Transform, "There is no attack button: swing your body and your weapon into the enemy.\nTouch a weapon lying around to take it.\nEsc pauses the match.", UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
         tip2.Wrap = true;
 
-        var dotA = MatchUi.Image(world, "statusA", c, Sprite.Circle(26f), MatchUi.Primary, MatchUi.Center, new Vector2(-24f, -50f), new Vector2(26f));
-        var dotB = MatchUi.Image(world, "statusB", c, Sprite.Circle(26f), MatchUi.StarEmpty, MatchUi.Center, new Vector2(24f, -50f), new Vector2(26f));
+        var dotA = MatchUi.Image(world, "statusA", c, Sprite.Circle(26f), UiTheme.Primary, MatchUi.Center, new Vector2(-24f, -50f), new Vector2(26f));
+        var dotB = MatchUi.Image(world, "statusB", c, Sprite.Circle(26f), UiTheme.StarEmpty, MatchUi.Center, new Vector2(24f, -50f), new Vector2(26f));
         PageDot(dotA, manager.TipJoystick);
         PageDot(dotB, manager.TipControl);
 
-        MatchUi.Label(world, "SideCaption", c, "Stick side", MatchUi.Caption, MatchUi.TextSecondary, MatchUi.Center, new Vector2(-470f, -150f), new Vector2(220f, 40f), alignment: TextAlignment.MiddleRight);
+        MatchUi.Label(world, "SideCaption", c, "Stick side", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Center, new Vector2(-470f, -150f), new Vector2(220f, 40f), alignment: TextAlignment.MiddleRight);
         var (pickLeft, blockLeft) = SidePicture(world, c, "PickLeft", new Vector2(-210f, -150f), left: true, manager.setJoyLeft);
         var (pickRight, blockRight) = SidePicture(world, c, "PickRight", new Vector2(90f, -150f), left: false, manager.setJoyRight);
 
-        var next = MatchUi.Button(world, "btnNext", c, "NEXT", true, MatchUi.Bottom, new Vector2(440f, 100f), new Vector2(320f, MatchUi.ButtonHeight), manager.TipControl);
-        var done = MatchUi.Button(world, DoneButtonName, c, "DONE", true, MatchUi.Bottom, new Vector2(80f, 100f), new Vector2(320f, MatchUi.ButtonHeight), manager.clickDone);
-        var never = MatchUi.Themed(c, "btnNeverShowAgain", "NEVER SHOW AGAIN", ButtonStyle.Secondary, MatchUi.Bottom, new Vector2(-380f, 100f), new Vector2(440f, MatchUi.ButtonHeight), manager.NeverShowAgain);
-        never.Label.FontSize = MatchUi.Body;
+        var next = MatchUi.Button(world, "btnNext", c, "NEXT", true, MatchUi.Bottom, new Vector2(440f, 100f), new Vector2(320f, UiTheme.ButtonHeight), manager.TipControl);
+        var done = MatchUi.Button(world, DoneButtonName, c, "DONE", true, MatchUi.Bottom, new Vector2(80f, 100f), new Vector2(320f, UiTheme.ButtonHeight), manager.clickDone);
+        var never = MatchUi.Themed(c, "btnNeverShowAgain", "NEVER SHOW AGAIN", ButtonStyle.Secondary, MatchUi.Bottom, new Vector2(-380f, 100f), new Vector2(440f, UiTheme.ButtonHeight), manager.NeverShowAgain);
+        never.Label.FontSize = UiTheme.BodySize;
 
         manager.joystickTip = joyTip.GameObject;
         manager.ControlTip = controlTip.GameObject;
@@ -94,12 +94,12 @@ public static class TutorialScreenBuilder
         face.BorderWidth = UiTheme.PanelOutlineWidth;
         face.BorderColor = UiTheme.PanelOutline;
         float x = left ? -70f : 70f;
-        MatchUi.Image(world, "Ring", face.Transform, Sprite.Ring(70f, 6f), MatchUi.Text, MatchUi.Center, new Vector2(x, -10f), new Vector2(70f));
-        MatchUi.Image(world, "Knob", face.Transform, Sprite.Circle(30f), MatchUi.Primary, MatchUi.Center, new Vector2(x, -10f), new Vector2(30f));
-        MatchUi.Label(world, "Side", face.Transform, left ? "LEFT" : "RIGHT", MatchUi.Caption, MatchUi.Text, MatchUi.Center, new Vector2(-x * 0.8f, 0f), new Vector2(120f, 40f), bold: true);
+        MatchUi.Image(world, "Ring", face.Transform, Sprite.Ring(70f, 6f), UiTheme.Text, MatchUi.Center, new Vector2(x, -10f), new Vector2(70f));
+        MatchUi.Image(world, "Knob", face.Transform, Sprite.Circle(30f), UiTheme.Primary, MatchUi.Center, new Vector2(x, -10f), new Vector2(30f));
+        MatchUi.Label(world, "Side", face.Transform, left ? "LEFT" : "RIGHT", UiTheme.CaptionSize, UiTheme.Text, MatchUi.Center, new Vector2(-x * 0.8f, 0f), new Vector2(120f, 40f), bold: true);
         var block = world.CreateObject("panelBlock", face.Transform).AddComponent<UiBox>();
         MatchUi.Place(block.RectTransform, MatchUi.Center, Vector2.Zero, size, MatchUi.Center);
-        block.Color = MatchUi.PanelOutline.WithAlpha(0.7f);
+        block.Color = UiTheme.PanelOutline.WithAlpha(0.7f);
         block.CornerRadius = 18f;
         block.RaycastTarget = false;
         return (MatchUi.Tile(face, 18f, choose), block.GameObject);

@@ -23,8 +23,8 @@ public sealed class ButtonLevel : Component
     public bool levelCompleted;
 
     /// <summary>Star colours the logic does not use.</summary>
-    public Color colorStarOn = MenuTheme.Star;
-    public Color colorStarOff = MenuTheme.StarEmpty;
+    public Color colorStarOn = UiTheme.Star;
+    public Color colorStarOff = UiTheme.StarEmpty;
 
     /// <summary>True while the star images are shown (open level).</summary>
     public bool StarsShown { get; private set; }

@@ -18,7 +18,7 @@ public sealed class ButtonMode : Component
     public int priceUnlock;
 
     /// <summary>[0] the name's colour while unlocked, [1] while locked.</summary>
-    public Color[] colors = [MenuTheme.Text, MenuTheme.TextDim];
+    public Color[] colors = [UiTheme.Text, UiTheme.TextSecondary];
 
     public bool unlocked;
     public UiText? txtTitle;

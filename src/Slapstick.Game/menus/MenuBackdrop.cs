@@ -21,16 +21,16 @@ public static class MenuBackdrop
         var camObj = world.CreateObject("Main Camera");
         var cam = camObj.AddComponent<Camera>();
         cam.OrthographicSize = ViewHalfHeight;
-        cam.BackgroundColor = MenuTheme.Background;
+        cam.BackgroundColor = UiTheme.Background;
         world.MainCamera = cam;
         var dash = camObj.AddComponent<EffectFadeCamera>();
         dash.From = Vector3.Zero;
 
-        Shape(world, "Sky Band", new Vector2(0f, 3.2f), new Vector2(80f, 4.4f), 0f, Block, MenuTheme.BackgroundTop, -20);
-        Shape(world, "Floor", new Vector2(0f, -4.7f), new Vector2(80f, 1.6f), 0f, Block, MenuTheme.Hex(0x171C28), -10);
-        Shape(world, "Floor Edge", new Vector2(0f, -3.9f), new Vector2(80f, 0.08f), 0f, Block, MenuTheme.Secondary, -9);
-        var left = Fighter(world, "Fighter Left", MenuTheme.Hex(0x4DA3FF), 1f);
-        var right = Fighter(world, "Fighter Right", MenuTheme.Danger, -1f);
+        Shape(world, "Sky Band", new Vector2(0f, 3.2f), new Vector2(80f, 4.4f), 0f, Block, UiTheme.BackgroundTop, -20);
+        Shape(world, "Floor", new Vector2(0f, -4.7f), new Vector2(80f, 1.6f), 0f, Block, UiTheme.Hex(0x171C28), -10);
+        Shape(world, "Floor Edge", new Vector2(0f, -3.9f), new Vector2(80f, 0.08f), 0f, Block, UiTheme.Secondary, -9);
+        var left = Fighter(world, "Fighter Left", UiTheme.Hex(0x4DA3FF), 1f);
+        var right = Fighter(world, "Fighter Right", UiTheme.Danger, -1f);
         var fit = camObj.AddComponent<BackdropFit>();
         fit.left = left;
         fit.right = right;
@@ -40,7 +40,7 @@ public static class MenuBackdrop
     {
         var root = world.CreateObject(name).Transform;
         root.Position = new Vector3(facing * -7.2f, -3.9f, 0f);
-        var outline = MenuTheme.Outline;
+        var outline = UiTheme.PanelOutline;
         float f = facing;
         Part(world, root, new Vector2(-0.3f * f, 0.62f), 1.3f, 75f * f, color, outline);
         Part(world, root, new Vector2(0.35f * f, 0.62f), 1.3f, 110f * f, color, outline);

@@ -13,9 +13,9 @@ public static partial class MenuScene
         var card = MenuUi.Card(world, "Card", panel.Transform, new Vector2(0f, -40f), new Vector2(1560f, 880f));
         AddOpenMotion(card);
         var t = card.Transform;
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 370f), new Vector2(1200f, 90f), "OPTIONS", MenuTheme.Heading, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Game Column", t, new Vector2(-390f, 295f), new Vector2(700f, 44f), "GAME", MenuTheme.Caption, MenuTheme.TextDim, bold: true);
-        MenuUi.Text(world, "Desktop Column", t, new Vector2(390f, 295f), new Vector2(700f, 44f), "DISPLAY AND VOLUME", MenuTheme.Caption, MenuTheme.TextDim, bold: true);
+        MenuUi.Text(world, "Heading", t, new Vector2(0f, 370f), new Vector2(1200f, 90f), "OPTIONS", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        MenuUi.Text(world, "Game Column", t, new Vector2(-390f, 295f), new Vector2(700f, 44f), "GAME", UiTheme.CaptionSize, UiTheme.TextSecondary, bold: true);
+        MenuUi.Text(world, "Desktop Column", t, new Vector2(390f, 295f), new Vector2(700f, 44f), "DISPLAY AND VOLUME", UiTheme.CaptionSize, UiTheme.TextSecondary, bold: true);
 
         var music = Toggle(world, t, new Vector2(-390f, 215f), "Music", out var musicOn, out var musicOff);
         var sound = Toggle(world, t, new Vector2(-390f, 120f), "Sound", out var soundOn, out var soundOff);
@@ -29,7 +29,7 @@ public static partial class MenuScene
         speedScript.slider = speed;
         speedScript.txtInfo = speedText;
 
-        var joy = MenuUi.Button(world, "Joystick Side", t, new Vector2(-390f, -235f), new Vector2(560f, 90f), "JOYSTICK SIDE", fontSize: MenuTheme.ButtonText * 0.9f);
+        var joy = MenuUi.Button(world, "Joystick Side", t, new Vector2(-390f, -235f), new Vector2(560f, 90f), "JOYSTICK SIDE", fontSize: UiTheme.ButtonTextSize * 0.9f);
         var joyManager = BuildJoystickSide(world, panel.Transform, card);
         joy.AddListener(joyManager.clickOpJoy);
 
@@ -42,7 +42,7 @@ public static partial class MenuScene
         AddVolume(musicVolume, MenuSettings.MusicVolume, "music", musicText);
         AddVolume(effectVolume, MenuSettings.EffectVolume, "effects", effectText);
 
-        var back = MenuUi.Button(world, "Back", t, new Vector2(0f, -360f), new Vector2(420f, MenuTheme.ButtonHeight), "DONE", primary: true);
+        var back = MenuUi.Button(world, "Back", t, new Vector2(0f, -360f), new Vector2(420f, UiTheme.ButtonHeight), "DONE", primary: true);
         back.AddListener(manager.click_Back_Options);
         focus.Primary = back;
         focus.Back = manager.click_Back_Options;
@@ -81,30 +81,30 @@ public static partial class MenuScene
     /// <summary>A label and an on/off switch; returns the switch button.</summary>
     private static Button Toggle(GameWorld world, Transform parent, Vector2 centre, string label, out GameObject on, out GameObject off)
     {
-        MenuUi.Text(world, label, parent, centre + new Vector2(-110f, 0f), new Vector2(480f, 70f), label, MenuTheme.Body, MenuTheme.Text, align: TextAlignment.MiddleLeft);
+        MenuUi.Text(world, label, parent, centre + new Vector2(-110f, 0f), new Vector2(480f, 70f), label, UiTheme.BodySize, UiTheme.Text, align: TextAlignment.MiddleLeft);
         var size = new Vector2(170f, 80f);
         var button = MenuUi.Button(world, label + " Switch", parent, centre + new Vector2(225f, 0f), size, string.Empty);
-        var face = size - new Vector2(2f * MenuTheme.OutlineWidth);
+        var face = size - new Vector2(2f * UiTheme.PanelOutlineWidth);
         on = MenuUi.Node(world, "On", button.Transform, Vector2.Zero, face);
-        MenuUi.Image(on, MenuUi.RoundedFor(face, 36f), MenuTheme.Success).RaycastTarget = false;
-        MenuUi.Text(world, "On Text", on.Transform, new Vector2(-30f, 0f), new Vector2(90f, 60f), "ON", MenuTheme.Caption, MenuTheme.PrimaryText, bold: true);
-        MenuUi.Image(world, "Knob", on.Transform, new Vector2(44f, 0f), new Vector2(60f), SwitchKnob, MenuTheme.Text);
+        MenuUi.Image(on, MenuUi.RoundedFor(face, 36f), UiTheme.Success).RaycastTarget = false;
+        MenuUi.Text(world, "On Text", on.Transform, new Vector2(-30f, 0f), new Vector2(90f, 60f), "ON", UiTheme.CaptionSize, UiTheme.PrimaryText, bold: true);
+        MenuUi.Image(world, "Knob", on.Transform, new Vector2(44f, 0f), new Vector2(60f), SwitchKnob, UiTheme.Text);
         off = MenuUi.Node(world, "Off", button.Transform, Vector2.Zero, face);
-        MenuUi.Image(off, MenuUi.RoundedFor(face, 36f), MenuTheme.StarEmpty).RaycastTarget = false;
-        MenuUi.Text(world, "Off Text", off.Transform, new Vector2(30f, 0f), new Vector2(90f, 60f), "OFF", MenuTheme.Caption, MenuTheme.Text, bold: true);
-        MenuUi.Image(world, "Knob", off.Transform, new Vector2(-44f, 0f), new Vector2(60f), SwitchKnob, MenuTheme.TextDim);
+        MenuUi.Image(off, MenuUi.RoundedFor(face, 36f), UiTheme.StarEmpty).RaycastTarget = false;
+        MenuUi.Text(world, "Off Text", off.Transform, new Vector2(30f, 0f), new Vector2(90f, 60f), "OFF", UiTheme.CaptionSize, UiTheme.Text, bold: true);
+        MenuUi.Image(world, "Knob", off.Transform, new Vector2(-44f, 0f), new Vector2(60f), SwitchKnob, UiTheme.TextSecondary);
         return button;
     }
 
     /// <summary>A caption over a slider with − and + buttons for keyboards and gamepads.</summary>
     private static Slider SliderRow(GameWorld world, Transform parent, Vector2 centre, string text, out UiText caption, float step)
     {
-        caption = MenuUi.Text(world, "Caption", parent, centre + new Vector2(0f, 56f), new Vector2(640f, 50f), text, MenuTheme.Body, MenuTheme.Text);
+        caption = MenuUi.Text(world, "Caption", parent, centre + new Vector2(0f, 56f), new Vector2(640f, 50f), text, UiTheme.BodySize, UiTheme.Text);
         var root = MenuUi.Node(world, "Slider", parent, centre + new Vector2(0f, -10f), new Vector2(440f, 60f));
-        var track = MenuUi.Image(world, "Track", root.Transform, Vector2.Zero, new Vector2(440f, 18f), Sprite.Capsule(new Vector2(440f, 18f)), MenuTheme.Outline, raycast: true);
-        var fill = MenuUi.Image(world, "Fill", track.Transform, Vector2.Zero, new Vector2(440f, 18f), Sprite.Capsule(new Vector2(440f, 18f)), MenuTheme.Primary);
+        var track = MenuUi.Image(world, "Track", root.Transform, Vector2.Zero, new Vector2(440f, 18f), Sprite.Capsule(new Vector2(440f, 18f)), UiTheme.PanelOutline, raycast: true);
+        var fill = MenuUi.Image(world, "Fill", track.Transform, Vector2.Zero, new Vector2(440f, 18f), Sprite.Capsule(new Vector2(440f, 18f)), UiTheme.Primary);
         fill.RectTransform.Stretch();
-        var handle = MenuUi.Image(world, "Handle", track.Transform, Vector2.Zero, new Vector2(44f, 44f), Sprite.Circle(44f), MenuTheme.Text);
+        var handle = MenuUi.Image(world, "Handle", track.Transform, Vector2.Zero, new Vector2(44f, 44f), Sprite.Circle(44f), UiTheme.Text);
         handle.RectTransform.SizeDelta = new Vector2(44f, 26f);
         var ring = UiKit.FocusRing(root.GetComponent<RectTransform>()!, 20f);
         ring.RectTransform.SizeDelta += new Vector2(24f, 0f);
@@ -113,8 +113,8 @@ public static partial class MenuScene
         slider.HandleRect = handle.RectTransform;
         slider.FocusGraphic = ring;
         slider.KeyStep = step;
-        var minus = MenuUi.Button(world, "Less", parent, centre + new Vector2(-290f, -10f), new Vector2(84f, 76f), "-", fontSize: MenuTheme.Heading * 0.8f);
-        var plus = MenuUi.Button(world, "More", parent, centre + new Vector2(290f, -10f), new Vector2(84f, 76f), "+", fontSize: MenuTheme.Heading * 0.8f);
+        var minus = MenuUi.Button(world, "Less", parent, centre + new Vector2(-290f, -10f), new Vector2(84f, 76f), "-", fontSize: UiTheme.HeadingSize * 0.8f);
+        var plus = MenuUi.Button(world, "More", parent, centre + new Vector2(290f, -10f), new Vector2(84f, 76f), "+", fontSize: UiTheme.HeadingSize * 0.8f);
         minus.AddListener(() => slider.Value = MathF.Max(slider.MinValue, slider.Value - step));
         plus.AddListener(() => slider.Value = MathF.Min(slider.MaxValue, slider.Value + step));
         return slider;
@@ -125,10 +125,10 @@ public static partial class MenuScene
         var (panel, focus) = AddPanel(world, options, "GUI_OPJoy", LayerDialog, veil: true);
         var card = MenuUi.Card(world, "Card", panel.Transform, Vector2.Zero, new Vector2(1200f, 640f));
         var t = card.Transform;
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 240f), new Vector2(1000f, 80f), "JOYSTICK SIDE", MenuTheme.Heading, MenuTheme.Text, bold: true);
+        MenuUi.Text(world, "Heading", t, new Vector2(0f, 240f), new Vector2(1000f, 80f), "JOYSTICK SIDE", UiTheme.HeadingSize, UiTheme.Text, bold: true);
         var left = SideCard(world, t, new Vector2(-280f, -10f), "LEFT", true, out var leftFrame, out var leftTag);
         var right = SideCard(world, t, new Vector2(280f, -10f), "RIGHT", false, out var rightFrame, out var rightTag);
-        var done = MenuUi.Button(world, "Done", t, new Vector2(0f, -250f), new Vector2(360f, MenuTheme.ButtonHeight), "DONE", primary: true);
+        var done = MenuUi.Button(world, "Done", t, new Vector2(0f, -250f), new Vector2(360f, UiTheme.ButtonHeight), "DONE", primary: true);
 
         var manager = host.AddComponent<OptionManager>();
         panel.SetActive(false);
@@ -148,16 +148,16 @@ public static partial class MenuScene
     private static Button SideCard(GameWorld world, Transform parent, Vector2 centre, string label, bool stickLeft, out GameObject frame, out GameObject tag)
     {
         var size = new Vector2(460f, 300f);
-        frame = MenuUi.Image(world, label + " Chosen", parent, centre, size + new Vector2(24f), MenuUi.RoundedFor(size + new Vector2(24f), 30f), MenuTheme.Success).GameObject;
+        frame = MenuUi.Image(world, label + " Chosen", parent, centre, size + new Vector2(24f), MenuUi.RoundedFor(size + new Vector2(24f), 30f), UiTheme.Success).GameObject;
         var button = MenuUi.Button(world, label, parent, centre, size, string.Empty);
         var t = button.Transform;
-        var screen = MenuUi.Image(world, "Screen", t, new Vector2(0f, 20f), new Vector2(400f, 200f), MenuUi.RoundedFor(new Vector2(400f, 200f), 14f), MenuTheme.Background);
+        var screen = MenuUi.Image(world, "Screen", t, new Vector2(0f, 20f), new Vector2(400f, 200f), MenuUi.RoundedFor(new Vector2(400f, 200f), 14f), UiTheme.Background);
         float side = stickLeft ? -1f : 1f;
-        MenuUi.Image(world, "Stick", screen.Transform, new Vector2(side * 130f, -40f), new Vector2(90f), Sprite.Ring(90f, 14f), MenuTheme.Primary);
-        MenuUi.Image(world, "Knob", screen.Transform, new Vector2(side * 130f, -40f), new Vector2(40f), Sprite.Circle(40f), MenuTheme.Primary);
-        ModeArt.Figure(world, screen.Transform, new Vector2(0f, -80f), 0.6f, MenuTheme.TextDim, 0f);
-        MenuUi.Text(world, "Label", t, new Vector2(-70f, -112f), new Vector2(200f, 50f), label, MenuTheme.Body, MenuTheme.Text, bold: true);
-        tag = MenuUi.Text(world, "In Use", t, new Vector2(110f, -112f), new Vector2(180f, 50f), "IN USE", MenuTheme.Caption, MenuTheme.Success, bold: true).GameObject;
+        MenuUi.Image(world, "Stick", screen.Transform, new Vector2(side * 130f, -40f), new Vector2(90f), Sprite.Ring(90f, 14f), UiTheme.Primary);
+        MenuUi.Image(world, "Knob", screen.Transform, new Vector2(side * 130f, -40f), new Vector2(40f), Sprite.Circle(40f), UiTheme.Primary);
+        ModeArt.Figure(world, screen.Transform, new Vector2(0f, -80f), 0.6f, UiTheme.TextSecondary, 0f);
+        MenuUi.Text(world, "Label", t, new Vector2(-70f, -112f), new Vector2(200f, 50f), label, UiTheme.BodySize, UiTheme.Text, bold: true);
+        tag = MenuUi.Text(world, "In Use", t, new Vector2(110f, -112f), new Vector2(180f, 50f), "IN USE", UiTheme.CaptionSize, UiTheme.Success, bold: true).GameObject;
         return button;
     }
 }

@@ -15,8 +15,8 @@ public static partial class MenuScene
     {
         var (panel, focus) = AddPanel(world, canvas, "GUIBoosters", LayerSheet, veil: true);
         var t = panel.Transform;
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 400f), new Vector2(1200f, 90f), "BOOSTERS", MenuTheme.Heading, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Hint", t, new Vector2(0f, 330f), new Vector2(1200f, 44f), "use them from the pause panel in a match", MenuTheme.Caption, MenuTheme.TextDim);
+        MenuUi.Text(world, "Heading", t, new Vector2(0f, 400f), new Vector2(1200f, 90f), "BOOSTERS", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        MenuUi.Text(world, "Hint", t, new Vector2(0f, 330f), new Vector2(1200f, 44f), "use them from the pause panel in a match", UiTheme.CaptionSize, UiTheme.TextSecondary);
         shop = panel.AddComponent<Booster_Item>();
         var offers = BoosterOffers.All;
         Button? first = null;
@@ -27,8 +27,8 @@ public static partial class MenuScene
         }
 
         var notice = MenuUi.Node(world, "Bought", t, new Vector2(0f, -370f), new Vector2(560f, 110f));
-        MenuUi.Image(notice, MenuUi.RoundedFor(new Vector2(560f, 110f), 55f), MenuTheme.Success).RaycastTarget = false;
-        var noticeText = MenuUi.Text(world, "Text", notice.Transform, Vector2.Zero, new Vector2(540f, 90f), string.Empty, MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true);
+        MenuUi.Image(notice, MenuUi.RoundedFor(new Vector2(560f, 110f), 55f), UiTheme.Success).RaycastTarget = false;
+        var noticeText = MenuUi.Text(world, "Text", notice.Transform, Vector2.Zero, new Vector2(540f, 90f), string.Empty, UiTheme.ButtonTextSize, UiTheme.PrimaryText, bold: true);
         var anim = notice.AddComponent<Animator>();
         anim.UseUnscaledTime = true;
         anim.AddClip(TweenClip.ScalePop(EventAnimBuyCompleted.PopClip, 0.25f, 0.4f, 1f));
@@ -50,16 +50,16 @@ public static partial class MenuScene
     {
         var card = MenuUi.Card(world, offer.Name, parent, centre, new Vector2(400f, 520f));
         var t = card.Transform;
-        var colour = MenuTheme.Hex(offer.Colour);
-        var badge = MenuUi.Image(world, "Badge", t, new Vector2(0f, 130f), new Vector2(170f), Disc, MenuTheme.Outline);
+        var colour = UiTheme.Hex(offer.Colour);
+        var badge = MenuUi.Image(world, "Badge", t, new Vector2(0f, 130f), new Vector2(170f), Disc, UiTheme.PanelOutline);
         MenuUi.Image(world, "Disc", badge.Transform, Vector2.Zero, new Vector2(150f), Disc, colour);
-        MenuUi.Image(world, "Icon", badge.Transform, Vector2.Zero, new Vector2(84f), index switch { 0 => Cross, 1 => Bolt, _ => Skull }, MenuTheme.Text);
-        MenuUi.Text(world, "Name", t, new Vector2(0f, 0f), new Vector2(380f, 70f), offer.Name.ToUpperInvariant(), MenuTheme.ButtonText, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Does", t, new Vector2(0f, -52f), new Vector2(380f, 44f), offer.Does, MenuTheme.Caption, MenuTheme.TextDim);
-        var owned = MenuUi.Text(world, "Owned", t, new Vector2(0f, -112f), new Vector2(380f, 60f), "X 0", MenuTheme.Body, MenuTheme.Text, bold: true);
+        MenuUi.Image(world, "Icon", badge.Transform, Vector2.Zero, new Vector2(84f), index switch { 0 => Cross, 1 => Bolt, _ => Skull }, UiTheme.Text);
+        MenuUi.Text(world, "Name", t, new Vector2(0f, 0f), new Vector2(380f, 70f), offer.Name.ToUpperInvariant(), UiTheme.ButtonTextSize, UiTheme.Text, bold: true);
+        MenuUi.Text(world, "Does", t, new Vector2(0f, -52f), new Vector2(380f, 44f), offer.Does, UiTheme.CaptionSize, UiTheme.TextSecondary);
+        var owned = MenuUi.Text(world, "Owned", t, new Vector2(0f, -112f), new Vector2(380f, 60f), "X 0", UiTheme.BodySize, UiTheme.Text, bold: true);
         var buy = MenuUi.Button(world, "Buy", t, new Vector2(0f, -195f), new Vector2(320f, 88f), string.Empty, primary: true);
         MenuUi.CoinIcon(world, buy.Transform, new Vector2(-50f, 0f), 48f);
-        MenuUi.Text(world, "Price", buy.Transform, new Vector2(70f, 0f), new Vector2(150f, 70f), offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), MenuTheme.ButtonText, MenuTheme.PrimaryText, bold: true, align: TextAlignment.MiddleLeft);
+        MenuUi.Text(world, "Price", buy.Transform, new Vector2(70f, 0f), new Vector2(150f, 70f), offer.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.ButtonTextSize, UiTheme.PrimaryText, bold: true, align: TextAlignment.MiddleLeft);
         var item = card.AddComponent<Item_Booster>();
         item.key_Booster = offer.Key;
         item.keyUI = offer.Name;
@@ -75,8 +75,8 @@ public static partial class MenuScene
         var card = MenuUi.Card(world, "Card", panel.Transform, new Vector2(0f, -10f), new Vector2(1640f, 700f));
         AddOpenMotion(card);
         var t = card.Transform;
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 270f), new Vector2(1200f, 90f), "DAILY REWARD", MenuTheme.Heading, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Hint", t, new Vector2(0f, 205f), new Vector2(1200f, 44f), "come back every day: the rewards grow for six days", MenuTheme.Caption, MenuTheme.TextDim);
+        MenuUi.Text(world, "Heading", t, new Vector2(0f, 270f), new Vector2(1200f, 90f), "DAILY REWARD", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        MenuUi.Text(world, "Hint", t, new Vector2(0f, 205f), new Vector2(1200f, 44f), "come back every day: the rewards grow for six days", UiTheme.CaptionSize, UiTheme.TextSecondary);
         var daily = panel.AddComponent<DailyManager>();
         var buttons = new ButtonGetCoin[daily.Coins.Length];
         for (int i = 0; i < buttons.Length; i++)
@@ -84,8 +84,8 @@ public static partial class MenuScene
             buttons[i] = DayCard(world, t, new Vector2((i - 2.5f) * 260f, -10f));
         }
 
-        var rate = MenuUi.Button(world, "Rate", t, new Vector2(-220f, -270f), new Vector2(360f, 84f), "RATE US", fontSize: MenuTheme.ButtonText * 0.85f);
-        var close = MenuUi.Button(world, "Close", t, new Vector2(220f, -270f), new Vector2(360f, 84f), "CLOSE", fontSize: MenuTheme.ButtonText * 0.85f);
+        var rate = MenuUi.Button(world, "Rate", t, new Vector2(-220f, -270f), new Vector2(360f, 84f), "RATE US", fontSize: UiTheme.ButtonTextSize * 0.85f);
+        var close = MenuUi.Button(world, "Close", t, new Vector2(220f, -270f), new Vector2(360f, 84f), "CLOSE", fontSize: UiTheme.ButtonTextSize * 0.85f);
         rate.AddListener(daily.rateApp);
         close.AddListener(daily.clickBackDaily);
         daily.winDaily = panel;
@@ -100,14 +100,14 @@ public static partial class MenuScene
         var size = new Vector2(230f, 300f);
         var button = MenuUi.Button(world, "Day", parent, centre, size, string.Empty);
         var t = button.Transform;
-        var title = MenuUi.Text(world, "Title", t, new Vector2(0f, 100f), new Vector2(210f, 50f), "DAY", MenuTheme.Body, MenuTheme.Text, bold: true);
+        var title = MenuUi.Text(world, "Title", t, new Vector2(0f, 100f), new Vector2(210f, 50f), "DAY", UiTheme.BodySize, UiTheme.Text, bold: true);
         MenuUi.CoinIcon(world, t, new Vector2(0f, 10f), 90f);
-        var coins = MenuUi.Text(world, "Coins", t, new Vector2(0f, -80f), new Vector2(210f, 60f), "0", MenuTheme.ButtonText, MenuTheme.Coin, bold: true);
+        var coins = MenuUi.Text(world, "Coins", t, new Vector2(0f, -80f), new Vector2(210f, 60f), "0", UiTheme.ButtonTextSize, UiTheme.Coin, bold: true);
         var block = MenuUi.Node(world, "Block", t, Vector2.Zero, size - new Vector2(8f));
-        MenuUi.Image(block, MenuUi.RoundedFor(size - new Vector2(8f), 18f), MenuTheme.Outline.WithAlpha(0.6f)).RaycastTarget = false;
+        MenuUi.Image(block, MenuUi.RoundedFor(size - new Vector2(8f), 18f), UiTheme.PanelOutline.WithAlpha(0.6f)).RaycastTarget = false;
         var tick = MenuUi.Node(world, "Tick", t, new Vector2(92f, 128f), new Vector2(64f));
-        MenuUi.Image(tick, Disc, MenuTheme.Success).RaycastTarget = false;
-        MenuUi.Image(world, "Mark", tick.Transform, Vector2.Zero, new Vector2(44f), Tick, MenuTheme.PrimaryText);
+        MenuUi.Image(tick, Disc, UiTheme.Success).RaycastTarget = false;
+        MenuUi.Image(world, "Mark", tick.Transform, Vector2.Zero, new Vector2(44f), Tick, UiTheme.PrimaryText);
         var day = button.GameObject.AddComponent<ButtonGetCoin>();
         day.txtTitle = title;
         day.txtCoin = coins;

@@ -9,19 +9,19 @@ public static partial class MenuScene
     {
         var (panel, focus) = AddPanel(world, canvas, "GUIStart", LayerBase, veil: false);
         var t = panel.Transform;
-        MenuUi.Text(world, "Title Shadow", t, new Vector2(6f, 334f), new Vector2(1400f, 160f), "SLAPSTICK", MenuTheme.Title * 1.2f, MenuTheme.Outline, bold: true);
-        MenuUi.Text(world, "Title", t, new Vector2(0f, 340f), new Vector2(1400f, 160f), "SLAPSTICK", MenuTheme.Title * 1.2f, MenuTheme.Primary, bold: true);
-        MenuUi.Text(world, "Tagline", t, new Vector2(0f, 230f), new Vector2(1200f, 50f), "floppy fighters · real physics", MenuTheme.Caption, MenuTheme.TextDim);
+        MenuUi.Text(world, "Title Shadow", t, new Vector2(6f, 334f), new Vector2(1400f, 160f), "SLAPSTICK", UiTheme.TitleSize * 1.2f, UiTheme.PanelOutline, bold: true);
+        MenuUi.Text(world, "Title", t, new Vector2(0f, 340f), new Vector2(1400f, 160f), "SLAPSTICK", UiTheme.TitleSize * 1.2f, UiTheme.Primary, bold: true);
+        MenuUi.Text(world, "Tagline", t, new Vector2(0f, 230f), new Vector2(1200f, 50f), "floppy fighters · real physics", UiTheme.CaptionSize, UiTheme.TextSecondary);
 
-        var size = new Vector2(600f, MenuTheme.ButtonHeight + 8f);
-        var one = MenuUi.Button(world, "One Player", t, new Vector2(0f, 90f), size, "ONE PLAYER", primary: true, fontSize: MenuTheme.ButtonText * 1.1f);
+        var size = new Vector2(600f, UiTheme.ButtonHeight + 8f);
+        var one = MenuUi.Button(world, "One Player", t, new Vector2(0f, 90f), size, "ONE PLAYER", primary: true, fontSize: UiTheme.ButtonTextSize * 1.1f);
         var two = MenuUi.Button(world, "Two Players", t, new Vector2(0f, -42f), size, "TWO PLAYERS");
         var endless = MenuUi.Button(world, "Endless", t, new Vector2(0f, -174f), size, "ENDLESS");
         one.AddListener(manager.one_player);
         two.AddListener(manager.click_2Player);
         endless.AddListener(manager.click_EndlessMode);
 
-        var small = new Vector2(250f, MenuTheme.ButtonHeight);
+        var small = new Vector2(250f, UiTheme.ButtonHeight);
         float y = -400f;
         var daily = MenuUi.Button(world, "Daily", t, new Vector2(-405f, y), small, "DAILY");
         var shop = MenuUi.Button(world, "Shop", t, new Vector2(-135f, y), small, "SHOP");
@@ -44,12 +44,12 @@ public static partial class MenuScene
         var card = MenuUi.Card(world, "Card", panel.Transform, new Vector2(0f, -10f), new Vector2(940f, 640f));
         AddOpenMotion(card);
         var t = card.Transform;
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 240f), new Vector2(880f, 80f), "ONE PLAYER", MenuTheme.Heading, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Last", t, new Vector2(0f, 160f), new Vector2(880f, 50f), "LAST PLAYED", MenuTheme.Caption, MenuTheme.TextDim);
-        var info = MenuUi.Text(world, "Info", t, new Vector2(0f, 96f), new Vector2(880f, 80f), "< Unavailable >", MenuTheme.Heading * 0.85f, MenuTheme.Primary, bold: true);
-        var cont = MenuUi.Button(world, "Continue", t, new Vector2(0f, -30f), new Vector2(560f, MenuTheme.ButtonHeight), "CONTINUE", primary: true);
-        var choose = MenuUi.Button(world, "Choose Mode", t, new Vector2(0f, -154f), new Vector2(560f, MenuTheme.ButtonHeight), "CHOOSE MODE");
-        var best = MenuUi.Text(world, "Best Kill", t, new Vector2(0f, -262f), new Vector2(880f, 50f), "BEST KILL: 0", MenuTheme.Caption, MenuTheme.TextDim);
+        MenuUi.Text(world, "Heading", t, new Vector2(0f, 240f), new Vector2(880f, 80f), "ONE PLAYER", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        MenuUi.Text(world, "Last", t, new Vector2(0f, 160f), new Vector2(880f, 50f), "LAST PLAYED", UiTheme.CaptionSize, UiTheme.TextSecondary);
+        var info = MenuUi.Text(world, "Info", t, new Vector2(0f, 96f), new Vector2(880f, 80f), "< Unavailable >", UiTheme.HeadingSize * 0.85f, UiTheme.Primary, bold: true);
+        var cont = MenuUi.Button(world, "Continue", t, new Vector2(0f, -30f), new Vector2(560f, UiTheme.ButtonHeight), "CONTINUE", primary: true);
+        var choose = MenuUi.Button(world, "Choose Mode", t, new Vector2(0f, -154f), new Vector2(560f, UiTheme.ButtonHeight), "CHOOSE MODE");
+        var best = MenuUi.Text(world, "Best Kill", t, new Vector2(0f, -262f), new Vector2(880f, 50f), "BEST KILL: 0", UiTheme.CaptionSize, UiTheme.TextSecondary);
         var back = BackButton(world, panel.Transform);
 
         var script = panel.AddComponent<ContinueScript>();
@@ -66,6 +66,6 @@ public static partial class MenuScene
 
     /// <summary>BACK at the top left of a full panel.</summary>
     private static Button BackButton(GameWorld world, Transform panel) =>
-        MenuUi.Button(world, "Back", panel, new Vector2(40f + 130f, -40f - 48f), new Vector2(260f, MenuTheme.ButtonHeight), "BACK", fontSize: MenuTheme.ButtonText * 0.9f)
+        MenuUi.Button(world, "Back", panel, new Vector2(40f + 130f, -40f - 48f), new Vector2(260f, UiTheme.ButtonHeight), "BACK", fontSize: UiTheme.ButtonTextSize * 0.9f)
             .WithAnchor(new Vector2(0f, 1f));
 }

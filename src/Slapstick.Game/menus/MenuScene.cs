@@ -62,7 +62,7 @@ public static partial class MenuScene
         if (veil && layer == LayerSheet)
         {
             // Sheets open over the title: a near-opaque veil keeps the title from showing through.
-            panel.GetComponent<UiImage>()!.Color = MenuTheme.Background.WithAlpha(0.96f);
+            panel.GetComponent<UiImage>()!.Color = UiTheme.Background.WithAlpha(0.96f);
         }
 
         return (panel, focus);
@@ -88,8 +88,8 @@ public static partial class MenuScene
     private static GameObject BuildLoading(GameWorld world, Transform canvas)
     {
         var (panel, _) = AddPanel(world, canvas, "Loading", LayerLoading, veil: true);
-        panel.GetComponent<UiImage>()!.Color = MenuTheme.Background.WithAlpha(0.92f);
-        MenuUi.Text(world, "Loading Text", panel.Transform, new Vector2(0f, 0f), new Vector2(900f, 120f), "LOADING...", MenuTheme.Heading, MenuTheme.Text, bold: true);
+        panel.GetComponent<UiImage>()!.Color = UiTheme.Background.WithAlpha(0.92f);
+        MenuUi.Text(world, "Loading Text", panel.Transform, new Vector2(0f, 0f), new Vector2(900f, 120f), "LOADING...", UiTheme.HeadingSize, UiTheme.Text, bold: true);
         panel.SetActive(false);
         return panel;
     }
@@ -99,10 +99,10 @@ public static partial class MenuScene
         (var panel, focus) = AddPanel(world, canvas, name, layer, veil: true);
         var card = MenuUi.Card(world, "Card", panel.Transform, Vector2.Zero, new Vector2(920f, 480f));
         AddOpenMotion(card);
-        MenuUi.Text(world, "Heading", card.Transform, new Vector2(0f, 140f), new Vector2(860f, 90f), heading, MenuTheme.Heading, MenuTheme.Text, bold: true);
-        var text = MenuUi.Text(world, "Body", card.Transform, new Vector2(0f, 20f), new Vector2(800f, 130f), body, MenuTheme.Body, MenuTheme.TextDim);
+        MenuUi.Text(world, "Heading", card.Transform, new Vector2(0f, 140f), new Vector2(860f, 90f), heading, UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        var text = MenuUi.Text(world, "Body", card.Transform, new Vector2(0f, 20f), new Vector2(800f, 130f), body, UiTheme.BodySize, UiTheme.TextSecondary);
         text.Wrap = true;
-        ok = MenuUi.Button(world, "OK", card.Transform, new Vector2(0f, -150f), new Vector2(360f, MenuTheme.ButtonHeight), "OK", primary: true);
+        ok = MenuUi.Button(world, "OK", card.Transform, new Vector2(0f, -150f), new Vector2(360f, UiTheme.ButtonHeight), "OK", primary: true);
         focus.Primary = ok;
         return panel;
     }
@@ -121,10 +121,10 @@ public static partial class MenuScene
         var (panel, focus) = AddPanel(world, canvas, "GUIExit", LayerConfirm, veil: true);
         var card = MenuUi.Card(world, "Card", panel.Transform, Vector2.Zero, new Vector2(920f, 440f));
         AddOpenMotion(card);
-        MenuUi.Text(world, "Heading", card.Transform, new Vector2(0f, 120f), new Vector2(860f, 90f), "QUIT SLAPSTICK?", MenuTheme.Heading, MenuTheme.Text, bold: true);
-        MenuUi.Text(world, "Body", card.Transform, new Vector2(0f, 30f), new Vector2(800f, 60f), "Your progress is saved.", MenuTheme.Body, MenuTheme.TextDim);
-        var yes = MenuUi.Button(world, "Yes", card.Transform, new Vector2(-200f, -110f), new Vector2(340f, MenuTheme.ButtonHeight), "QUIT", style: ButtonStyle.Danger);
-        var no = MenuUi.Button(world, "No", card.Transform, new Vector2(200f, -110f), new Vector2(340f, MenuTheme.ButtonHeight), "STAY", primary: true);
+        MenuUi.Text(world, "Heading", card.Transform, new Vector2(0f, 120f), new Vector2(860f, 90f), "QUIT SLAPSTICK?", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        MenuUi.Text(world, "Body", card.Transform, new Vector2(0f, 30f), new Vector2(800f, 60f), "Your progress is saved.", UiTheme.BodySize, UiTheme.TextSecondary);
+        var yes = MenuUi.Button(world, "Yes", card.Transform, new Vector2(-200f, -110f), new Vector2(340f, UiTheme.ButtonHeight), "QUIT", style: ButtonStyle.Danger);
+        var no = MenuUi.Button(world, "No", card.Transform, new Vector2(200f, -110f), new Vector2(340f, UiTheme.ButtonHeight), "STAY", primary: true);
         yes.AddListener(manager.click_Yes_Exit);
         no.AddListener(manager.click_No_Exit);
         focus.Primary = no;

@@ -46,7 +46,7 @@ public static class MenuUi
         {
             var img = obj.AddComponent<UiImage>();
             img.Sprite = Plain;
-            img.Color = MenuTheme.Veil;
+            img.Color = UiTheme.Veil;
         }
 
         return obj;
@@ -107,8 +107,8 @@ public static class MenuUi
     /// <summary>A coin: a gold disc with a darker rim.</summary>
     public static GameObject CoinIcon(GameWorld world, Transform parent, Vector2 position, float size)
     {
-        var rim = Image(world, "Coin", parent, position, new Vector2(size), Disc, MenuTheme.Outline);
-        Image(world, "Gold", rim.Transform, Vector2.Zero, new Vector2(size - 2f * MenuTheme.OutlineWidth), Disc, MenuTheme.Coin);
+        var rim = Image(world, "Coin", parent, position, new Vector2(size), Disc, UiTheme.PanelOutline);
+        Image(world, "Gold", rim.Transform, Vector2.Zero, new Vector2(size - 2f * UiTheme.PanelOutlineWidth), Disc, UiTheme.Coin);
         Image(world, "Shine", rim.Transform, new Vector2(-size * 0.12f, size * 0.12f), new Vector2(size * 0.3f), Disc, new Color(1f, 0.93f, 0.6f));
         return rim.GameObject;
     }
@@ -116,18 +116,18 @@ public static class MenuUi
     /// <summary>A five-point star; the filled image is the returned one, over an outline.</summary>
     public static UiImage StarIcon(GameWorld world, string name, Transform parent, Vector2 position, float size)
     {
-        var back = Image(world, name, parent, position, new Vector2(size), StarShape, MenuTheme.StarEmpty);
-        return Image(world, "Fill", back.Transform, Vector2.Zero, new Vector2(size * 0.78f), StarShape, MenuTheme.Star);
+        var back = Image(world, name, parent, position, new Vector2(size), StarShape, UiTheme.StarEmpty);
+        return Image(world, "Fill", back.Transform, Vector2.Zero, new Vector2(size * 0.78f), StarShape, UiTheme.Star);
     }
 
     /// <summary>A padlock: shackle ring over a body.</summary>
     public static GameObject LockIcon(GameWorld world, Transform parent, Vector2 position, float size)
     {
         var root = Node(world, "Lock", parent, position, new Vector2(size));
-        Image(world, "Shackle", root.Transform, new Vector2(0f, size * 0.18f), new Vector2(size * 0.62f), Sprite.Ring(100f, 22f), MenuTheme.TextDim);
-        var body = Image(world, "Body", root.Transform, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.8f, size * 0.56f), RoundedFor(new Vector2(size * 0.8f, size * 0.56f), size * 0.1f), MenuTheme.Outline);
-        Image(world, "Plate", body.Transform, Vector2.Zero, new Vector2(size * 0.72f, size * 0.48f), RoundedFor(new Vector2(size * 0.72f, size * 0.48f), size * 0.08f), MenuTheme.TextDim);
-        Image(world, "Hole", body.Transform, Vector2.Zero, new Vector2(size * 0.14f), Disc, MenuTheme.Outline);
+        Image(world, "Shackle", root.Transform, new Vector2(0f, size * 0.18f), new Vector2(size * 0.62f), Sprite.Ring(100f, 22f), UiTheme.TextSecondary);
+        var body = Image(world, "Body", root.Transform, new Vector2(0f, -size * 0.16f), new Vector2(size * 0.8f, size * 0.56f), RoundedFor(new Vector2(size * 0.8f, size * 0.56f), size * 0.1f), UiTheme.PanelOutline);
+        Image(world, "Plate", body.Transform, Vector2.Zero, new Vector2(size * 0.72f, size * 0.48f), RoundedFor(new Vector2(size * 0.72f, size * 0.48f), size * 0.08f), UiTheme.TextSecondary);
+        Image(world, "Hole", body.Transform, Vector2.Zero, new Vector2(size * 0.14f), Disc, UiTheme.PanelOutline);
         return root;
     }
 

@@ -14,19 +14,19 @@ public static class ModeArt
     public static UiImage Draw(GameWorld world, Transform parent, Vector2 position, Vector2 size, ModeRecord mode)
     {
         ArgumentNullException.ThrowIfNull(mode);
-        var root = MenuUi.Image(world, "Picture", parent, position, size, MenuUi.RoundedFor(size, 20f), MenuTheme.Hex(mode.Backdrop));
+        var root = MenuUi.Image(world, "Picture", parent, position, size, MenuUi.RoundedFor(size, 20f), UiTheme.Hex(mode.Backdrop));
         var t = root.Transform;
-        var accent = MenuTheme.Hex(mode.Accent);
+        var accent = UiTheme.Hex(mode.Accent);
         var light = Color.Lerp(accent, Color.White, 0.35f);
         float floor = -size.Y * 0.32f;
-        MenuUi.Image(world, "Floor", t, new Vector2(0f, floor - 6f), new Vector2(size.X * 0.86f, 8f), MenuUi.BoxSprite, MenuTheme.Outline);
+        MenuUi.Image(world, "Floor", t, new Vector2(0f, floor - 6f), new Vector2(size.X * 0.86f, 8f), MenuUi.BoxSprite, UiTheme.PanelOutline);
         switch (mode.Key)
         {
             case "Blades":
                 Figure(world, t, new Vector2(-size.X * 0.22f, floor), 1f, accent, -12f);
                 Figure(world, t, new Vector2(size.X * 0.22f, floor), 1f, light, 12f);
-                Blade(world, t, new Vector2(-30f, 40f), 38f, MenuTheme.Text);
-                Blade(world, t, new Vector2(30f, 40f), -38f, MenuTheme.Text);
+                Blade(world, t, new Vector2(-30f, 40f), 38f, UiTheme.Text);
+                Blade(world, t, new Vector2(30f, 40f), -38f, UiTheme.Text);
                 break;
             case "Hazards":
                 for (int i = 0; i < 7; i++)
@@ -34,8 +34,8 @@ public static class ModeArt
                     MenuUi.Image(world, "Spike", t, new Vector2((-size.X * 0.36f) + (i * size.X * 0.12f), floor + 22f), new Vector2(44f, 44f), Spike, accent);
                 }
 
-                var saw = MenuUi.Image(world, "Saw", t, new Vector2(size.X * 0.2f, size.Y * 0.18f), new Vector2(120f), Sprite.Ring(100f, 30f), MenuTheme.TextDim);
-                MenuUi.Image(world, "Hub", saw.Transform, Vector2.Zero, new Vector2(30f), Disc, MenuTheme.Outline);
+                var saw = MenuUi.Image(world, "Saw", t, new Vector2(size.X * 0.2f, size.Y * 0.18f), new Vector2(120f), Sprite.Ring(100f, 30f), UiTheme.TextSecondary);
+                MenuUi.Image(world, "Hub", saw.Transform, Vector2.Zero, new Vector2(30f), Disc, UiTheme.PanelOutline);
                 Figure(world, t, new Vector2(-size.X * 0.2f, floor + 44f), 0.8f, light, 0f);
                 break;
             case "Swarm":
@@ -72,7 +72,7 @@ public static class ModeArt
         Limb(world, t, new Vector2(0f, s * 0.02f), s * 0.9f, 90f, color);
         Limb(world, t, new Vector2(-s * 0.24f, s * 0.24f), s * 0.56f, 28f, color);
         Limb(world, t, new Vector2(s * 0.24f, s * 0.24f), s * 0.56f, 152f, color);
-        var rim = MenuUi.Image(world, "Head", t, new Vector2(0f, s * 0.72f), new Vector2(s * 0.46f), Disc, MenuTheme.Outline);
+        var rim = MenuUi.Image(world, "Head", t, new Vector2(0f, s * 0.72f), new Vector2(s * 0.46f), Disc, UiTheme.PanelOutline);
         MenuUi.Image(world, "Face", rim.Transform, Vector2.Zero, new Vector2(s * 0.38f), Disc, color);
     }
 
@@ -86,6 +86,6 @@ public static class ModeArt
     {
         var img = MenuUi.Image(world, "Blade", parent, centre, new Vector2(170f, 16f), Bar, color);
         img.Transform.LocalRotation = angle;
-        MenuUi.Image(world, "Guard", img.Transform, new Vector2(-60f, 0f), new Vector2(10f, 44f), MenuUi.BoxSprite, MenuTheme.Outline);
+        MenuUi.Image(world, "Guard", img.Transform, new Vector2(-60f, 0f), new Vector2(10f, 44f), MenuUi.BoxSprite, UiTheme.PanelOutline);
     }
 }

@@ -22,17 +22,17 @@ public static class TitleCardScene
     {
         var camObj = world.CreateObject("Main Camera");
         var cam = camObj.AddComponent<Camera>();
-        cam.BackgroundColor = MenuTheme.Background;
+        cam.BackgroundColor = UiTheme.Background;
         world.MainCamera = cam;
 
         var canvas = MenuUi.CreateCanvas(world, "Title Card", 10);
         var card = MenuUi.Node(world, "Card", canvas.Transform, Vector2.Zero, MenuUi.Reference);
         var group = card.AddComponent<CanvasGroup>();
-        MenuUi.Text(world, "Title Shadow", card.Transform, new Vector2(8f, 132f), new Vector2(1600f, 200f), "SLAPSTICK", MenuTheme.Title * 1.5f, MenuTheme.Outline, bold: true);
-        MenuUi.Text(world, "Title", card.Transform, new Vector2(0f, 140f), new Vector2(1600f, 200f), "SLAPSTICK", MenuTheme.Title * 1.5f, MenuTheme.Primary, bold: true);
-        MenuUi.Image(world, "Floor", card.Transform, new Vector2(0f, -330f), new Vector2(900f, 10f), MenuUi.BoxSprite, MenuTheme.Secondary);
-        ModeArt.Figure(world, card.Transform, new Vector2(-120f, -325f), 1.2f, MenuTheme.Hex(0x4DA3FF), -12f);
-        ModeArt.Figure(world, card.Transform, new Vector2(120f, -325f), 1.2f, MenuTheme.Danger, 12f);
+        MenuUi.Text(world, "Title Shadow", card.Transform, new Vector2(8f, 132f), new Vector2(1600f, 200f), "SLAPSTICK", UiTheme.TitleSize * 1.5f, UiTheme.PanelOutline, bold: true);
+        MenuUi.Text(world, "Title", card.Transform, new Vector2(0f, 140f), new Vector2(1600f, 200f), "SLAPSTICK", UiTheme.TitleSize * 1.5f, UiTheme.Primary, bold: true);
+        MenuUi.Image(world, "Floor", card.Transform, new Vector2(0f, -330f), new Vector2(900f, 10f), MenuUi.BoxSprite, UiTheme.Secondary);
+        ModeArt.Figure(world, card.Transform, new Vector2(-120f, -325f), 1.2f, UiTheme.Hex(0x4DA3FF), -12f);
+        ModeArt.Figure(world, card.Transform, new Vector2(120f, -325f), 1.2f, UiTheme.Danger, 12f);
         var fade = card.AddComponent<LaunchFade>();
         fade.group = group;
         var switcher = world.CreateObject("SceneSwitcher");
