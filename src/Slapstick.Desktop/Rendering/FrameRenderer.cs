@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
+    private readonly QuadBatch _quads;
     private readonly ShapeAtlas _atlas;
     private readonly TextRenderer _text;
     private readonly WorldRenderer _world;
@@ -28,6 +29,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
+        _quads = new QuadBatch(_batch);
         _atlas = new ShapeAtlas(device);
         _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), fontPath);
         _world = new WorldRenderer(_atlas);
@@ -65,8 +67,8 @@ internal sealed class FrameRenderer : IDisposable
             _debug.Draw(_batch, world, camera, width, height, (int)(afterWorld - before), _world.LastSpriteCount);
         }
 
-        _ui.Draw(_batch, registry, new Rectangle(0, 0, width, height));
-        _toast.Draw(_batch, toasts, width, height);
+        _ui.Draw(_quads, registry, new Rectangle(0, 0, width, height));
+        _toast.Draw(_quads, toasts, width, height);
         if (++_frames % 600 == 0)
         {
             _text.Prune();
