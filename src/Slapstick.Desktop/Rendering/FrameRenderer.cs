@@ -8,7 +8,7 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
-/// Draws one whole frame: clear to the camera's colour, the world in one atlas batch, the physics
+/// Draws one whole frame: clear to the camera's colour, the world from the atlas, the physics
 /// overlay when asked, the canvases, then the toast.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
@@ -50,9 +50,8 @@ internal sealed class FrameRenderer : IDisposable
         long before = _device.Metrics.DrawCount;
         if (camera is not null)
         {
-            Begin();
-            _world.Draw(_batch, registry, camera, phase ?? DrawPhase.Latest);
-            _batch.End();
+            _world.Draw(_quads, registry, camera, phase ?? DrawPhase.Latest);
+            _quads.End();
         }
 
         long afterWorld = _device.Metrics.DrawCount;
@@ -98,9 +97,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _atlas.Dispose();
+        _quads.Dispose();
         _batch.Dispose();
     }
-
-    private void Begin() =>
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
 }

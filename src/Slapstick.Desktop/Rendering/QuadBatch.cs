@@ -6,11 +6,12 @@ namespace Slapstick.Desktop.Rendering;
 /// A sprite batch that is begun lazily in the <see cref="QuadStyle"/> its next quads ask for and
 /// ended and begun again only when the style or the scissor changes, so draws keep their order.
 /// </summary>
-internal sealed class QuadBatch
+internal sealed class QuadBatch : IDisposable
 {
     private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     private readonly SpriteBatch _batch;
+    private readonly BasicEffect _flat;
     private bool _open;
     private QuadStyle _style;
     private bool _scissored;
@@ -18,6 +19,9 @@ internal sealed class QuadBatch
     public QuadBatch(SpriteBatch batch)
     {
         _batch = batch;
+
+        // Vertex colour only: the white block's texels would multiply the colour by one anyway.
+        _flat = new BasicEffect(batch.GraphicsDevice) { TextureEnabled = false, VertexColorEnabled = true, LightingEnabled = false };
     }
 
     public GraphicsDevice Device => _batch.GraphicsDevice;
@@ -37,10 +41,19 @@ internal sealed class QuadBatch
         var (blend, sampler) = style switch
         {
             QuadStyle.FlatOpaque => (BlendState.Opaque, SamplerState.PointClamp),
-            QuadStyle.Flat => (BlendState.AlphaBlend, SamplerState.PointClamp),
+            QuadStyle.Flat or QuadStyle.Texel => (BlendState.AlphaBlend, SamplerState.PointClamp),
             _ => (BlendState.AlphaBlend, SamplerState.LinearClamp),
         };
-        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, _scissored ? Scissored : RasterizerState.CullNone);
+        Effect? effect = null;
+        if (style is QuadStyle.Flat or QuadStyle.FlatOpaque)
+        {
+            // The sprite batch's own projection: pixels, y down, no half-pixel shift on GL.
+            var viewport = _batch.GraphicsDevice.Viewport;
+            _flat.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, -1);
+            effect = _flat;
+        }
+
+        _batch.Begin(SpriteSortMode.Deferred, blend, sampler, DepthStencilState.None, _scissored ? Scissored : RasterizerState.CullNone, effect);
         _open = true;
         _style = style;
         return _batch;
@@ -65,4 +78,6 @@ internal sealed class QuadBatch
             _open = false;
         }
     }
+
+    public void Dispose() => _flat.Dispose();
 }

@@ -1,7 +1,7 @@
 namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
-/// How a run of quads is sampled and blended. Software GL pays for every pixel by what its
+/// How a run of quads is shaded and blended. Software GL pays for every pixel by what its
 /// shader does there: a filtered texel costs four reads, a blend one more read of the target,
 /// so flat colour and glyphs drawn texel for texel go through the cheaper states.
 /// </summary>
@@ -10,9 +10,12 @@ internal enum QuadStyle
     /// <summary>Shapes drawn at any scale or angle: texels filtered, blended over the target.</summary>
     Filtered,
 
-    /// <summary>The atlas's white block (flat colour) or glyphs drawn one texel to one pixel: nearest texel, blended.</summary>
+    /// <summary>Glyphs drawn one texel to one pixel: the nearest texel, blended.</summary>
+    Texel,
+
+    /// <summary>Flat colour (quads of the atlas's white block): no texture read, blended.</summary>
     Flat,
 
-    /// <summary>Flat colour at full opacity: nearest texel, written over the target without reading it.</summary>
+    /// <summary>Flat colour at full opacity: no texture read, written over the target without reading it.</summary>
     FlatOpaque,
 }

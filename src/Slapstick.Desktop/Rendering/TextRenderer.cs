@@ -82,7 +82,7 @@ internal sealed class TextRenderer
             layout.Build(font, text.Text, pixels, wrap, text.Bold);
         }
 
-        var batch = quads.Use(scale == 1f ? QuadStyle.Flat : QuadStyle.Filtered);
+        var batch = quads.Use(scale == 1f ? QuadStyle.Texel : QuadStyle.Filtered);
         float lineHeight = layout.LineHeight * scale;
         float blockHeight = lineHeight * layout.Lines.Count;
         int column = (int)text.Alignment % 3;
@@ -123,7 +123,7 @@ internal sealed class TextRenderer
             return;
         }
 
-        var batch = quads.Use(QuadStyle.Flat);
+        var batch = quads.Use(QuadStyle.Texel);
         var size = font.MeasureString(line);
         font.DrawText(batch, line, new XnaVector2(MathF.Round(centerX - size.X * 0.5f), MathF.Round(centerY - font.LineHeight * 0.5f)), color);
     }

@@ -88,6 +88,12 @@ internal sealed class UiRenderer
             return;
         }
 
+        if (image.Sprite.Kind == ShapeKind.Box)
+        {
+            QuadDrawer.DrawBox(batch, _atlas.Get(image.Sprite), _atlas.Pixel, image.GetDrawRect(), m, color);
+            return;
+        }
+
         QuadDrawer.Draw(batch.Use(QuadStyle.Filtered), _atlas.Get(image.Sprite), image.GetDrawRect(), m, color);
     }
 
