@@ -29,6 +29,19 @@ internal sealed class BoxDrawer
     /// <summary>Layers of a soft shadow: each a little larger and fainter than the one before.</summary>
     private const int ShadowLayers = 4;
 
+    /// <summary>Which pieces of a box to draw now.</summary>
+    private enum Pass
+    {
+        /// <summary>The straight strips, in the flat style.</summary>
+        Strips,
+
+        /// <summary>The round corner pieces, filtered.</summary>
+        Round,
+
+        /// <summary>Every piece, filtered: one run for a small box.</summary>
+        All,
+    }
+
     public void Draw(QuadBatch quads, UiBox box, float alpha)
     {
         var rect = box.RectTransform.Rect;
@@ -54,13 +67,14 @@ internal sealed class BoxDrawer
         var layer = QuadDrawer.Premultiply(shadow with { A = shadow.A / ShadowLayers });
         var offset = box.ShadowOffset;
         float reach = MathF.Abs(offset.X) + MathF.Abs(offset.Y) + box.CornerRadius * 0.3f + 2f;
-        for (int pass = 0; pass < 2; pass++)
+        var passes = IsLarge(rect, m) ? TwoPasses : OnePass;
+        foreach (var pass in passes)
         {
             for (int i = 0; i < ShadowLayers; i++)
             {
                 float grow = box.ShadowSoftness * (i + 1) / ShadowLayers - box.ShadowSoftness * 0.5f;
                 var r = new Rect(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
-                Pieces(quads, r, m, box.CornerRadius + MathF.Max(grow, 0f), MathF.Max(grow, 0f) + reach, default, layer, flat: pass == 0);
+                Pieces(quads, r, m, box.CornerRadius + MathF.Max(grow, 0f), MathF.Max(grow, 0f) + reach, default, layer, pass);
             }
         }
     }
@@ -75,13 +89,29 @@ internal sealed class BoxDrawer
     /// <summary>A box over <paramref name="r"/> in a local space (y up) mapped to the screen by <paramref name="m"/>.</summary>
     public void Draw(QuadBatch quads, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge)
     {
-        // No piece overlaps another, so the flat strips go first and the round corners after.
-        Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, flat: true);
-        Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, flat: false);
+        // No piece overlaps another, so on a large box the flat strips go first and the round
+        // corners after; a small box is one filtered run, as a change of style costs more than
+        // its few pixels would save.
+        if (!IsLarge(r, m))
+        {
+            Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.All);
+            return;
+        }
+
+        Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.Strips);
+        Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.Round);
     }
 
-    /// <summary>The flat strips (<paramref name="flat"/>) or the round corner pieces of a box.</summary>
-    private void Pieces(QuadBatch quads, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge, bool flat)
+    private static readonly Pass[] TwoPasses = [Pass.Strips, Pass.Round];
+    private static readonly Pass[] OnePass = [Pass.All];
+
+    private static bool IsLarge(Rect r, in Matrix3x2 m) =>
+        QuadDrawer.ScreenArea(r, m) >= QuadDrawer.FlatMinPixels;
+
+    private static QuadStyle StripStyle(Color color, Pass pass) => pass == Pass.All ? QuadStyle.Filtered : QuadBatch.FlatStyle(color);
+
+    /// <summary>The strips, the round corner pieces or all pieces of a box (<paramref name="pass"/>).</summary>
+    private void Pieces(QuadBatch quads, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge, Pass pass)
     {
         if (r.Width <= 0f || r.Height <= 0f)
         {
@@ -94,7 +124,7 @@ internal sealed class BoxDrawer
         {
             if (edge.A > 0)
             {
-                DrawBorder(quads, r, radius, border, m, edge, flat);
+                DrawBorder(quads, r, radius, border, m, edge, pass);
             }
 
             r = new Rect(r.X + border, r.Y + border, r.Width - 2f * border, r.Height - 2f * border);
@@ -103,7 +133,7 @@ internal sealed class BoxDrawer
 
         if (fill.A > 0 && r.Width > 0f && r.Height > 0f)
         {
-            DrawFill(quads, r, radius, m, fill, flat);
+            DrawFill(quads, r, radius, m, fill, pass);
         }
     }
 
@@ -116,40 +146,44 @@ internal sealed class BoxDrawer
         return new AtlasRegion(whole.Texture, new Rectangle(x, y, w, h), 0, w, h);
     }
 
-    private void DrawFill(QuadBatch quads, Rect r, float radius, in Matrix3x2 m, Color color, bool flat)
+    private void DrawFill(QuadBatch quads, Rect r, float radius, in Matrix3x2 m, Color color, Pass pass)
     {
         var pixel = _atlas.Pixel;
         if (radius <= 0.01f)
         {
-            if (flat)
+            if (pass != Pass.Round)
             {
-                QuadDrawer.Draw(quads.Use(QuadBatch.FlatStyle(color)), pixel, r, m, color);
+                QuadDrawer.Draw(quads.Use(StripStyle(color, pass)), pixel, r, m, color);
             }
 
             return;
         }
 
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
-        if (!flat)
+        if (pass != Pass.Strips)
         {
             Corners(quads.Use(QuadStyle.Filtered), _atlas.Get(Disc), x0, y0, x1, y1, radius, m, color);
+        }
+
+        if (pass == Pass.Round)
+        {
             return;
         }
 
-        var batch = quads.Use(QuadBatch.FlatStyle(color));
+        var batch = quads.Use(StripStyle(color, pass));
         QuadDrawer.Draw(batch, pixel, new Rect(x0 + radius, y0, r.Width - 2f * radius, r.Height), m, color);
         QuadDrawer.Draw(batch, pixel, new Rect(x0, y0 + radius, radius, r.Height - 2f * radius), m, color);
         QuadDrawer.Draw(batch, pixel, new Rect(x1 - radius, y0 + radius, radius, r.Height - 2f * radius), m, color);
     }
 
-    private void DrawBorder(QuadBatch quads, Rect r, float radius, float border, in Matrix3x2 m, Color color, bool flat)
+    private void DrawBorder(QuadBatch quads, Rect r, float radius, float border, in Matrix3x2 m, Color color, Pass pass)
     {
         var pixel = _atlas.Pixel;
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
         float c = MathF.Max(radius, border);
-        if (flat)
+        if (pass != Pass.Round)
         {
-            var batch = quads.Use(QuadBatch.FlatStyle(color));
+            var batch = quads.Use(StripStyle(color, pass));
             QuadDrawer.Draw(batch, pixel, new Rect(x0 + c, y1 - border, r.Width - 2f * c, border), m, color);
             QuadDrawer.Draw(batch, pixel, new Rect(x0 + c, y0, r.Width - 2f * c, border), m, color);
             QuadDrawer.Draw(batch, pixel, new Rect(x0, y0 + c, border, r.Height - 2f * c), m, color);
@@ -159,14 +193,14 @@ internal sealed class BoxDrawer
         if (radius <= border)
         {
             // Square inside: each corner is a border-sized square with its outer corner rounded.
-            SquareCorner(quads, x0, y1 - border, border, radius, 0, m, color, flat);
-            SquareCorner(quads, x1 - border, y1 - border, border, radius, 1, m, color, flat);
-            SquareCorner(quads, x0, y0, border, radius, 2, m, color, flat);
-            SquareCorner(quads, x1 - border, y0, border, radius, 3, m, color, flat);
+            SquareCorner(quads, x0, y1 - border, border, radius, 0, m, color, pass);
+            SquareCorner(quads, x1 - border, y1 - border, border, radius, 1, m, color, pass);
+            SquareCorner(quads, x0, y0, border, radius, 2, m, color, pass);
+            SquareCorner(quads, x1 - border, y0, border, radius, 3, m, color, pass);
             return;
         }
 
-        if (!flat)
+        if (pass != Pass.Strips)
         {
             Corners(quads.Use(QuadStyle.Filtered), _atlas.Get(Ring(border / radius)), x0, y0, x1, y1, radius, m, color);
         }
@@ -182,15 +216,15 @@ internal sealed class BoxDrawer
 
     /// <summary>
     /// A square of side <paramref name="size"/> at (x, y) whose outer corner is rounded by
-    /// <paramref name="radius"/>: its flat strips (<paramref name="flat"/>) or its round piece.
+    /// <paramref name="radius"/>: its strips, its round piece or both (<paramref name="pass"/>).
     /// </summary>
-    private void SquareCorner(QuadBatch quads, float x, float y, float size, float radius, int corner, in Matrix3x2 m, Color color, bool flat)
+    private void SquareCorner(QuadBatch quads, float x, float y, float size, float radius, int corner, in Matrix3x2 m, Color color, Pass pass)
     {
         if (radius <= 0.01f)
         {
-            if (flat)
+            if (pass != Pass.Round)
             {
-                QuadDrawer.Draw(quads.Use(QuadBatch.FlatStyle(color)), _atlas.Pixel, new Rect(x, y, size, size), m, color);
+                QuadDrawer.Draw(quads.Use(StripStyle(color, pass)), _atlas.Pixel, new Rect(x, y, size, size), m, color);
             }
 
             return;
@@ -199,16 +233,15 @@ internal sealed class BoxDrawer
         bool right = (corner & 1) != 0, bottom = (corner & 2) != 0;
         float rest = size - radius;
         float cx = right ? x + rest : x, cy = bottom ? y : y + rest;
-        if (!flat)
+        if (pass != Pass.Strips)
         {
             QuadDrawer.Draw(quads.Use(QuadStyle.Filtered), Quarter(_atlas.Get(Disc), corner), new Rect(cx, cy, radius, radius), m, color);
-            return;
         }
 
-        if (rest > 0.01f)
+        if (pass != Pass.Round && rest > 0.01f)
         {
             // Beside the round piece along the row, and the full-width band on the inner side.
-            var batch = quads.Use(QuadBatch.FlatStyle(color));
+            var batch = quads.Use(StripStyle(color, pass));
             QuadDrawer.Draw(batch, _atlas.Pixel, new Rect(right ? x : x + radius, cy, rest, radius), m, color);
             QuadDrawer.Draw(batch, _atlas.Pixel, new Rect(x, bottom ? y + radius : y, size, rest), m, color);
         }

@@ -41,7 +41,7 @@ internal sealed class QuadBatch : IDisposable
         var (blend, sampler) = style switch
         {
             QuadStyle.FlatOpaque => (BlendState.Opaque, SamplerState.PointClamp),
-            QuadStyle.Flat or QuadStyle.Texel => (BlendState.AlphaBlend, SamplerState.PointClamp),
+            QuadStyle.Flat => (BlendState.AlphaBlend, SamplerState.PointClamp),
             _ => (BlendState.AlphaBlend, SamplerState.LinearClamp),
         };
         Effect? effect = null;

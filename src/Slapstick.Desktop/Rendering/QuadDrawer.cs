@@ -46,12 +46,27 @@ internal static class QuadDrawer
             0f);
     }
 
-    /// <summary>Box sprites at least this many pixels across on screen are drawn in parts.</summary>
-    private const float SplitPixels = 48f;
+    /// <summary>
+    /// Screen pixels from which a flat quad is worth its own run in a flat style: on software GL a
+    /// change of state costs about as much as filtering this many pixels would.
+    /// </summary>
+    public const float FlatMinPixels = 24000f;
+
+    /// <summary>Pixels that <paramref name="local"/> covers on screen.</summary>
+    public static float ScreenArea(Rect local, in Matrix3x2 localToScreen) =>
+        MathF.Abs(localToScreen.M11 * localToScreen.M22 - localToScreen.M12 * localToScreen.M21) * MathF.Abs(local.Width * local.Height);
+
+    /// <summary>A flat-colour quad from the atlas's white <paramref name="pixel"/> block: in a flat style when it is large.</summary>
+    public static void DrawFlat(QuadBatch quads, in AtlasRegion pixel, Rect local, in Matrix3x2 localToScreen, XnaColor color)
+    {
+        var style = ScreenArea(local, localToScreen) >= FlatMinPixels ? QuadBatch.FlatStyle(color) : QuadStyle.Filtered;
+        Draw(quads.Use(style), pixel, local, localToScreen, color);
+    }
 
     /// <summary>
     /// Draws a rasterised box (<see cref="ShapeKind.Box"/>: every texel inside the shape is
-    /// white, the border is clear) as <see cref="Draw"/> does, but a large one in parts: the
+    /// white, the border is clear) as <see cref="Draw"/> does, but a large one (at least
+    /// <see cref="FlatMinPixels"/>) in parts: the
     /// middle, where every filtered sample would read white texels only, as flat colour, and the
     /// soft rim, one texel inside the shape and the border outside it, filtered from the shape's
     /// own texels. The image on screen is the same.
@@ -61,7 +76,7 @@ internal static class QuadDrawer
         float sx = new Vector2(localToScreen.M11, localToScreen.M12).Length() * MathF.Abs(local.Width);
         float sy = new Vector2(localToScreen.M21, localToScreen.M22).Length() * MathF.Abs(local.Height);
         int w = region.InnerWidth, h = region.InnerHeight, pad = region.Padding;
-        if (sx < SplitPixels || sy < SplitPixels || w < 4 || h < 4 || local.Width <= 0f || local.Height <= 0f)
+        if (sx * sy < FlatMinPixels || w < 4 || h < 4 || local.Width <= 0f || local.Height <= 0f)
         {
             Draw(quads.Use(QuadStyle.Filtered), region, local, localToScreen, color);
             return;

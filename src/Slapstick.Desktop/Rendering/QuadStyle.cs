@@ -3,15 +3,13 @@ namespace Slapstick.Desktop.Rendering;
 /// <summary>
 /// How a run of quads is shaded and blended. Software GL pays for every pixel by what its
 /// shader does there: a filtered texel costs four reads, a blend one more read of the target,
-/// so flat colour and glyphs drawn texel for texel go through the cheaper states.
+/// so large flat-colour quads go through the cheaper states. A change of state costs too
+/// (tens of microseconds), so small ones stay in the filtered run around them.
 /// </summary>
 internal enum QuadStyle
 {
     /// <summary>Shapes drawn at any scale or angle: texels filtered, blended over the target.</summary>
     Filtered,
-
-    /// <summary>Glyphs drawn one texel to one pixel: the nearest texel, blended.</summary>
-    Texel,
 
     /// <summary>Flat colour (quads of the atlas's white block): no texture read, blended.</summary>
     Flat,

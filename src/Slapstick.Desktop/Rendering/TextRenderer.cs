@@ -53,8 +53,7 @@ internal sealed class TextRenderer
     /// Draws a UI text inside its screen rectangle (pixels, y down), aligned and wrapped as it asks.
     /// The glyphs are made at <paramref name="pixelsPerUnit"/> / <paramref name="scale"/> and drawn
     /// scaled by <paramref name="scale"/>, so a text that pops or shrinks (a tween on its object)
-    /// keeps one font size and one layout instead of making new ones every frame. Unscaled glyphs
-    /// stand on whole pixels, one texel to a pixel, and are drawn without filtering.
+    /// keeps one font size and one layout instead of making new ones every frame.
     /// </summary>
     public void Draw(QuadBatch quads, UiText text, Rect screenRect, float pixelsPerUnit, XnaColor color, float scale = 1f)
     {
@@ -82,7 +81,7 @@ internal sealed class TextRenderer
             layout.Build(font, text.Text, pixels, wrap, text.Bold);
         }
 
-        var batch = quads.Use(scale == 1f ? QuadStyle.Texel : QuadStyle.Filtered);
+        var batch = quads.Use(QuadStyle.Filtered);
         float lineHeight = layout.LineHeight * scale;
         float blockHeight = lineHeight * layout.Lines.Count;
         int column = (int)text.Alignment % 3;
@@ -114,7 +113,7 @@ internal sealed class TextRenderer
         }
     }
 
-    /// <summary>Draws one line centred on a screen point (on whole pixels, unscaled).</summary>
+    /// <summary>Draws one line centred on a screen point.</summary>
     public void DrawCentered(QuadBatch quads, string line, float centerX, float centerY, float pixels, XnaColor color)
     {
         var font = Font(pixels);
@@ -123,7 +122,7 @@ internal sealed class TextRenderer
             return;
         }
 
-        var batch = quads.Use(QuadStyle.Texel);
+        var batch = quads.Use(QuadStyle.Filtered);
         var size = font.MeasureString(line);
         font.DrawText(batch, line, new XnaVector2(MathF.Round(centerX - size.X * 0.5f), MathF.Round(centerY - font.LineHeight * 0.5f)), color);
     }

@@ -84,7 +84,7 @@ internal sealed class UiRenderer
         var m = image.RectTransform.LocalToScreen;
         if (image.Sprite is null)
         {
-            QuadDrawer.Draw(batch.Use(QuadBatch.FlatStyle(color)), _atlas.Pixel, image.GetDrawRect(), m, color);
+            QuadDrawer.DrawFlat(batch, _atlas.Pixel, image.GetDrawRect(), m, color);
             return;
         }
 
