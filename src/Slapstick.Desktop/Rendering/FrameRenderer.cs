@@ -31,7 +31,7 @@ internal sealed class FrameRenderer : IDisposable
         _batch = new SpriteBatch(device);
         _quads = new QuadBatch(_batch);
         _atlas = new ShapeAtlas(device);
-        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), fontPath);
+        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fontPath);
         _world = new WorldRenderer(_atlas);
         _ui = new UiRenderer(_atlas, _text);
         _debug = new DebugOverlay(_atlas, _text);
