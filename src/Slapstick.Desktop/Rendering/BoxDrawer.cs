@@ -18,6 +18,8 @@ internal sealed class BoxDrawer
     private const int RingSteps = 32;
 
     private static readonly Sprite Disc = Sprite.Circle(1f);
+    private static readonly Pass[] TwoPasses = [Pass.Strips, Pass.Round];
+    private static readonly Pass[] OnePass = [Pass.All];
     private readonly Sprite?[] _rings = new Sprite?[RingSteps + 1];
     private readonly ShapeAtlas _atlas;
 
@@ -101,9 +103,6 @@ internal sealed class BoxDrawer
         Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.Strips);
         Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.Round);
     }
-
-    private static readonly Pass[] TwoPasses = [Pass.Strips, Pass.Round];
-    private static readonly Pass[] OnePass = [Pass.All];
 
     private static bool IsLarge(Rect r, in Matrix3x2 m) =>
         QuadDrawer.ScreenArea(r, m) >= QuadDrawer.FlatMinPixels;
