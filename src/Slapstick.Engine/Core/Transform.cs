@@ -173,12 +173,14 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        GameObject.World.ActivityChanged();
         if (keepWorld)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
             _localRotation = parent is null ? worldRot : (parent.IsMirrored ? -(worldRot - parent.Rotation) : worldRot - parent.Rotation);
         }
 
+        GameObject.World.HierarchyChanged();
         GameObject.OnParentChanged(wasActive);
         NotifyMoved();
     }
