@@ -27,6 +27,8 @@ public sealed class MatchBot
     private float _closest = float.MaxValue;
     private float _stuckClock;
     private float _jumpClock;
+    private float _backClock;
+    private int _escapes;
 
     public MatchBot(BotKind kind, int seed, BotTuning? tuning = null)
     {
@@ -96,6 +98,9 @@ public sealed class MatchBot
         // Aim a little above the target (towards the ceiling in the lower half, the ground in the
         // upper one, where gravity is reversed), and after a while without closing in, jump
         // straight up: a fighter lying on the floor next to its target otherwise only slides.
+        // When a few jumps in a row do not bring it closer either, it backs off and up before
+        // coming in again: two fighters lying foot to foot otherwise clash their feet for ever,
+        // each clash pushing both apart and locking their control, and neither gets through.
         float up = me.Y > 0f ? -1f : 1f;
         var d = at + new Vector2(0f, _tuning.Lift * up) - me;
         float dist = d.Length();
@@ -103,6 +108,7 @@ public sealed class MatchBot
         {
             _closest = dist;
             _stuckClock = 0f;
+            _escapes = 0;
         }
         else
         {
@@ -115,11 +121,31 @@ public sealed class MatchBot
             return new Vector2(MathF.Sign(d.X) * 0.3f, up);
         }
 
+        if (_backClock > 0f)
+        {
+            _backClock -= dt;
+            if (_backClock <= 0f)
+            {
+                // Closing in is measured afresh from wherever the retreat ended.
+                _closest = float.MaxValue;
+                _stuckClock = 0f;
+            }
+
+            return Vector2.Normalize(new Vector2(-MathF.Sign(d.X), up));
+        }
+
         if (_stuckClock >= _tuning.StuckSeconds)
         {
             _stuckClock = 0f;
             _closest = dist;
-            _jumpClock = _tuning.JumpSeconds;
+            if (++_escapes > _tuning.JumpsBeforeBackOff)
+            {
+                _backClock = _tuning.BackOffSeconds;
+            }
+            else
+            {
+                _jumpClock = _tuning.JumpSeconds;
+            }
         }
 
         float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + _noise;
