@@ -3,29 +3,20 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The scene values of a match camera. Sizes are half the visible height, in world units, on a
-/// 16:9 window (narrower windows show at least the same width, wider ones more). The defaults
-/// frame a fight in an arena about 48 × 26 units inside its frame with room for raised weapons.
+/// The scene values of a match camera: a level's sizes and time values (narrower windows than 16:9
+/// show at least the same width, wider ones more), and how the camera frames the fight.
 /// </summary>
-public sealed record CameraSceneValues
+public sealed record CameraSceneValues : LevelSceneValues
 {
-    /// <summary>Smallest size the zoom-in reaches during hit slow motion.</summary>
-    public float ortgSizeMin { get; init; } = 14f;
+    public CameraSceneValues()
+    {
+    }
 
-    /// <summary>Size at which the opening zoom and the normal zoom-in stop.</summary>
-    public float ortgSizeNormal { get; init; } = 14.5f;
-
-    /// <summary>Largest size zooming out reaches, before the 2 the camera adds when it starts.</summary>
-    public float ortgSizeMax { get; init; } = 15f;
-
-    /// <summary>The normal play time scale.</summary>
-    public float timeScale { get; init; } = 1f;
-
-    /// <summary>Real seconds between the 0.02 steps of the opening zoom (16 down to the normal size).</summary>
-    public float smooth { get; init; } = 0.01f;
-
-    /// <summary>Zoom-out speed, size units per second of scaled time.</summary>
-    public float speedZoomOut { get; init; } = 4f;
+    /// <summary>A level's own scene values, with the camera's defaults for the rest.</summary>
+    public CameraSceneValues(LevelSceneValues scene)
+        : base(scene)
+    {
+    }
 
     /// <summary>The world rectangle the view stays inside (the level's outer frame); empty: none.</summary>
     public Rect Bounds { get; init; }

@@ -45,17 +45,7 @@ public static class MatchRig
 
         var a = level.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-        var s = level.Scene;
-        MatchCamera.Build(world, new CameraSceneValues
-        {
-            ortgSizeMin = s.ortgSizeMin,
-            ortgSizeNormal = s.ortgSizeNormal,
-            ortgSizeMax = s.ortgSizeMax,
-            timeScale = s.timeScale,
-            smooth = s.smooth,
-            speedZoomOut = s.speedZoomOut,
-            Bounds = new Rect(-w, -h, 2f * w, 2f * h),
-        });
+        MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
         MusicRig.Build(world, level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");

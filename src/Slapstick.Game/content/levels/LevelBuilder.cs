@@ -46,25 +46,6 @@ public static class LevelBuilder
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
         world.CreateObject("Level Info").AddComponent<AutoSetInfoLevel>();
-        if (world.FindComponent<CameraScript>() is null)
-        {
-            // The match camera with the level's values; without a controller to run the countdown,
-            // play starts with the opening zoom.
-            var a = level.Arena;
-            var v = level.Scene;
-            float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-            MatchCamera.Build(world, new CameraSceneValues
-            {
-                ortgSizeMin = v.ortgSizeMin,
-                ortgSizeNormal = v.ortgSizeNormal,
-                ortgSizeMax = v.ortgSizeMax,
-                timeScale = v.timeScale,
-                smooth = v.smooth,
-                speedZoomOut = v.speedZoomOut,
-                Bounds = new Rect(-w, -h, 2f * w, 2f * h),
-                PlayAtStart = world.FindComponent<GUIManager>() is null,
-            });
-        }
     }
 
     /// <summary>The arena, its platforms and hazards and every combat pool, without fighters.</summary>

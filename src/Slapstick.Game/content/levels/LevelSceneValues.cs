@@ -4,10 +4,10 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// A level's camera and time values, copied onto its match camera and slow-motion controller.
-/// Sizes are half the visible height in world units on a 16:9 window; the defaults are the match
-/// camera's own (<see cref="CameraSceneValues"/>), which keep a fight in a 48 × 26 arena in view.
+/// Sizes are half the visible height in world units on a 16:9 window; the defaults frame a fight
+/// in an arena about 48 × 26 units inside its frame with room for raised weapons.
 /// </summary>
-public sealed record LevelSceneValues
+public record LevelSceneValues
 {
     /// <summary>Smallest size reached by the zoom-in during hit slow motion.</summary>
     public float ortgSizeMin { get; init; } = 14f;
