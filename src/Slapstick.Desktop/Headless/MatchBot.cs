@@ -29,6 +29,9 @@ public sealed class MatchBot
     private float _jumpClock;
     private float _backClock;
     private int _escapes;
+    private int _targetHealth;
+    private int _quietHealth;
+    private float _quietClock;
 
     public MatchBot(BotKind kind, int seed, BotTuning? tuning = null)
     {
@@ -115,6 +118,21 @@ public sealed class MatchBot
             _stuckClock += dt;
         }
 
+        // Close to its target while nobody is hurt for a while: the fighters are locked against each
+        // other (feet to feet, or a fighter pinned to a wall), and the bot backs off as a player would.
+        int hp = _targetHealth + (PlayerMovement.Instance?.GetComponent<HealthScript>()?.health ?? 0);
+        if (hp != _quietHealth || dist > _tuning.SpinRange * 1.5f)
+        {
+            _quietHealth = hp;
+            _quietClock = 0f;
+        }
+        else if ((_quietClock += dt) >= _tuning.QuietSeconds && _backClock <= 0f)
+        {
+            _quietClock = 0f;
+            _jumpClock = 0f;
+            _backClock = _tuning.BackOffSeconds;
+        }
+
         if (_jumpClock > 0f)
         {
             _jumpClock -= dt;
@@ -131,7 +149,15 @@ public sealed class MatchBot
                 _stuckClock = 0f;
             }
 
-            return Vector2.Normalize(new Vector2(-MathF.Sign(d.X), up));
+            // Backing off away from a target that lies towards the middle would only press into
+            // the wall: then it goes straight up, away from the floor, to come in over the target.
+            float away = -MathF.Sign(d.X);
+            if (MathF.Sign(me.X) == away && MathF.Abs(me.X) > MathF.Abs(at.X))
+            {
+                away = 0f;
+            }
+
+            return Vector2.Normalize(new Vector2(away, up));
         }
 
         if (_stuckClock >= _tuning.StuckSeconds)
@@ -198,6 +224,7 @@ public sealed class MatchBot
             {
                 bestDistance = dist;
                 best = at;
+                _targetHealth = e.GetComponent<HealthScript>()!.health;
             }
         }
 
