@@ -8,8 +8,11 @@ namespace Slapstick.Desktop.Soak;
 /// Looks at every simulated body after each frame: a non-finite pose or velocity is a NaN fault,
 /// a dynamic body whose origin lies beyond the arena's inner rectangle (by more than
 /// <see cref="EscapeMargin"/>) is an escape: a fighter part at once, anything else (a bullet
-/// flying into the strip that retires it) once it has stayed out <see cref="LooseFramesOutside"/> frames. Each body counts once per fault until it is sound
-/// (or back inside) again; the first few of each are kept with their frame and place.
+/// flying into the strip that retires it) once it has stayed out <see cref="LooseFramesOutside"/>
+/// frames in a row. A frame in which the body is inside, switched off or not simulated ends its run
+/// outside: a pooled bullet retired out there and fired again later starts a new run. Each body
+/// counts once per fault until it is sound (or back inside) again; the first few of each are kept
+/// with their frame and place.
 /// </summary>
 internal sealed class SoakProbe
 {
@@ -26,7 +29,8 @@ internal sealed class SoakProbe
     public const int KeptSamples = 5;
 
     private readonly HashSet<Rigidbody> _nan = [];
-    private readonly Dictionary<Rigidbody, int> _outside = [];
+    // For each body outside now: the first frame of its present run outside and the last frame seen there.
+    private readonly Dictionary<Rigidbody, (long First, long Last)> _outside = [];
     private readonly List<Rigidbody> _scratch = [];
 
     public int NanBodies { get; private set; }
@@ -77,10 +81,11 @@ internal sealed class SoakProbe
 
             if (bounds.IsOutside(p.X, p.Y, EscapeMargin))
             {
-                _outside.TryGetValue(body, out int frames);
-                _outside[body] = ++frames;
+                // A run outside goes on only from the frame before; a gap (inside, or switched off) starts a new one.
+                long first = _outside.TryGetValue(body, out var run) && run.Last == frame - 1 ? run.First : frame;
+                _outside[body] = (first, frame);
                 bool part = IsFighterPart(body);
-                if (frames == (part ? 1 : LooseFramesOutside))
+                if (frame - first + 1 == (part ? 1 : LooseFramesOutside))
                 {
                     Escapes++;
                     if (part)
@@ -139,7 +144,7 @@ internal sealed class SoakProbe
     }
 
     // Leaves the removed bodies in _scratch for the caller to take out.
-    private void Forget(Dictionary<Rigidbody, int>.KeyCollection keys)
+    private void Forget(Dictionary<Rigidbody, (long First, long Last)>.KeyCollection keys)
     {
         _scratch.Clear();
         foreach (var b in keys)

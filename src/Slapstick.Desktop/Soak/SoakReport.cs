@@ -68,6 +68,9 @@ internal static class SoakReport
         json.WriteNumber("managedBytesAtStart", r.ManagedBytesAtStart);
         json.WriteNumber("managedBytesHalfWay", r.ManagedBytesHalfWay);
         json.WriteNumber("managedBytesAtEnd", r.ManagedBytesAtEnd);
+        json.WriteNumber("managedBytesMaxAtReload", r.MaxAtReload.ManagedBytes);
+        WriteCensus(json, "censusAtStart", r.AtStart);
+        WriteCensus(json, "censusAtEnd", r.AtEnd);
         json.WriteNumber("slowFrames", r.SlowFrames);
         json.WriteNumber("slowFrameMs", SoakSceneResult.SlowFrameMs);
         json.WriteNumber("frameMsMedian", Math.Round(r.FrameMsMedian, 4));
@@ -101,6 +104,16 @@ internal static class SoakReport
         }
 
         json.WriteEndArray();
+    }
+
+    private static void WriteCensus(Utf8JsonWriter json, string name, SoakCensus c)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("objects", c.Objects);
+        json.WriteNumber("components", c.Components);
+        json.WriteNumber("bodies", c.Bodies);
+        json.WriteNumber("routines", c.Routines);
+        json.WriteEndObject();
     }
 
     private static void WritePools(Utf8JsonWriter json, string name, List<PoolSnapshot> pools)

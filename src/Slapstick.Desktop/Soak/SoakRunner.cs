@@ -23,9 +23,13 @@ internal static class SoakRunner
     public const double WarmupSeconds = 10;
 
     /// <summary>
-    /// Share of the run (at most <see cref="MaxMemoryWarmupSeconds"/>) after which the managed memory
-    /// at the start is taken: the scene's population and the library's caches fill up over the
-    /// first rounds (a fresh Arena holds half the memory it holds after its first few opponents).
+    /// Share of the run (at most <see cref="MaxMemoryWarmupSeconds"/>) after which the scene is
+    /// loaded again and the memory at the start is taken: the scene's population and the library's
+    /// caches fill up over the first rounds (a fresh Arena holds half the memory it holds after its
+    /// first few opponents). Half way and after the last frame the scene is loaded again for the
+    /// same measure, so the three are taken at the same point of a match: a fresh scene after its
+    /// first frame (its start-up has run, its fight has not begun). Every restart is measured
+    /// the same way for the largest figure.
     /// </summary>
     public const double MemoryWarmupShare = 0.1;
 
@@ -103,19 +107,19 @@ internal static class SoakRunner
         long warmup = Math.Min(frames / 4, (long)(WarmupSeconds / dt));
         long lastMinute = Math.Max(warmup, frames - (long)(60 / dt));
         long memoryWarmup = Math.Max(warmup, (long)(Math.Min(seconds * MemoryWarmupShare, MaxMemoryWarmupSeconds) / dt));
+        long halfWay = memoryWarmup + ((frames - memoryWarmup) / 2);
+        var pending = Measure.None;
         var timings = new float[frames - warmup];
         double tickMs = 1000.0 / Stopwatch.Frequency;
         double endedSince = double.NaN;
         long started = Stopwatch.GetTimestamp();
         for (long frame = 0; frame < frames; frame++)
         {
-            if (frame == memoryWarmup)
+            if (frame == memoryWarmup || frame == halfWay)
             {
-                result.ManagedBytesAtStart = SettledManagedBytes();
-            }
-            else if (frame == memoryWarmup + ((frames - memoryWarmup) / 2))
-            {
-                result.ManagedBytesHalfWay = SettledManagedBytes();
+                Reload(host, scene, result);
+                endedSince = double.NaN;
+                pending = frame == memoryWarmup ? Measure.Start : Measure.HalfWay;
             }
 
             double now = frame * (double)dt;
@@ -133,6 +137,21 @@ internal static class SoakRunner
             }
 
             probe.AfterFrame(world, frame);
+            if (pending != Measure.None)
+            {
+                var census = Census(world, result);
+                if (pending == Measure.Start)
+                {
+                    result.AtStart = census;
+                }
+                else if (pending == Measure.HalfWay)
+                {
+                    result.HalfWay = census;
+                }
+
+                pending = Measure.None;
+            }
+
             if (HasEnded(world, scene))
             {
                 if (double.IsNaN(endedSince))
@@ -143,8 +162,8 @@ internal static class SoakRunner
                 {
                     endedSince = double.NaN;
                     result.Restarts++;
-                    result.RecoveredParts += world.FindComponent<ArenaBounds>()?.Recovered ?? 0;
-                    host.LoadScene(scene);
+                    Reload(host, scene, result);
+                    pending = Measure.Restart;
                 }
             }
             else
@@ -154,9 +173,10 @@ internal static class SoakRunner
         }
 
         result.WallSeconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
-        result.RecoveredParts += world.FindComponent<ArenaBounds>()?.Recovered ?? 0;
-        result.ManagedBytesAtEnd = SettledManagedBytes();
         result.PoolsAtEnd = PoolSnapshot.Take(world);
+        Reload(host, scene, result);
+        host.RunFrame();
+        result.AtEnd = Census(world, result);
         result.Frames = frames;
         result.GameSeconds = frames * (double)dt;
         result.Exceptions = counting.Exceptions;
@@ -182,6 +202,15 @@ internal static class SoakRunner
         return result;
     }
 
+    /// <summary>The census due after the frame that follows a reload.</summary>
+    private enum Measure
+    {
+        None,
+        Start,
+        HalfWay,
+        Restart,
+    }
+
     /// <summary>Another scene was loaded, the match stays won, or the player is dead or gone.</summary>
     private static bool HasEnded(GameWorld world, string scene)
     {
@@ -204,12 +233,23 @@ internal static class SoakRunner
         return Headless.FrameStatistics.Quantile(slice, slice.Length, 0.5);
     }
 
-    private static long SettledManagedBytes()
+    /// <summary>Loads the scene again, keeping the count of parts its arena put back.</summary>
+    private static void Reload(HeadlessHost host, string scene, SoakSceneResult result)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
+        result.RecoveredParts += host.World.FindComponent<ArenaBounds>()?.Recovered ?? 0;
+        host.LoadScene(scene);
+    }
+
+    /// <summary>The census of the scene after its first frame; the largest one of the run is kept.</summary>
+    private static SoakCensus Census(GameWorld world, SoakSceneResult result)
+    {
+        var census = SoakCensus.Take(world);
+        if (census.ManagedBytes > result.MaxAtReload.ManagedBytes)
+        {
+            result.MaxAtReload = census;
+        }
+
+        return census;
     }
 
     private static string Summary(SoakSceneResult r)
@@ -221,6 +261,6 @@ internal static class SoakRunner
 
         string verdict = r.Faults.Count == 0 ? "ok" : "FAULTS: " + string.Join("; ", r.Faults);
         return FormattableString.Invariant(
-            $"soak {r.Scene}: {r.GameSeconds:0} s of game time in {r.WallSeconds:0.0} s, {r.Restarts} restarts; exceptions {r.Exceptions}, NaN bodies {r.NanBodies}, escapes {r.Escapes} ({r.FighterPartEscapes} fighter parts, {r.RecoveredParts} parts put back by the arena), refused physics values {r.RefusedPhysicsValues}; managed {r.ManagedBytesAtStart / 1024} KB -> {r.ManagedBytesHalfWay / 1024} KB half way -> {r.ManagedBytesAtEnd / 1024} KB; frame median {r.FrameMsMedian:0.000} ms (last minute {r.FrameMsMedianLastMinute:0.000}), p99 {r.FrameMsP99:0.000} ms, {r.SlowFrames} over {SoakSceneResult.SlowFrameMs} ms; contact pairs at most {r.MaxContactPairs}: {verdict}");
+            $"soak {r.Scene}: {r.GameSeconds:0} s of game time in {r.WallSeconds:0.0} s, {r.Restarts} restarts; exceptions {r.Exceptions}, NaN bodies {r.NanBodies}, escapes {r.Escapes} ({r.FighterPartEscapes} fighter parts, {r.RecoveredParts} parts put back by the arena), refused physics values {r.RefusedPhysicsValues}; managed at a reload {r.ManagedBytesAtStart / 1024} KB -> {r.ManagedBytesHalfWay / 1024} KB half way -> {r.ManagedBytesAtEnd / 1024} KB (at most {r.MaxAtReload.ManagedBytes / 1024} KB), objects {r.AtStart.Objects} -> {r.AtEnd.Objects}, bodies {r.AtStart.Bodies} -> {r.AtEnd.Bodies}; frame median {r.FrameMsMedian:0.000} ms (last minute {r.FrameMsMedianLastMinute:0.000}), p99 {r.FrameMsP99:0.000} ms, {r.SlowFrames} over {SoakSceneResult.SlowFrameMs} ms; contact pairs at most {r.MaxContactPairs}: {verdict}");
     }
 }

@@ -53,12 +53,23 @@ internal sealed class SoakSceneResult
 
     public List<PoolSnapshot> PoolsAtEnd { get; set; } = [];
 
-    public long ManagedBytesAtStart { get; set; }
+    /// <summary>The fresh scene after the first rounds (see <see cref="SoakRunner.MemoryWarmupShare"/>).</summary>
+    public SoakCensus AtStart { get; set; }
 
     /// <summary>Half way between the start's measure and the end: tells a filling cache (flat from here) from a leak.</summary>
-    public long ManagedBytesHalfWay { get; set; }
+    public SoakCensus HalfWay { get; set; }
 
-    public long ManagedBytesAtEnd { get; set; }
+    /// <summary>The fresh scene loaded once more after the last frame (and run for one).</summary>
+    public SoakCensus AtEnd { get; set; }
+
+    /// <summary>The reload (a measure's or a restart's) with the most managed memory.</summary>
+    public SoakCensus MaxAtReload { get; set; }
+
+    public long ManagedBytesAtStart => AtStart.ManagedBytes;
+
+    public long ManagedBytesHalfWay => HalfWay.ManagedBytes;
+
+    public long ManagedBytesAtEnd => AtEnd.ManagedBytes;
 
     public long SlowFrames { get; set; }
 

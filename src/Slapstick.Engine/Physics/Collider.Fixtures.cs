@@ -19,6 +19,13 @@ public abstract partial class Collider
             }
         }
 
+        // A fixture out of the simulation may linger in the library's broad-phase node pool: it
+        // must not hold this collider (and its scene) alive. Unparking gives parked ones their link back.
+        for (int i = 0; i < _fixtures.Count; i++)
+        {
+            _fixtures[i].Tag = null;
+        }
+
         _fixtures.Clear();
         _outlines.Clear();
         _fixtureBody = null;
@@ -55,6 +62,7 @@ public abstract partial class Collider
         for (int i = 0; i < _parked.Count; i++)
         {
             var f = _parked[i];
+            f.Tag = this;
             target.Add(f);
             Configure(f, physics);
             _fixtures.Add(f);

@@ -369,6 +369,16 @@ public sealed class PhysicsWorld
         {
             _world.Remove(body);
         }
+
+        // The library's reused island, search and broad-phase arrays keep the last bodies and
+        // fixtures they held: without their links to our components a removed body and its
+        // fixtures there hold no scene objects alive.
+        body.Tag = null;
+        var fixtures = body.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            fixtures[i].Tag = null;
+        }
     }
 
     /// <summary>Moves a body to a pose set by game code; contacts are found again at once.</summary>

@@ -27,6 +27,8 @@ public sealed class UiFocus
 
     private readonly GameWorld _world;
     private readonly List<FocusScope> _open = [];
+    // Scratch list of a scope's elements, emptied after each use: a scene's buttons left in it
+    // would keep that whole scene reachable after it is unloaded.
     private readonly List<Selectable> _members = [];
     private long _openCounter;
     private Selectable? _shown;
@@ -337,7 +339,9 @@ public sealed class UiFocus
     private Selectable? FirstMember(FocusScope scope)
     {
         CollectMembers(scope);
-        return _members.Count > 0 ? _members[0] : null;
+        var first = _members.Count > 0 ? _members[0] : null;
+        _members.Clear();
+        return first;
     }
 
     private Selectable? Step(FocusScope scope, Selectable from, int delta)
@@ -350,7 +354,9 @@ public sealed class UiFocus
         }
 
         int i = _members.IndexOf(from);
-        return _members[i < 0 ? 0 : ((i + delta) % n + n) % n];
+        var next = _members[i < 0 ? 0 : ((i + delta) % n + n) % n];
+        _members.Clear();
+        return next;
     }
 
     /// <summary>
@@ -406,6 +412,7 @@ public sealed class UiFocus
             }
         }
 
+        _members.Clear();
         return best;
     }
 

@@ -8,12 +8,21 @@ namespace Slapstick.Game;
 /// </summary>
 public sealed class PlayerMovement() : StickControl(InputState.Horizontal, InputState.Vertical)
 {
-    /// <summary>The player fighter of the current scene; set when it first becomes active.</summary>
+    /// <summary>The player fighter of the current scene; set when it first becomes active, null once it is removed.</summary>
     public static PlayerMovement? Instance;
 
     protected override void OnStart()
     {
         Instance = this;
         base.OnStart();
+    }
+
+    // A removed fighter must not stay reachable from here: it would keep its whole scene alive.
+    protected override void OnRemoved()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
     }
 }

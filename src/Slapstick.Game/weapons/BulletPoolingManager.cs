@@ -6,7 +6,9 @@ namespace Slapstick.Game;
 /// <summary>
 /// The scene's bullet pool and shot sound. The bullets are made once when the pool first becomes
 /// active; a shot takes the first free one in pool order, and with every bullet in flight a shot
-/// releases nothing. Nothing is created or destroyed during play.
+/// releases nothing. A shot from a muzzle beyond the arena's inner faces (a fire-arm pressed into a
+/// wall or the floor) is stopped by the wall it is in: it releases nothing either. Nothing is
+/// created or destroyed during play.
 /// </summary>
 public sealed class BulletPoolingManager : Component
 {
@@ -31,6 +33,11 @@ public sealed class BulletPoolingManager : Component
 
     /// <summary>Shots that found every bullet in flight.</summary>
     public int Dropped { get; private set; }
+
+    /// <summary>Shots whose muzzle was inside the arena's walls, floor or ceiling.</summary>
+    public int Walled { get; private set; }
+
+    private ArenaBounds? _bounds;
 
     /// <summary>Bullets in flight now.</summary>
     public int InFlight
@@ -59,6 +66,12 @@ public sealed class BulletPoolingManager : Component
     /// </summary>
     internal void Fire(Vector3 pos, Vector3 direction, int layer)
     {
+        if (_bounds is { IsRemoved: false } bounds && bounds.IsOutside(pos.X, pos.Y, 0f))
+        {
+            Walled++;
+            return;
+        }
+
         for (int i = 0; i < go.Length; i++)
         {
             var b = go[i];
@@ -100,6 +113,7 @@ public sealed class BulletPoolingManager : Component
         }
 
         Instance = this;
+        _bounds = World.FindComponent<ArenaBounds>();
         int n = Math.Max(0, numberBullet);
         go = new GameObject[n];
         bulletPistol = new BulletPistol[n];

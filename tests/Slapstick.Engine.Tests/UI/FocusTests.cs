@@ -265,6 +265,30 @@ public class FocusTests
     }
 
     [Fact]
+    public void A_removed_panel_s_buttons_are_not_kept_by_the_focus_after_keys_moved_through_them()
+    {
+        var ui = new UiFixture();
+        var buttons = NavigateThenRemove(ui);
+        ui.Host.RunFrames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.Equal(0, buttons.Count(w => w.IsAlive));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> NavigateThenRemove(UiFixture ui)
+    {
+        var (scope, buttons) = Grid(ui);
+        Keys(ui, "R D L Tab");
+        Assert.Same(buttons["11"], scope.Focused);
+        var weak = buttons.Values.Select(b => new WeakReference(b)).ToList();
+        ui.World.Destroy(scope.GameObject);
+        return weak;
+    }
+
+    [Fact]
     public void A_held_direction_repeats_in_real_time_even_when_the_game_is_frozen()
     {
         var ui = new UiFixture();
