@@ -26,6 +26,9 @@ public sealed class DailyManager : Component
     /// <summary>The coin read-out refreshed after collecting (the shop's, or any).</summary>
     public Booster_Item? booterItem;
 
+    /// <summary>The window's CLOSE; focus moves there once today's card is collected and covered.</summary>
+    public Button? btnClose;
+
     public void setStateButton()
     {
         for (int i = 0; i < btnGetCoin.Length; i++)
@@ -62,6 +65,18 @@ public sealed class DailyManager : Component
     public void showTextCoinEffect() => booterItem?.ShowCoin();
 
     public void clickBackDaily() => winDaily?.SetActive(false);
+
+    /// <summary>
+    /// Puts the focus on CLOSE: the collected card is no longer a button, and a second Enter must
+    /// not fall on RATE US (which leaves the game for a web page).
+    /// </summary>
+    public void focusClose()
+    {
+        if (btnClose is not null && winDaily?.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.Focus(btnClose);
+        }
+    }
 
     public void rateApp() => World.Host.OpenUrl(StartManager.linkSharegame);
 

@@ -91,6 +91,7 @@ public static partial class MenuScene
         daily.winDaily = panel;
         daily.btnGetCoin = buttons;
         daily.booterItem = shop;
+        daily.btnClose = close;
         focus.Back = daily.clickBackDaily;
         _ = manager;
     }

@@ -51,6 +51,36 @@ public sealed class PauseAndBoosterTests : IDisposable
         Assert.True(s.Shown("btnPause"));
     }
 
+    private static int CanvasOrder(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.SortingOrder;
+            }
+        }
+
+        throw new InvalidOperationException(go.Name + " is on no canvas");
+    }
+
+    [Fact]
+    public void The_coin_balance_stays_shown_above_the_veils_of_the_pause_and_end_panels()
+    {
+        var s = Playing();
+        var coins = s.Screen.txtCoin!.GameObject;
+        s.Press("btnPause");
+        Assert.True(coins.ActiveInHierarchy);
+        Assert.True(CanvasOrder(coins) > CanvasOrder(s.World.Find("PausePanel")!));
+        s.Press("btnResume");
+
+        s.KillAllEnemies();
+        s.RunToEndPanel();
+        Assert.True(coins.ActiveInHierarchy);
+        Assert.True(CanvasOrder(coins) > CanvasOrder(s.World.Find("EndPanel")!));
+        Assert.Equal(CoinManager.coin.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Screen.txtCoin.Text);
+    }
+
     [Fact]
     public void No_booster_freezes_without_a_panel_and_a_two_player_pause_leaves_the_ordinary_panel_shut()
     {

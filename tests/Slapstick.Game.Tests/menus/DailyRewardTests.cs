@@ -90,6 +90,9 @@ public sealed class DailyRewardTests
 
         today.btn!.Click();
         today.btn.Click();
+
+        // The collected card is covered; a second Enter closes the window instead of rating.
+        Assert.Same(DailyManager.Instance.btnClose, game.Find(Canvas + "/Daily Window").GetComponent<FocusScope>()!.Focused);
         game.Host.RunSeconds(1.4);
 
         Assert.Equal(50 + 40, CoinManager.coin);
