@@ -6,8 +6,9 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The purchase notice: pops in with the bought item's name + " +1" (or a coin reward as given)
-/// and hides itself after <see cref="seconds"/> of real time. With an animator it plays the
+/// The purchase notice: pops in with the bought item's name + " +1" (or a coin reward as given),
+/// or with "NOT ENOUGH COINS" in the danger colour when a BUY is pressed without the price, and
+/// hides itself after <see cref="seconds"/> of real time. With an animator it plays the
 /// animator's pop; without one it pops, rises and fades its text itself.
 /// </summary>
 public sealed class EventAnimBuyCompleted : Component
@@ -16,6 +17,8 @@ public sealed class EventAnimBuyCompleted : Component
 
     /// <summary>Real seconds the notice stays up by default.</summary>
     public const float ShowSeconds = 1.2f;
+
+    public const string NotEnoughCoins = "NOT ENOUGH COINS";
 
     public UiText? txtTitle;
     public Animator? anim;
@@ -28,16 +31,23 @@ public sealed class EventAnimBuyCompleted : Component
     private float _age;
     private bool _playing;
     private Vector2 _rest;
+    private Color _colour;
 
     public void setText(string text) => setTextCoin(text + " +1");
 
-    public void setTextCoin(string text)
+    public void setTextCoin(string text) => Show(text, _colour);
+
+    /// <summary>Says the price is out of reach, so a BUY without the coins never looks dead.</summary>
+    public void setNotEnough() => Show(NotEnoughCoins, UiTheme.Danger);
+
+    private void Show(string text, Color colour)
     {
         GameObject.SetActive(true);
         panel?.SetActive(true);
         if (txtTitle is not null)
         {
             txtTitle.Text = text;
+            txtTitle.Color = colour;
         }
 
         if (anim is not null)
@@ -66,6 +76,7 @@ public sealed class EventAnimBuyCompleted : Component
         if (txtTitle is not null)
         {
             _rest = txtTitle.RectTransform.AnchoredPosition;
+            _colour = txtTitle.Color;
         }
     }
 

@@ -81,6 +81,41 @@ public class TextPlacementTests
         Assert.Equal(shown.Length, texts.Shown);
     }
 
+    [Fact]
+    public void Texts_from_fighters_far_apart_stay_clear_of_each_other_while_the_camera_zooms_and_pans()
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        var camera = host.World.MainCamera!;
+        var start = camera.Transform.Position;
+        float size = camera.OrthographicSize;
+        Vector3[] points = [new(-2f, -6f, 0f), new(1f, -5f, 0f), new(-1f, -6.5f, 0f)];
+        string[] shown = ["HEAD KICK", "ARM BULLET", "LEG SPIKES", "HAND PUNCH", "LEG BUTT", "BODY KICK"];
+        int next = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            // The match camera closes in on a hit and pans after the fighters.
+            float k = MathF.Min(1f, f / 40f);
+            camera.OrthographicSize = size * (1f - (0.45f * k));
+            camera.Transform.Position = start + new Vector3(2f * k, -1.5f * k, 0f);
+            if (f % 6 == 0 && next < shown.Length)
+            {
+                texts.playEffect(points[next % points.Length], shown[next]);
+                next++;
+            }
+
+            host.RunFrame();
+            var live = texts.Gos.Where(g => g.ActiveSelf).Select(g => Effect(g).CanvasBox()).ToList();
+            for (int i = 0; i < live.Count; i++)
+            {
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    Assert.False(Overlap(live[i], live[j]), $"frame {f}: {live[i]} covers {live[j]}");
+                }
+            }
+        }
+    }
+
     [Theory]
     [InlineData(40f, 0f)]
     [InlineData(-40f, 0f)]

@@ -147,14 +147,13 @@ public sealed class OptionsAndShopTests
         Assert.Equal(left, store.GetInt(PrefKeys.COIN));
         Assert.Equal(bought ? 2 : 1, store.GetInt(PrefKeys.BOOSTER_HEALTH));
         Assert.Equal(bought ? "X 2" : "X 1", health.txtValue.Text);
-        Assert.Equal(bought, game.Shown("Bought"));
         Assert.False(store.HasUnflushedChanges);
-        if (bought)
-        {
-            Assert.Equal("Health +1", game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
-            game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
-            Assert.False(game.Shown("Bought"));
-        }
+
+        // A BUY without the price says so instead of doing nothing.
+        Assert.True(game.Shown("Bought"));
+        Assert.Equal(bought ? "Health +1" : EventAnimBuyCompleted.NotEnoughCoins, game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
+        game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
+        Assert.False(game.Shown("Bought"));
 
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find(Canvas + "/Coin Counter/Balance").GetComponent<UiText>()!.Text);
     }

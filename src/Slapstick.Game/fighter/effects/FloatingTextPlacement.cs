@@ -21,7 +21,7 @@ internal static class FloatingTextPlacement
     public const float LineHeight = 1.15f;
 
     /// <summary>Lines tried on each side of the text's own place.</summary>
-    public const int MaxLines = 6;
+    public const int MaxLines = 10;
 
     public static Vector2 HalfSize(string text, float fontSize) =>
         new(MathF.Max(1, text.Length) * fontSize * GlyphWidth / 2f, fontSize * LineHeight / 2f);
