@@ -116,6 +116,25 @@ public class TextPlacementTests
         }
     }
 
+    [Fact]
+    public void A_text_up_while_the_window_changes_shape_stays_on_its_point()
+    {
+        var host = Stage(new Vector2(1680, 720));
+        var texts = SkillTextManager.Instance!;
+        var at = new Vector3(1f, -5f, 0f);
+        texts.playEffect(at, "HEAD PUNCH");
+        host.RunFrame();
+
+        host.World.ScreenSize = new Vector2(720, 720);
+        host.RunFrame();
+        var effect = Effect(texts.Gos[0]);
+        var camera = host.World.MainCamera!;
+        var point = effect.anchor!.Canvas!.ScreenToCanvasPoint(camera.WorldToScreenPoint(new Vector2(at.X, at.Y)));
+        var box = effect.CanvasBox();
+        Assert.InRange(box.Center.X, point.X - 1f, point.X + 1f);
+        Assert.InRange(box.Center.Y, point.Y - 1f, point.Y + effect.rise + 1f);
+    }
+
     [Theory]
     [InlineData(40f, 0f)]
     [InlineData(-40f, 0f)]

@@ -5,9 +5,9 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// One pooled floating text. The object stands at a world point; its text is drawn on its own
-/// screen canvas where the camera saw that point when the text was shown, and stays there while
-/// the camera closes in or pans (texts from points far apart would otherwise slide over each
-/// other); <see cref="anim"/> pops it in, lifts it and fades it. It hides itself 1 s of scaled time after <see cref="SetText"/> (so it stays up
+/// screen canvas where the camera saw that point when the text was shown, and stays at that place
+/// of the camera's view while the camera closes in or pans (texts from points far apart would
+/// otherwise slide over each other) and when the window changes shape; <see cref="anim"/> pops it in, lifts it and fades it. It hides itself 1 s of scaled time after <see cref="SetText"/> (so it stays up
 /// longer in real time during slow motion) and resets its animation for the next use. On screen
 /// it stands <see cref="Nudge"/> canvas units from its point (set by its pool to clear the texts
 /// already up) and never leaves the screen, its rise included.
@@ -41,7 +41,7 @@ public sealed class TitleSkillEffect : Component
     private RealDelay _hide;
     private Vector2 _half;
     private double _shownAt;
-    private Vector2 _screenAt;
+    private Vector2 _inView;
     private bool _pinned;
 
     /// <summary>Offset on screen from the object's point, canvas units.</summary>
@@ -64,7 +64,12 @@ public sealed class TitleSkillEffect : Component
         _shownAt = Time.Time;
         Nudge = Vector2.Zero;
         _pinned = false;
-        _pinned = TryCanvasPoint(out _screenAt, out _);
+        if (World.MainCamera is { } camera && camera.OrthographicSize > 0f)
+        {
+            _inView = (Transform.Position2 - camera.Transform.Position2) / camera.OrthographicSize;
+            _pinned = true;
+        }
+
         Follow();
         if (anim is not null)
         {
@@ -92,8 +97,8 @@ public sealed class TitleSkillEffect : Component
     protected override void OnLateUpdate() => Follow();
 
     /// <summary>
-    /// The canvas point the text stands on (where the camera saw the object's world position when
-    /// the text was shown) and the canvas size; false without a camera or canvas.
+    /// The canvas point the text stands on (the place in the camera's view where the object's world
+    /// position was when the text was shown) and the canvas size; false without a camera or canvas.
     /// </summary>
     internal bool TryCanvasPoint(out Vector2 at, out Vector2 canvasSize)
     {
@@ -105,7 +110,8 @@ public sealed class TitleSkillEffect : Component
             return false;
         }
 
-        at = _pinned ? _screenAt : canvas.ScreenToCanvasPoint(camera.WorldToScreenPoint(Transform.Position2));
+        var point = _pinned ? camera.Transform.Position2 + (_inView * camera.OrthographicSize) : Transform.Position2;
+        at = canvas.ScreenToCanvasPoint(camera.WorldToScreenPoint(point));
         canvasSize = canvas.Size;
         return true;
     }
