@@ -23,6 +23,9 @@ public sealed class EventAnimBuyCompleted : Component
     public UiText? txtTitle;
     public Animator? anim;
 
+    /// <summary>The pill behind the text, if any: it turns the danger colour for "NOT ENOUGH COINS".</summary>
+    public UiImage? back;
+
     /// <summary>The object hidden at the end (null: this object).</summary>
     public GameObject? panel;
 
@@ -32,22 +35,44 @@ public sealed class EventAnimBuyCompleted : Component
     private bool _playing;
     private Vector2 _rest;
     private Color _colour;
+    private Color _backColour;
+    private bool _captured;
 
     public void setText(string text) => setTextCoin(text + " +1");
 
-    public void setTextCoin(string text) => Show(text, _colour);
+    public void setTextCoin(string text) => Show(text, warn: false);
 
     /// <summary>Says the price is out of reach, so a BUY without the coins never looks dead.</summary>
-    public void setNotEnough() => Show(NotEnoughCoins, UiTheme.Danger);
+    public void setNotEnough() => Show(NotEnoughCoins, warn: true);
 
-    private void Show(string text, Color colour)
+    /// <summary>Keeps the text's resting place and the colours it was built with, once.</summary>
+    private void Capture()
     {
+        if (_captured || txtTitle is null)
+        {
+            return;
+        }
+
+        _captured = true;
+        _rest = txtTitle.RectTransform.AnchoredPosition;
+        _colour = txtTitle.Color;
+        _backColour = back?.Color ?? default;
+    }
+
+    private void Show(string text, bool warn)
+    {
+        Capture();
         GameObject.SetActive(true);
         panel?.SetActive(true);
+        if (back is not null)
+        {
+            back.Color = warn ? UiTheme.Danger : _backColour;
+        }
+
         if (txtTitle is not null)
         {
             txtTitle.Text = text;
-            txtTitle.Color = colour;
+            txtTitle.Color = !warn ? _colour : back is null ? UiTheme.Danger : UiTheme.Text;
         }
 
         if (anim is not null)
@@ -71,14 +96,7 @@ public sealed class EventAnimBuyCompleted : Component
         (panel ?? GameObject).SetActive(false);
     }
 
-    protected override void OnCreated()
-    {
-        if (txtTitle is not null)
-        {
-            _rest = txtTitle.RectTransform.AnchoredPosition;
-            _colour = txtTitle.Color;
-        }
-    }
+    protected override void OnCreated() => Capture();
 
     protected override void OnStart() => GameObject.SetActive(false);
 

@@ -152,6 +152,7 @@ public sealed class OptionsAndShopTests
         // A BUY without the price says so instead of doing nothing.
         Assert.True(game.Shown("Bought"));
         Assert.Equal(bought ? "Health +1" : EventAnimBuyCompleted.NotEnoughCoins, game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
+        Assert.Equal(bought ? UiTheme.Success : UiTheme.Danger, game.Find(Canvas + "/GUIBoosters/Bought").GetComponent<UiImage>()!.Color);
         game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
         Assert.False(game.Shown("Bought"));
 
