@@ -124,6 +124,26 @@ public sealed class OptionsAndShopTests
         Assert.Equal(1f, MenuSettings.Volume(store, MenuSettings.MusicVolume));
     }
 
+    [Fact]
+    public void A_panel_opening_holds_its_buttons_back_without_greying_them()
+    {
+        using var game = new MenuFixture(new InMemorySettingsStore()).OpenMenu();
+        if (game.Shown("Daily Window"))
+        {
+            game.Click(Canvas + "/Daily Window/Close");
+        }
+
+        game.Click(Canvas + "/GUIStart/Shop");
+        var buy = game.Button(Canvas + "/GUIBoosters/Health/Buy");
+        Assert.True(game.Find(Canvas + "/GUIBoosters").GetComponent<ActiveBtn>()!.Guarding);
+        Assert.False(buy.IsInteractableInHierarchy);
+        Assert.Equal(UiTheme.Primary, buy.GetComponent<ThemedButton>()!.Face.Color);
+
+        game.Host.RunSeconds(0.6);
+        Assert.True(buy.IsInteractableInHierarchy);
+        Assert.Equal(UiTheme.Primary, buy.GetComponent<ThemedButton>()!.Face.Color);
+    }
+
     [Theory]
     [InlineData(100, 0, true)]
     [InlineData(99, 99, false)]
