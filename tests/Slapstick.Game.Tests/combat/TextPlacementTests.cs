@@ -117,6 +117,48 @@ public class TextPlacementTests
     }
 
     [Fact]
+    public void A_crowded_column_of_texts_at_the_floor_stays_readable()
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        var camera = host.World.MainCamera!;
+
+        // A fighter lying on the floor near the bottom of the screen, hit over and over.
+        var at = new Vector3(camera.Transform.Position.X - 4f, camera.Transform.Position.Y - (camera.OrthographicSize * 0.85f), 0f);
+        float worst = 0f;
+        string seen = string.Empty;
+        for (int f = 0; f < 150; f++)
+        {
+            if (f % 5 == 0)
+            {
+                texts.playEffect(at, "ARM KICK");
+            }
+
+            host.RunFrame();
+            var live = texts.Gos.Where(g => g.ActiveSelf).Select(g => Effect(g).CanvasBox()).ToList();
+            for (int i = 0; i < live.Count; i++)
+            {
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    float share = Shared(live[i], live[j]) / (live[i].Width * live[i].Height);
+                    if (share > worst)
+                    {
+                        worst = share;
+                        seen = $"frame {f}: " + string.Join(" ", live.Select(b => $"({b.X:F0},{b.Y:F0})"));
+                    }
+                }
+            }
+        }
+
+        Assert.True(texts.Shown > 10);
+        Assert.True(worst < 0.35f, $"two texts share {worst:P0} of a text; {seen}");
+    }
+
+    private static float Shared(Rect a, Rect b) =>
+        MathF.Max(0f, MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X)) *
+        MathF.Max(0f, MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y));
+
+    [Fact]
     public void A_text_up_while_the_window_changes_shape_stays_on_its_point()
     {
         var host = Stage(new Vector2(1680, 720));
