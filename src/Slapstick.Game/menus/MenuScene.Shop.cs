@@ -14,8 +14,6 @@ public static partial class MenuScene
     private static GameObject BuildShop(GameWorld world, Transform canvas, StartManager manager, out Booster_Item shop)
     {
         var (panel, focus) = AddPanel(world, canvas, "GUIBoosters", LayerSheet, veil: true);
-        // A sheet over the whole title: a near-opaque veil, so the title does not show through its heading.
-        panel.GetComponent<UiImage>()!.Color = UiTheme.Background.WithAlpha(0.9f);
         var t = panel.Transform;
         MenuUi.Text(world, "Heading", t, new Vector2(0f, 400f), new Vector2(1200f, 90f), "BOOSTERS", UiTheme.HeadingSize, UiTheme.Text, bold: true);
         MenuUi.Text(world, "Hint", t, new Vector2(0f, 330f), new Vector2(1200f, 44f), "use them from the pause panel in a match", UiTheme.CaptionSize, UiTheme.TextSecondary);

@@ -220,6 +220,23 @@ public sealed class PauseAndBoosterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("btnBoosterHealth")]
+    [InlineData("btnBoosterStrength")]
+    public void Using_the_last_booster_covers_its_button_when_the_panel_opens_again(string button)
+    {
+        var s = Playing();
+        s.Press("btnPause");
+        bool Covered() => s.World.Find(button)!.Transform.Find("blockItem")!.GameObject.ActiveSelf;
+        Assert.False(Covered());
+
+        s.Press(button);
+        Assert.False(BadLogic.pause);
+        s.Host.RunSeconds(1);
+        s.Press("btnPause");
+        Assert.True(Covered());
+    }
+
+    [Theory]
     [InlineData(40, 40, 0, 1)]
     [InlineData(100, 40, 60, 1)]
     [InlineData(39, 40, 39, 0)]
