@@ -18,6 +18,8 @@ internal sealed class BoxDrawer
     private const int RingSteps = 32;
 
     private static readonly Sprite Disc = Sprite.Circle(1f);
+    private static readonly Pass[] TwoPasses = [Pass.Strips, Pass.Round];
+    private static readonly Pass[] OnePass = [Pass.All];
     private readonly Sprite?[] _rings = new Sprite?[RingSteps + 1];
     private readonly ShapeAtlas _atlas;
 
@@ -29,46 +31,86 @@ internal sealed class BoxDrawer
     /// <summary>Layers of a soft shadow: each a little larger and fainter than the one before.</summary>
     private const int ShadowLayers = 4;
 
-    public void Draw(SpriteBatch batch, UiBox box, float alpha)
+    /// <summary>Which pieces of a box to draw now.</summary>
+    private enum Pass
+    {
+        /// <summary>The straight strips, in the flat style.</summary>
+        Strips,
+
+        /// <summary>The round corner pieces, filtered.</summary>
+        Round,
+
+        /// <summary>Every piece, filtered: one run for a small box.</summary>
+        All,
+    }
+
+    public void Draw(QuadBatch quads, UiBox box, float alpha)
     {
         var rect = box.RectTransform.Rect;
         var m = box.RectTransform.LocalToScreen;
         if (box.ShadowColor.A > 0f)
         {
-            DrawShadow(batch, box, rect, m, alpha);
+            DrawShadow(quads, box, rect, m, alpha);
         }
 
-        Draw(batch, rect, m, box.CornerRadius, box.BorderWidth,
+        Draw(quads, rect, m, box.CornerRadius, box.BorderWidth,
             QuadDrawer.Premultiply(box.GetDrawColor(alpha)), QuadDrawer.Premultiply(box.GetBorderDrawColor(alpha)));
     }
 
-    private void DrawShadow(SpriteBatch batch, UiBox box, Rect rect, in Matrix3x2 m, float alpha)
+    private void DrawShadow(QuadBatch quads, UiBox box, Rect rect, in Matrix3x2 m, float alpha)
     {
         var shadow = box.GetShadowDrawColor(alpha);
 
         // Stacked layers of equal alpha: the core gets all of them, the fringe only the outer one.
         // Each layer is a band reaching from its outer edge to just under the box, not a filled
         // box: the box hides the middle anyway, and software GL pays for every pixel blended.
+        // Blending one colour over itself gives the same in any order, so the flat pieces of all
+        // layers go first and the round ones after, in two runs.
         var layer = QuadDrawer.Premultiply(shadow with { A = shadow.A / ShadowLayers });
         var offset = box.ShadowOffset;
         float reach = MathF.Abs(offset.X) + MathF.Abs(offset.Y) + box.CornerRadius * 0.3f + 2f;
-        for (int i = 0; i < ShadowLayers; i++)
+        var passes = IsLarge(rect, m) ? TwoPasses : OnePass;
+        foreach (var pass in passes)
         {
-            float grow = box.ShadowSoftness * (i + 1) / ShadowLayers - box.ShadowSoftness * 0.5f;
-            var r = new Rect(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
-            Draw(batch, r, m, box.CornerRadius + MathF.Max(grow, 0f), MathF.Max(grow, 0f) + reach, default, layer);
+            for (int i = 0; i < ShadowLayers; i++)
+            {
+                float grow = box.ShadowSoftness * (i + 1) / ShadowLayers - box.ShadowSoftness * 0.5f;
+                var r = new Rect(rect.X + offset.X - grow, rect.Y + offset.Y - grow, rect.Width + 2f * grow, rect.Height + 2f * grow);
+                Pieces(quads, r, m, box.CornerRadius + MathF.Max(grow, 0f), MathF.Max(grow, 0f) + reach, default, layer, pass);
+            }
         }
     }
 
     /// <summary>A box given in screen pixels (x, y its top-left corner, y down) on a screen <paramref name="screenHeight"/> tall.</summary>
-    public void DrawScreen(SpriteBatch batch, Rect screen, float radius, float border, Color fill, Color edge, float screenHeight)
+    public void DrawScreen(QuadBatch quads, Rect screen, float radius, float border, Color fill, Color edge, float screenHeight)
     {
         var m = Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenHeight);
-        Draw(batch, new Rect(screen.X, screenHeight - screen.Y - screen.Height, screen.Width, screen.Height), m, radius, border, fill, edge);
+        Draw(quads, new Rect(screen.X, screenHeight - screen.Y - screen.Height, screen.Width, screen.Height), m, radius, border, fill, edge);
     }
 
     /// <summary>A box over <paramref name="r"/> in a local space (y up) mapped to the screen by <paramref name="m"/>.</summary>
-    public void Draw(SpriteBatch batch, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge)
+    public void Draw(QuadBatch quads, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge)
+    {
+        // No piece overlaps another, so on a large box the flat strips go first and the round
+        // corners after; a small box is one filtered run, as a change of style costs more than
+        // its few pixels would save.
+        if (!IsLarge(r, m))
+        {
+            Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.All);
+            return;
+        }
+
+        Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.Strips);
+        Pieces(quads, r, m, cornerRadius, borderWidth, fill, edge, Pass.Round);
+    }
+
+    private static bool IsLarge(Rect r, in Matrix3x2 m) =>
+        QuadDrawer.ScreenArea(r, m) >= QuadDrawer.FlatMinPixels;
+
+    private static QuadStyle StripStyle(Color color, Pass pass) => pass == Pass.All ? QuadStyle.Filtered : QuadBatch.FlatStyle(color);
+
+    /// <summary>The strips, the round corner pieces or all pieces of a box (<paramref name="pass"/>).</summary>
+    private void Pieces(QuadBatch quads, Rect r, in Matrix3x2 m, float cornerRadius, float borderWidth, Color fill, Color edge, Pass pass)
     {
         if (r.Width <= 0f || r.Height <= 0f)
         {
@@ -81,7 +123,7 @@ internal sealed class BoxDrawer
         {
             if (edge.A > 0)
             {
-                DrawBorder(batch, r, radius, border, m, edge);
+                DrawBorder(quads, r, radius, border, m, edge, pass);
             }
 
             r = new Rect(r.X + border, r.Y + border, r.Width - 2f * border, r.Height - 2f * border);
@@ -90,7 +132,7 @@ internal sealed class BoxDrawer
 
         if (fill.A > 0 && r.Width > 0f && r.Height > 0f)
         {
-            DrawFill(batch, r, radius, m, fill);
+            DrawFill(quads, r, radius, m, fill, pass);
         }
     }
 
@@ -103,43 +145,64 @@ internal sealed class BoxDrawer
         return new AtlasRegion(whole.Texture, new Rectangle(x, y, w, h), 0, w, h);
     }
 
-    private void DrawFill(SpriteBatch batch, Rect r, float radius, in Matrix3x2 m, Color color)
+    private void DrawFill(QuadBatch quads, Rect r, float radius, in Matrix3x2 m, Color color, Pass pass)
     {
         var pixel = _atlas.Pixel;
         if (radius <= 0.01f)
         {
-            QuadDrawer.Draw(batch, pixel, r, m, color);
+            if (pass != Pass.Round)
+            {
+                QuadDrawer.Draw(quads.Use(StripStyle(color, pass)), pixel, r, m, color);
+            }
+
             return;
         }
 
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
+        if (pass != Pass.Strips)
+        {
+            Corners(quads.Use(QuadStyle.Filtered), _atlas.Get(Disc), x0, y0, x1, y1, radius, m, color);
+        }
+
+        if (pass == Pass.Round)
+        {
+            return;
+        }
+
+        var batch = quads.Use(StripStyle(color, pass));
         QuadDrawer.Draw(batch, pixel, new Rect(x0 + radius, y0, r.Width - 2f * radius, r.Height), m, color);
         QuadDrawer.Draw(batch, pixel, new Rect(x0, y0 + radius, radius, r.Height - 2f * radius), m, color);
         QuadDrawer.Draw(batch, pixel, new Rect(x1 - radius, y0 + radius, radius, r.Height - 2f * radius), m, color);
-        Corners(batch, _atlas.Get(Disc), x0, y0, x1, y1, radius, m, color);
     }
 
-    private void DrawBorder(SpriteBatch batch, Rect r, float radius, float border, in Matrix3x2 m, Color color)
+    private void DrawBorder(QuadBatch quads, Rect r, float radius, float border, in Matrix3x2 m, Color color, Pass pass)
     {
         var pixel = _atlas.Pixel;
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
         float c = MathF.Max(radius, border);
-        QuadDrawer.Draw(batch, pixel, new Rect(x0 + c, y1 - border, r.Width - 2f * c, border), m, color);
-        QuadDrawer.Draw(batch, pixel, new Rect(x0 + c, y0, r.Width - 2f * c, border), m, color);
-        QuadDrawer.Draw(batch, pixel, new Rect(x0, y0 + c, border, r.Height - 2f * c), m, color);
-        QuadDrawer.Draw(batch, pixel, new Rect(x1 - border, y0 + c, border, r.Height - 2f * c), m, color);
+        if (pass != Pass.Round)
+        {
+            var batch = quads.Use(StripStyle(color, pass));
+            QuadDrawer.Draw(batch, pixel, new Rect(x0 + c, y1 - border, r.Width - 2f * c, border), m, color);
+            QuadDrawer.Draw(batch, pixel, new Rect(x0 + c, y0, r.Width - 2f * c, border), m, color);
+            QuadDrawer.Draw(batch, pixel, new Rect(x0, y0 + c, border, r.Height - 2f * c), m, color);
+            QuadDrawer.Draw(batch, pixel, new Rect(x1 - border, y0 + c, border, r.Height - 2f * c), m, color);
+        }
+
         if (radius <= border)
         {
             // Square inside: each corner is a border-sized square with its outer corner rounded.
-            var disc = _atlas.Get(Disc);
-            SquareCorner(batch, disc, x0, y1 - border, border, radius, 0, m, color);
-            SquareCorner(batch, disc, x1 - border, y1 - border, border, radius, 1, m, color);
-            SquareCorner(batch, disc, x0, y0, border, radius, 2, m, color);
-            SquareCorner(batch, disc, x1 - border, y0, border, radius, 3, m, color);
+            SquareCorner(quads, x0, y1 - border, border, radius, 0, m, color, pass);
+            SquareCorner(quads, x1 - border, y1 - border, border, radius, 1, m, color, pass);
+            SquareCorner(quads, x0, y0, border, radius, 2, m, color, pass);
+            SquareCorner(quads, x1 - border, y0, border, radius, 3, m, color, pass);
             return;
         }
 
-        Corners(batch, _atlas.Get(Ring(border / radius)), x0, y0, x1, y1, radius, m, color);
+        if (pass != Pass.Strips)
+        {
+            Corners(quads.Use(QuadStyle.Filtered), _atlas.Get(Ring(border / radius)), x0, y0, x1, y1, radius, m, color);
+        }
     }
 
     private static void Corners(SpriteBatch batch, in AtlasRegion whole, float x0, float y0, float x1, float y1, float radius, in Matrix3x2 m, Color color)
@@ -150,25 +213,36 @@ internal sealed class BoxDrawer
         QuadDrawer.Draw(batch, Quarter(whole, 3), new Rect(x1 - radius, y0, radius, radius), m, color);
     }
 
-    /// <summary>A square of side <paramref name="size"/> at (x, y) whose outer corner is rounded by <paramref name="radius"/>.</summary>
-    private void SquareCorner(SpriteBatch batch, in AtlasRegion disc, float x, float y, float size, float radius, int corner, in Matrix3x2 m, Color color)
+    /// <summary>
+    /// A square of side <paramref name="size"/> at (x, y) whose outer corner is rounded by
+    /// <paramref name="radius"/>: its strips, its round piece or both (<paramref name="pass"/>).
+    /// </summary>
+    private void SquareCorner(QuadBatch quads, float x, float y, float size, float radius, int corner, in Matrix3x2 m, Color color, Pass pass)
     {
-        var pixel = _atlas.Pixel;
         if (radius <= 0.01f)
         {
-            QuadDrawer.Draw(batch, pixel, new Rect(x, y, size, size), m, color);
+            if (pass != Pass.Round)
+            {
+                QuadDrawer.Draw(quads.Use(StripStyle(color, pass)), _atlas.Pixel, new Rect(x, y, size, size), m, color);
+            }
+
             return;
         }
 
         bool right = (corner & 1) != 0, bottom = (corner & 2) != 0;
         float rest = size - radius;
         float cx = right ? x + rest : x, cy = bottom ? y : y + rest;
-        QuadDrawer.Draw(batch, Quarter(disc, corner), new Rect(cx, cy, radius, radius), m, color);
-        if (rest > 0.01f)
+        if (pass != Pass.Strips)
+        {
+            QuadDrawer.Draw(quads.Use(QuadStyle.Filtered), Quarter(_atlas.Get(Disc), corner), new Rect(cx, cy, radius, radius), m, color);
+        }
+
+        if (pass != Pass.Round && rest > 0.01f)
         {
             // Beside the round piece along the row, and the full-width band on the inner side.
-            QuadDrawer.Draw(batch, pixel, new Rect(right ? x : x + radius, cy, rest, radius), m, color);
-            QuadDrawer.Draw(batch, pixel, new Rect(x, bottom ? y + radius : y, size, rest), m, color);
+            var batch = quads.Use(StripStyle(color, pass));
+            QuadDrawer.Draw(batch, _atlas.Pixel, new Rect(right ? x : x + radius, cy, rest, radius), m, color);
+            QuadDrawer.Draw(batch, _atlas.Pixel, new Rect(x, bottom ? y + radius : y, size, rest), m, color);
         }
     }
 

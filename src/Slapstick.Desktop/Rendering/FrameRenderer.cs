@@ -8,13 +8,14 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
-/// Draws one whole frame: clear to the camera's colour, the world in one atlas batch, the physics
+/// Draws one whole frame: clear to the camera's colour, the world from the atlas, the physics
 /// overlay when asked, the canvases, then the toast.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
     private readonly GraphicsDevice _device;
     private readonly SpriteBatch _batch;
+    private readonly QuadBatch _quads;
     private readonly ShapeAtlas _atlas;
     private readonly TextRenderer _text;
     private readonly WorldRenderer _world;
@@ -28,8 +29,9 @@ internal sealed class FrameRenderer : IDisposable
     {
         _device = device;
         _batch = new SpriteBatch(device);
+        _quads = new QuadBatch(_batch);
         _atlas = new ShapeAtlas(device);
-        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), fontPath);
+        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fontPath);
         _world = new WorldRenderer(_atlas);
         _ui = new UiRenderer(_atlas, _text);
         _debug = new DebugOverlay(_atlas, _text);
@@ -48,9 +50,8 @@ internal sealed class FrameRenderer : IDisposable
         long before = _device.Metrics.DrawCount;
         if (camera is not null)
         {
-            Begin();
-            _world.Draw(_batch, registry, camera, phase ?? DrawPhase.Latest);
-            _batch.End();
+            _world.Draw(_quads, registry, camera, phase ?? DrawPhase.Latest);
+            _quads.End();
         }
 
         long afterWorld = _device.Metrics.DrawCount;
@@ -65,8 +66,8 @@ internal sealed class FrameRenderer : IDisposable
             _debug.Draw(_batch, world, camera, width, height, (int)(afterWorld - before), _world.LastSpriteCount);
         }
 
-        _ui.Draw(_batch, registry, new Rectangle(0, 0, width, height));
-        _toast.Draw(_batch, toasts, width, height);
+        _ui.Draw(_quads, registry, new Rectangle(0, 0, width, height));
+        _toast.Draw(_quads, toasts, width, height);
         if (++_frames % 600 == 0)
         {
             _text.Prune();
@@ -96,9 +97,7 @@ internal sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _atlas.Dispose();
+        _quads.Dispose();
         _batch.Dispose();
     }
-
-    private void Begin() =>
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
 }

@@ -6,7 +6,9 @@ namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
 /// One texture holding every distinct shape sprite (grouped by <see cref="ShapeKey"/>), rasterised once
-/// on first use, so the whole world draws from a single texture in one batch. When the sheet is
+/// on first use, and below the shapes two bands where the text renderer puts its glyphs, so shapes
+/// and text draw from a single texture: on software GL every change of texture between two runs of
+/// quads costs tens of microseconds, and the UI alternates panel and label. When the sheet is
 /// full it is rebuilt twice as tall (or, once as tall as wide, twice as wide) with every known
 /// shape; at the largest size it starts over with only the shapes asked for from then on. A replaced texture stays alive until
 /// <see cref="EndFrame"/>, because draws already queued this frame still point at it.
@@ -14,6 +16,12 @@ namespace Slapstick.Desktop.Rendering;
 internal sealed class ShapeAtlas : IDisposable
 {
     private const int PixelBlock = 4;
+
+    /// <summary>Rows of each glyph band, under the shapes; as wide as the sheet.</summary>
+    public const int GlyphBandRows = 512;
+
+    /// <summary>Glyph bands: the regular and the bold font.</summary>
+    public const int GlyphBands = 2;
 
     private readonly GraphicsDevice _device;
     private readonly int _maxSize;
@@ -31,11 +39,14 @@ internal sealed class ShapeAtlas : IDisposable
         _maxSize = maxSize;
         _width = _height = initialSize;
         _packer = new ShelfPacker(_width, _height);
-        Texture = CreateTexture(_width, _height);
+        Texture = CreateTexture(_width, _height + GlyphBands * GlyphBandRows);
         Pixel = AddPixelBlock();
     }
 
     public Texture2D Texture { get; private set; }
+
+    /// <summary>Raised when the sheet was rebuilt in a new texture: glyphs must be made again there.</summary>
+    public event Action? TextureReplaced;
 
     /// <summary>A solid white region for rectangles and lines.</summary>
     public AtlasRegion Pixel { get; private set; }
@@ -46,8 +57,11 @@ internal sealed class ShapeAtlas : IDisposable
     /// <summary>Times the sheet was rebuilt (grown or started over).</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>Sheet size, as "WIDTHxHEIGHT".</summary>
-    public string Size => FormattableString.Invariant($"{_width}x{_height}");
+    /// <summary>Texture size, shapes and glyph bands, as "WIDTHxHEIGHT".</summary>
+    public string Size => FormattableString.Invariant($"{_width}x{_height + GlyphBands * GlyphBandRows}");
+
+    /// <summary>Where glyph band <paramref name="band"/> lies in <see cref="Texture"/>.</summary>
+    public Rectangle GlyphBand(int band) => new(0, _height + band * GlyphBandRows, _width, GlyphBandRows);
 
     public AtlasRegion Get(Sprite sprite)
     {
@@ -123,22 +137,25 @@ internal sealed class ShapeAtlas : IDisposable
         }
 
         _packer = new ShelfPacker(_width, _height);
-        Texture = CreateTexture(_width, _height);
+        Texture = CreateTexture(_width, _height + GlyphBands * GlyphBandRows);
         _byKey.Clear();
         _bySprite.Clear();
         Pixel = AddPixelBlock();
         if (!grow)
         {
             _known.Clear();
-            return;
+        }
+        else
+        {
+            var shapes = new List<KeyValuePair<string, Sprite>>(_known);
+            _known.Clear();
+            foreach (var (key, sprite) in shapes)
+            {
+                Add(key, sprite);
+            }
         }
 
-        var shapes = new List<KeyValuePair<string, Sprite>>(_known);
-        _known.Clear();
-        foreach (var (key, sprite) in shapes)
-        {
-            Add(key, sprite);
-        }
+        TextureReplaced?.Invoke();
     }
 
     private AtlasRegion AddPixelBlock()

@@ -8,8 +8,11 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
-/// UI text through FontStashSharp from a system TrueType font found at run time. Without any font
-/// the game still runs; text is simply not drawn (one warning in the log).
+/// UI text through FontStashSharp from a system TrueType font found at run time, its glyphs made
+/// in the shape atlas's glyph bands (the regular font in the first, the bold in the second), so a
+/// label and the panel under it draw from one texture. A band that fills up spills into a texture
+/// of the library's own until the next prune, which starts the band afresh. Without any font the
+/// game still runs; text is simply not drawn (one warning in the log).
 /// </summary>
 internal sealed class TextRenderer
 {
@@ -17,16 +20,21 @@ internal sealed class TextRenderer
     private const int MaxPixels = 400;
 
     private readonly ILogger _log;
+    private readonly ShapeAtlas? _atlas;
     private readonly FontSystem? _regular;
     private readonly Dictionary<UiText, TextLayout> _layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<UiText> _stale = [];
+    private readonly List<FontAtlas> _bands = [];
+    private readonly List<Texture2D> _spills = [];
     private FontSystem? _bold;
     private bool _boldTried;
 
     /// <param name="fontPath">A font already looked up (start-up does it alongside window creation), or null to look now.</param>
-    public TextRenderer(ILogger log, Task<string?>? fontPath = null)
+    /// <param name="atlas">The sheet whose glyph bands hold the glyphs, or null for textures of the library's own.</param>
+    public TextRenderer(ILogger log, ShapeAtlas? atlas, Task<string?>? fontPath = null)
     {
         _log = log;
+        _atlas = atlas;
         var path = fontPath is null ? FontLocator.Find() : fontPath.GetAwaiter().GetResult();
         if (path is null)
         {
@@ -35,6 +43,12 @@ internal sealed class TextRenderer
         }
 
         _regular = Load(path);
+        UseBand(_regular, 0);
+        if (atlas is not null)
+        {
+            atlas.TextureReplaced += RestartBands;
+        }
+
         FontPath = path;
         _log.LogInformation("UI font {Path}", path);
     }
@@ -55,7 +69,7 @@ internal sealed class TextRenderer
     /// scaled by <paramref name="scale"/>, so a text that pops or shrinks (a tween on its object)
     /// keeps one font size and one layout instead of making new ones every frame.
     /// </summary>
-    public void Draw(SpriteBatch batch, UiText text, Rect screenRect, float pixelsPerUnit, XnaColor color, float scale = 1f)
+    public void Draw(QuadBatch quads, UiText text, Rect screenRect, float pixelsPerUnit, XnaColor color, float scale = 1f)
     {
         if (text.Text.Length == 0 || color.A == 0 || scale <= 0f)
         {
@@ -81,6 +95,7 @@ internal sealed class TextRenderer
             layout.Build(font, text.Text, pixels, wrap, text.Bold);
         }
 
+        var batch = quads.Use(QuadStyle.Filtered);
         float lineHeight = layout.LineHeight * scale;
         float blockHeight = lineHeight * layout.Lines.Count;
         int column = (int)text.Alignment % 3;
@@ -113,7 +128,7 @@ internal sealed class TextRenderer
     }
 
     /// <summary>Draws one line centred on a screen point.</summary>
-    public void DrawCentered(SpriteBatch batch, string line, float centerX, float centerY, float pixels, XnaColor color)
+    public void DrawCentered(QuadBatch quads, string line, float centerX, float centerY, float pixels, XnaColor color)
     {
         var font = Font(pixels);
         if (font is null)
@@ -121,13 +136,29 @@ internal sealed class TextRenderer
             return;
         }
 
+        var batch = quads.Use(QuadStyle.Filtered);
         var size = font.MeasureString(line);
         font.DrawText(batch, line, new XnaVector2(MathF.Round(centerX - size.X * 0.5f), MathF.Round(centerY - font.LineHeight * 0.5f)), color);
     }
 
-    /// <summary>Forgets layouts of texts that are gone (call now and then, not every frame).</summary>
+    /// <summary>
+    /// Forgets layouts of texts that are gone and starts a glyph band afresh when it spilled over
+    /// (call now and then between frames, not every frame).
+    /// </summary>
     public void Prune()
     {
+        foreach (var texture in _spills)
+        {
+            texture.Dispose();
+        }
+
+        _spills.Clear();
+        if (Spilled(_regular) || (_bold != _regular && Spilled(_bold)))
+        {
+            _log.LogInformation("glyph band full: glyphs made again");
+            RestartBands();
+        }
+
         foreach (var t in _layouts.Keys)
         {
             if (t.IsRemoved)
@@ -158,8 +189,62 @@ internal sealed class TextRenderer
             _boldTried = true;
             var path = FontLocator.Find(bold: true);
             _bold = path is not null && path != FontPath ? Load(path) : null;
+            if (_bold is not null)
+            {
+                UseBand(_bold, 1);
+            }
         }
 
         return _bold ?? _regular;
+    }
+
+    /// <summary>Makes <paramref name="system"/> put its glyphs into glyph band <paramref name="band"/> of the atlas.</summary>
+    private void UseBand(FontSystem system, int band)
+    {
+        if (_atlas is null)
+        {
+            return;
+        }
+
+        // The library packs from the top of its atlas down to its height: the rows above the band
+        // are marked as taken, and the band's bottom is the atlas's height.
+        var r = _atlas.GlyphBand(band);
+        var glyphs = new FontAtlas(r.Width, r.Bottom, 256, _atlas.Texture);
+        glyphs.AddSkylineLevel(0, 0, 0, r.Width, r.Y);
+        system.SetFontAtlas(glyphs);
+        _bands.Add(glyphs);
+    }
+
+    private bool Spilled(FontSystem? system) => _atlas is not null && system is not null && system.Atlases.Count > 1;
+
+    /// <summary>Drops every glyph made so far (and any spill textures) and starts the bands again in the atlas's texture.</summary>
+    private void RestartBands()
+    {
+        Restart(_regular, 0);
+        if (_bold != _regular)
+        {
+            Restart(_bold, 1);
+        }
+    }
+
+    private void Restart(FontSystem? system, int band)
+    {
+        if (system is null)
+        {
+            return;
+        }
+
+        foreach (var atlas in system.Atlases)
+        {
+            // A spill texture is the library's own, freed at the next prune (draws of this frame
+            // may still use it); a band's texture is the shape atlas's, freed by the atlas.
+            if (!_bands.Remove(atlas) && atlas.Texture is { } texture)
+            {
+                _spills.Add(texture);
+            }
+        }
+
+        system.Reset();
+        UseBand(system, band);
     }
 }

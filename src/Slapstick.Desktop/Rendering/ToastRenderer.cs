@@ -26,7 +26,7 @@ internal sealed class ToastRenderer
         _text = text;
     }
 
-    public void Draw(SpriteBatch batch, ToastQueue toasts, int width, int height)
+    public void Draw(QuadBatch quads, ToastQueue toasts, int width, int height)
     {
         var message = toasts.Current;
         if (message is null)
@@ -43,16 +43,15 @@ internal sealed class ToastRenderer
         float panelW = MathF.Min(width - 16f, textWidth + panelH * 1.1f);
         float x = (width - panelW) * 0.5f;
         float y = height - (UiTheme.ToastLift - SlideUnits * toasts.Slide) * unit - panelH;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, Microsoft.Xna.Framework.Graphics.SamplerState.LinearClamp, DepthStencilState.None, RasterizerState.CullNone);
         _boxes.DrawScreen(
-            batch,
+            quads,
             new Engine.Rect(x, y, panelW, panelH),
             panelH * 0.5f,
             UiTheme.PanelOutlineWidth * unit,
             QuadDrawer.Premultiply(UiTheme.PanelOutline.WithAlpha(0.92f), opacity),
             QuadDrawer.Premultiply(UiTheme.Secondary, opacity),
             height);
-        _text.DrawCentered(batch, message, width * 0.5f, y + panelH * 0.5f, pixels, QuadDrawer.Premultiply(UiTheme.Text, opacity));
-        batch.End();
+        _text.DrawCentered(quads, message, width * 0.5f, y + panelH * 0.5f, pixels, QuadDrawer.Premultiply(UiTheme.Text, opacity));
+        quads.End();
     }
 }

@@ -11,8 +11,6 @@ namespace Slapstick.Desktop.Rendering;
 /// </summary>
 internal sealed class UiRenderer
 {
-    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
     private readonly ShapeAtlas _atlas;
     private readonly TextRenderer _text;
     private readonly BoxDrawer _boxes;
@@ -29,7 +27,7 @@ internal sealed class UiRenderer
 
     public int LastItemCount { get; private set; }
 
-    public void Draw(SpriteBatch batch, RenderRegistry registry, Rectangle viewport)
+    public void Draw(QuadBatch batch, RenderRegistry registry, Rectangle viewport)
     {
         var canvases = registry.GetCanvasDrawOrder();
         int count = 0;
@@ -40,7 +38,6 @@ internal sealed class UiRenderer
         }
 
         _clipped = false;
-        Begin(batch);
         for (int c = 0; c < canvases.Count; c++)
         {
             _items.Clear();
@@ -73,17 +70,34 @@ internal sealed class UiRenderer
         }
 
         batch.End();
+        if (_clipped)
+        {
+            batch.SetScissor(false);
+        }
+
         LastItemCount = count;
     }
 
-    private void DrawImage(SpriteBatch batch, UiImage image, float alpha)
+    private void DrawImage(QuadBatch batch, UiImage image, float alpha)
     {
-        var region = image.Sprite is null ? _atlas.Pixel : _atlas.Get(image.Sprite);
+        var color = QuadDrawer.Premultiply(image.GetDrawColor(alpha));
         var m = image.RectTransform.LocalToScreen;
-        QuadDrawer.Draw(batch, region, image.GetDrawRect(), m, QuadDrawer.Premultiply(image.GetDrawColor(alpha)));
+        if (image.Sprite is null)
+        {
+            QuadDrawer.DrawFlat(batch, _atlas.Pixel, image.GetDrawRect(), m, color);
+            return;
+        }
+
+        if (image.Sprite.Kind == ShapeKind.Box)
+        {
+            QuadDrawer.DrawBox(batch, _atlas.Get(image.Sprite), _atlas.Pixel, image.GetDrawRect(), m, color);
+            return;
+        }
+
+        QuadDrawer.Draw(batch.Use(QuadStyle.Filtered), _atlas.Get(image.Sprite), image.GetDrawRect(), m, color);
     }
 
-    private void DrawText(SpriteBatch batch, UiText text, float alpha)
+    private void DrawText(QuadBatch batch, UiText text, float alpha)
     {
         if (!_text.Available)
         {
@@ -106,15 +120,14 @@ internal sealed class UiRenderer
         _text.Draw(batch, text, rt.GetScreenRect(), pixelsPerUnit, QuadDrawer.Premultiply(text.GetDrawColor(alpha)), scale);
     }
 
-    private void SetClip(SpriteBatch batch, in UiDrawItem item, Rectangle viewport)
+    private void SetClip(QuadBatch batch, in UiDrawItem item, Rectangle viewport)
     {
         if (!item.IsClipped)
         {
             if (_clipped)
             {
-                batch.End();
+                batch.SetScissor(false);
                 _clipped = false;
-                Begin(batch);
             }
 
             return;
@@ -129,17 +142,12 @@ internal sealed class UiRenderer
             return;
         }
 
-        batch.End();
+        batch.SetScissor(true);
         _clipped = true;
         _clip = rect;
         if (!rect.IsEmpty)
         {
-            batch.GraphicsDevice.ScissorRectangle = rect;
+            batch.Device.ScissorRectangle = rect;
         }
-
-        Begin(batch);
     }
-
-    private void Begin(SpriteBatch batch) =>
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _clipped ? Scissored : RasterizerState.CullNone);
 }

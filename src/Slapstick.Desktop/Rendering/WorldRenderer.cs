@@ -7,7 +7,8 @@ namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's sprite renderers and particle systems in the registry's draw order through
-/// the main camera, every shape from the one atlas, so the whole world is a single batch.
+/// the main camera, every shape from the one atlas; a batch ends only where a large box's flat
+/// middle is drawn in the cheaper flat style.
 /// </summary>
 internal sealed class WorldRenderer
 {
@@ -26,7 +27,7 @@ internal sealed class WorldRenderer
     public int LastParticleCount { get; private set; }
 
     /// <summary>Draws at <paramref name="phase"/>: every sprite, particle and the camera between its last states.</summary>
-    public void Draw(SpriteBatch batch, RenderRegistry registry, Camera camera, in DrawPhase phase)
+    public void Draw(QuadBatch quads, RenderRegistry registry, Camera camera, in DrawPhase phase)
     {
         var view = camera.GetDrawMatrix(phase.Tick, out var visible);
         int sprites = 0, particles = 0;
@@ -41,14 +42,22 @@ internal sealed class WorldRenderer
                     if (rect.Transformed(world).Overlaps(visible))
                     {
                         var region = _atlas.Get(r.Sprite);
-                        QuadDrawer.Draw(batch, region, rect, world * view, QuadDrawer.Premultiply(r.Color));
+                        if (r.Sprite.Kind == ShapeKind.Box)
+                        {
+                            QuadDrawer.DrawBox(quads, region, _atlas.Pixel, rect, world * view, QuadDrawer.Premultiply(r.Color));
+                        }
+                        else
+                        {
+                            QuadDrawer.Draw(quads.Use(QuadStyle.Filtered), region, rect, world * view, QuadDrawer.Premultiply(r.Color));
+                        }
+
                         sprites++;
                         _trace?.Sprite(r, world);
                     }
 
                     break;
                 case ParticleSystem p:
-                    particles += DrawParticles(batch, p, view, phase.Tick);
+                    particles += DrawParticles(quads.Use(QuadStyle.Filtered), p, view, phase.Tick);
                     break;
             }
         }

@@ -124,7 +124,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _audio.Muted = true;
         }
 
-        if (_options.Mode != RunMode.Window)
+        // The render bench draws as the window does, straight into the back buffer: on software
+        // GL an offscreen target and its copy to the screen cost 4–7 ms a frame more.
+        if (_options.Mode == RunMode.Screenshot)
         {
             _offscreen = CreateTarget(_options.Width, _options.Height);
         }
@@ -449,7 +451,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>Size of what the frame is drawn into: the fixed offscreen target in scripted modes, else the back buffer.</summary>
+    /// <summary>Size of what the frame is drawn into: the fixed offscreen target of a screenshot run, else the back buffer.</summary>
     private Point TargetSize() => _offscreen is not null
         ? new Point(_offscreen.Width, _offscreen.Height)
         : new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);

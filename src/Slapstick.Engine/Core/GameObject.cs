@@ -14,6 +14,8 @@ public sealed class GameObject
     private string _tag = "Untagged";
     private int _layer;
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
+    private int _activeVersion = -1;
 
     internal GameObject(GameWorld world, string name, int instanceId)
     {
@@ -78,7 +80,25 @@ public sealed class GameObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && !IsRemoved && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+    /// <summary>
+    /// Active itself, not removed, and every parent active. Kept until something changes the
+    /// world's activity (an object switched, re-parented or removed), since every per-frame pass
+    /// asks it of every component.
+    /// </summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            int version = World.ActivityVersion;
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = _activeSelf && !IsRemoved && (Transform.Parent is null || Transform.Parent.GameObject.ActiveInHierarchy);
+                _activeVersion = version;
+            }
+
+            return _activeInHierarchy;
+        }
+    }
 
     public bool IsRemoved { get; private set; }
 
@@ -102,11 +122,13 @@ public sealed class GameObject
         if (active == _activeSelf || IsRemoved)
         {
             _activeSelf = active;
+            World.ActivityChanged();
             return;
         }
 
         bool before = ActiveInHierarchy;
         _activeSelf = active;
+        World.ActivityChanged();
         bool after = ActiveInHierarchy;
         if (before != after)
         {
@@ -250,7 +272,11 @@ public sealed class GameObject
         }
     }
 
-    internal void MarkRemoved() => IsRemoved = true;
+    internal void MarkRemoved()
+    {
+        IsRemoved = true;
+        World.ActivityChanged();
+    }
 
     /// <summary>The hooks any of the object's components listen to (contact dispatch skips objects that listen to none of the report's).</summary>
     internal HookMask ComponentHooks { get; private set; }
@@ -292,6 +318,11 @@ public sealed class GameObject
 
         c.Bind(this);
         _components.Add(c);
+        if (c is Rigidbody)
+        {
+            World.HierarchyChanged();
+        }
+
         SetHooks(ComponentHooks | c.Hooks);
         World.Lifecycle.OnComponentAdded(c);
     }

@@ -90,6 +90,19 @@ public sealed class GameWorld
 
     internal RoutineRunner Routines { get; }
 
+    /// <summary>
+    /// Goes up whenever an object changes parent or a rigidbody comes or goes: what hangs on the
+    /// hierarchy (the body a sprite rides on) is looked up again only then.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>Goes up whenever an object is switched on or off, re-parented or removed (see <see cref="GameObject.ActiveInHierarchy"/>).</summary>
+    internal int ActivityVersion { get; private set; }
+
+    internal void ActivityChanged() => ActivityVersion++;
+
     /// <summary>Number of timed routines currently running.</summary>
     public int RunningRoutineCount => Routines.Count;
 

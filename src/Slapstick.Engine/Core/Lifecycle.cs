@@ -155,6 +155,11 @@ internal sealed class Lifecycle
 
             c.IsRemoved = true;
             _dirty = true;
+            if (c is Rigidbody)
+            {
+                _world.HierarchyChanged();
+            }
+
             if (c.IsCreated)
             {
                 Safe(c, static x => x.InvokeRemoved());
@@ -173,6 +178,11 @@ internal sealed class Lifecycle
         _world.Routines.StopAllOwnedBy(c);
         c.IsRemoved = true;
         _dirty = true;
+        if (c is Rigidbody)
+        {
+            _world.HierarchyChanged();
+        }
+
         if (c.IsCreated)
         {
             Safe(c, static x => x.InvokeRemoved());

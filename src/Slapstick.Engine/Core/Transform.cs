@@ -13,6 +13,9 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private float _cos, _sin;
+    private int _cosSinBits;
+    private bool _cosSinKept;
 
     internal Transform(GameObject owner)
     {
@@ -130,8 +133,7 @@ public sealed class Transform
     {
         var world = Position;
         var scale = LossyScale;
-        float r = Rotation * (MathF.PI / 180f);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        CosSin(Rotation, out float c, out float s);
         float x = local.X * scale.X, y = local.Y * scale.Y;
         return new Vector3(world.X + c * x - s * y, world.Y + s * x + c * y, world.Z + local.Z * scale.Z);
     }
@@ -141,8 +143,7 @@ public sealed class Transform
     {
         var world = Position;
         var scale = LossyScale;
-        float r = Rotation * (MathF.PI / 180f);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        CosSin(Rotation, out float c, out float s);
         float dx = worldPoint.X - world.X, dy = worldPoint.Y - world.Y;
         float x = c * dx + s * dy, y = -s * dx + c * dy;
         return new Vector3(
@@ -173,12 +174,14 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        GameObject.World.ActivityChanged();
         if (keepWorld)
         {
             _localPosition = parent is null ? worldPos : parent.InverseTransformPoint(worldPos);
             _localRotation = parent is null ? worldRot : (parent.IsMirrored ? -(worldRot - parent.Rotation) : worldRot - parent.Rotation);
         }
 
+        GameObject.World.HierarchyChanged();
         GameObject.OnParentChanged(wasActive);
         NotifyMoved();
     }
@@ -248,8 +251,7 @@ public sealed class Transform
         var scale = parent.LossyScale;
         float parentRotation = parent.Rotation;
         float z = world.Z + _localPosition.Z * scale.Z;
-        float r = parentRotation * (MathF.PI / 180f);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        parent.CosSin(parentRotation, out float c, out float s);
         float dx = position.X - world.X, dy = position.Y - world.Y;
         float x = c * dx + s * dy, y = -s * dx + c * dy;
         _localPosition = new Vector3(
@@ -261,6 +263,27 @@ public sealed class Transform
     }
 
     internal void RemoveChildSilently(Transform child) => _children.Remove(child);
+
+    /// <summary>
+    /// Cosine and sine of this transform's world rotation <paramref name="degrees"/>, kept for the
+    /// last angle asked: the children of a body ask for the same angle each step (their poses are
+    /// written back and read through it), so it is worked out once.
+    /// </summary>
+    private void CosSin(float degrees, out float c, out float s)
+    {
+        int bits = BitConverter.SingleToInt32Bits(degrees);
+        if (!_cosSinKept || bits != _cosSinBits)
+        {
+            float r = degrees * (MathF.PI / 180f);
+            _cos = MathF.Cos(r);
+            _sin = MathF.Sin(r);
+            _cosSinBits = bits;
+            _cosSinKept = true;
+        }
+
+        c = _cos;
+        s = _sin;
+    }
 
     private void NotifyMoved()
     {

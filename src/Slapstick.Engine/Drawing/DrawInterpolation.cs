@@ -16,10 +16,11 @@ internal static class DrawInterpolation
     public static void CaptureTick(GameWorld world)
     {
         var registry = RenderRegistry.Of(world);
-        var sprites = registry.SpriteRenderers;
+        var sprites = registry.SpriteList;
+        int version = world.HierarchyVersion;
         for (int i = 0; i < sprites.Count; i++)
         {
-            sprites[i].CaptureTick();
+            sprites[i].CaptureTick(version);
         }
 
         var cameras = registry.Cameras;

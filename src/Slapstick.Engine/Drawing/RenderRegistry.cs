@@ -35,6 +35,9 @@ public sealed class RenderRegistry
     /// <summary>Active and enabled sprite renderers, in activation order.</summary>
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _sprites;
 
+    /// <summary>The same list, for the engine's per-tick pass (no interface calls per item).</summary>
+    internal List<SpriteRenderer> SpriteList => _sprites;
+
     /// <summary>Active and enabled particle systems, in activation order.</summary>
     public IReadOnlyList<ParticleSystem> ParticleSystems => _particles;
 

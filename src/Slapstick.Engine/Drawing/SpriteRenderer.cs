@@ -15,6 +15,9 @@ public sealed class SpriteRenderer : Component
     private Vector2 _tickPrevious, _tickCurrent;
     private float _tickPreviousRotation, _tickCurrentRotation;
     private bool _captured;
+    private bool _tickPosesKept;
+    private bool _anchorFound;
+    private int _anchorVersion;
 
     public Sprite? Sprite { get; set; }
 
@@ -123,14 +126,36 @@ public sealed class SpriteRenderer : Component
         return Matrix3x2.CreateScale(WorldScale) * Matrix3x2.CreateRotation(r * (MathF.PI / 180f)) * Matrix3x2.CreateTranslation(p);
     }
 
-    /// <summary>Notes the pose after a tick (see <see cref="DrawInterpolation"/>).</summary>
-    internal void CaptureTick()
+    /// <summary>
+    /// Notes the pose after a tick (see <see cref="DrawInterpolation"/>). A sprite on a body is
+    /// drawn from the body's own poses, so it keeps no tick poses; one that stops riding on a body
+    /// starts again from its pose at that tick.
+    /// </summary>
+    /// <param name="hierarchyVersion">The world's <see cref="GameWorld.HierarchyVersion"/>: the body is looked for again when it moved on.</param>
+    internal void CaptureTick(int hierarchyVersion)
     {
-        _anchor = FindBody();
+        if (!_anchorFound || _anchorVersion != hierarchyVersion)
+        {
+            _anchor = FindBody();
+            _anchorVersion = hierarchyVersion;
+            _anchorFound = true;
+        }
+
+        if (_anchor is not null)
+        {
+            if (!_captured || _tickPosesKept)
+            {
+                _captured = true;
+                _tickPosesKept = false;
+            }
+
+            return;
+        }
+
         var t = Transform;
         var p = t.Position2;
         float r = t.Rotation;
-        if (!_captured || Vector2.DistanceSquared(p, _tickCurrent) > DrawInterpolation.TeleportDistance * DrawInterpolation.TeleportDistance)
+        if (!_captured || !_tickPosesKept || Vector2.DistanceSquared(p, _tickCurrent) > DrawInterpolation.TeleportDistance * DrawInterpolation.TeleportDistance)
         {
             _tickCurrent = p;
             _tickCurrentRotation = r;
@@ -141,6 +166,7 @@ public sealed class SpriteRenderer : Component
         _tickCurrent = p;
         _tickCurrentRotation = r;
         _captured = true;
+        _tickPosesKept = true;
     }
 
     /// <summary>The nearest rigidbody on this object or above it, whose body carries the sprite.</summary>
@@ -161,6 +187,7 @@ public sealed class SpriteRenderer : Component
     {
         // Re-used or just made: drawn where it is until its first tick.
         _captured = false;
+        _anchorFound = false;
         _registry ??= RenderRegistry.Of(World);
         if (DrawSequence == 0)
         {

@@ -103,6 +103,14 @@ public sealed class Canvas : Component
         Collect(GameObject, items, 1f, true, true, default, false);
     }
 
+    /// <summary>
+    /// The topmost graphic of this canvas under <paramref name="screen"/> that takes the pointer:
+    /// the last one in <see cref="CollectDrawItems"/>'s order that is a raycast target, not in a
+    /// group that lets the pointer through, inside its clip and hit by its own test. Walks the
+    /// tree from the top down and stops at the first hit, without laying out the rest.
+    /// </summary>
+    public UiGraphic? RaycastTop(Vector2 screen) => IsActiveAndEnabled ? HitTop(GameObject, screen, true, default, false) : null;
+
     protected override void OnActivated()
     {
         _registry ??= RenderRegistry.Of(World);
@@ -115,6 +123,61 @@ public sealed class Canvas : Component
     }
 
     protected override void OnDeactivated() => _registry?.Remove(this);
+
+    /// <summary><see cref="Collect"/> run backwards: the children from the last, then the object's own graphics from the last.</summary>
+    private UiGraphic? HitTop(GameObject obj, Vector2 screen, bool blocks, Rect clip, bool clipped)
+    {
+        var comps = obj.Components;
+        RectMask? mask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case Canvas nested when nested != this && nested.IsActiveAndEnabled:
+                    return null;
+                case CanvasGroup g when g.IsActiveAndEnabled:
+                    blocks &= g.BlocksRaycasts;
+                    break;
+                case RectMask m when m.IsActiveAndEnabled:
+                    mask = m;
+                    break;
+            }
+        }
+
+        var childClip = clip;
+        bool childClipped = clipped;
+        if (mask?.GetComponent<RectTransform>() is RectTransform maskRect)
+        {
+            var r = maskRect.GetScreenRect();
+            childClip = clipped ? clip.Intersect(r) : r;
+            childClipped = true;
+        }
+
+        var t = obj.Transform;
+        for (int i = t.ChildCount - 1; i >= 0; i--)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf && !child.IsRemoved && HitTop(child, screen, blocks, childClip, childClipped) is { } hit)
+            {
+                return hit;
+            }
+        }
+
+        if (!blocks || (clipped && !clip.Contains(screen)))
+        {
+            return null;
+        }
+
+        for (int i = comps.Count - 1; i >= 0; i--)
+        {
+            if (comps[i] is UiGraphic graphic && graphic.IsActiveAndEnabled && graphic.RaycastTarget && graphic.HitTest(screen))
+            {
+                return graphic;
+            }
+        }
+
+        return null;
+    }
 
     private void Collect(GameObject obj, List<UiDrawItem> items, float alpha, bool interactable, bool blocks, Rect clip, bool clipped)
     {

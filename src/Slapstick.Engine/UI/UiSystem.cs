@@ -20,7 +20,6 @@ namespace Slapstick.Engine;
 public sealed class UiSystem
 {
     private readonly GameWorld _world;
-    private readonly List<UiDrawItem> _items = [];
     private Component? _pressTarget;
     private Component? _dragTarget;
     private Selectable? _hovered;
@@ -54,15 +53,9 @@ public sealed class UiSystem
         var canvases = RenderRegistry.Of(_world).GetCanvasDrawOrder();
         for (int c = canvases.Count - 1; c >= 0; c--)
         {
-            _items.Clear();
-            canvases[c].CollectDrawItems(_items);
-            for (int i = _items.Count - 1; i >= 0; i--)
+            if (canvases[c].RaycastTop(screen) is { } hit)
             {
-                var item = _items[i];
-                if (item.Graphic.RaycastTarget && item.BlocksRaycasts && (!item.IsClipped || item.Clip.Contains(screen)) && item.Graphic.HitTest(screen))
-                {
-                    return item.Graphic;
-                }
+                return hit;
             }
         }
 

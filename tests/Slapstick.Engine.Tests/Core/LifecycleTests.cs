@@ -96,6 +96,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Active_in_hierarchy_follows_every_switch_move_and_removal_up_the_chain()
+    {
+        var host = new HeadlessHost();
+        var root = host.World.CreateObject("root");
+        var mid = host.World.CreateObject("mid", root.Transform);
+        var leaf = host.World.CreateObject("leaf", mid.Transform);
+        var shelf = host.World.CreateObject("shelf");
+        shelf.SetActive(false);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        root.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        root.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+
+        mid.Transform.SetParent(shelf.Transform);
+        Assert.False(leaf.ActiveInHierarchy);
+        shelf.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+        mid.Transform.SetParent(root.Transform);
+        root.SetActive(false);
+        Assert.False(leaf.ActiveInHierarchy);
+        Assert.True(shelf.ActiveInHierarchy);
+        root.SetActive(true);
+
+        host.World.Destroy(mid);
+        host.RunFrame();
+        Assert.False(leaf.ActiveInHierarchy);
+        Assert.True(root.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Destroy_removes_tree_with_deactivation_before_removal()
     {
         var host = new HeadlessHost();

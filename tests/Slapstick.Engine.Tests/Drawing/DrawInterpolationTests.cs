@@ -150,6 +150,32 @@ public class DrawInterpolationTests
     }
 
     [Fact]
+    public void A_sprite_is_drawn_with_whichever_body_it_rides_on_as_bodies_come_and_go()
+    {
+        var w = new Window();
+        var carrier = w.MovingBall(1f);
+        var decal = w.World.CreateObject("decal", carrier.Transform);
+        var sprite = decal.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Circle(0.2f);
+        w.Run(0.2, 144);
+        AssertEvenPace(w, sprite, Speed / 144f);
+
+        // The carrier loses its body: the decal, slid by game code, is drawn between its own ticks.
+        w.World.RemoveComponent(carrier.GetComponent<Rigidbody>()!);
+        decal.AddComponent<Slide>();
+        w.Run(0.1, 144);
+        AssertEvenPace(w, sprite, Slide.PerTick * 60 / 144f);
+
+        // Hung under another moving body (clear of the first one's collider), it rides on that one.
+        w.World.RemoveComponent(decal.GetComponent<Slide>()!);
+        var other = w.MovingBall(1f);
+        other.GetComponent<Rigidbody>()!.Position = new Vector2(0f, 10f);
+        decal.Transform.SetParent(other.Transform);
+        w.Run(0.1, 144);
+        AssertEvenPace(w, sprite, Speed / 144f);
+    }
+
+    [Fact]
     public void A_placed_object_without_a_body_is_drawn_at_its_new_place_at_once()
     {
         var w = new Window();
@@ -268,6 +294,18 @@ public class DrawInterpolationTests
         }
 
         public Vector2 Drawn(SpriteRenderer r) => r.GetDrawMatrix(DrawPhase.Of(World, Loop.Alpha)).Translation;
+    }
+
+    private static void AssertEvenPace(Window w, SpriteRenderer sprite, float perFrame)
+    {
+        float last = w.Drawn(sprite).X;
+        for (int i = 0; i < 72; i++)
+        {
+            w.Frame(1.0 / 144);
+            float x = w.Drawn(sprite).X;
+            Assert.Equal(perFrame, x - last, 1e-4);
+            last = x;
+        }
     }
 
     private sealed class Slide : Component
