@@ -85,8 +85,14 @@ public sealed class DailyManager : Component
     /// <summary>Opens the window again (the title's daily button).</summary>
     public void openDaily()
     {
-        checkGetAll();
+        bool toCollect = checkGetAll();
         winDaily?.SetActive(true);
+
+        // Today's card already collected: nothing to press there, the keys start on CLOSE.
+        if (!toCollect)
+        {
+            focusClose();
+        }
     }
 
     protected override void OnCreated()
