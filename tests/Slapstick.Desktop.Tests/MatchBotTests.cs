@@ -125,6 +125,55 @@ public class MatchBotTests
         Assert.True(Vector2.Dot(stick, want) > 0.99f, $"stick {stick}, towards the enemy {want}");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Close_to_its_target_with_nobody_hurt_the_seek_bot_backs_off_and_goes_straight_up_with_the_wall_behind(bool wallBehind)
+    {
+        var host = new HeadlessHost(GameContent.Register);
+        host.LoadScene("Classic_1");
+        host.RunFrames(2);
+        BadLogic.pause = false;
+        host.World.Time.TimeScale = 1f;
+        var enemy = host.World.FindWithTag(FighterNames.TagEnemy)!;
+        if (wallBehind)
+        {
+            // The target between the player (left of the middle) and the middle: backing away from it
+            // would press the player into the left wall.
+            var p = enemy.Transform.Position;
+            enemy.Transform.Position = new Vector3(-3f, p.Y, p.Z);
+        }
+
+        var tuning = new BotTuning { NoiseDegrees = 0f, Lift = 0f, SpinRange = 20f, StuckSeconds = 1000f, QuietSeconds = 1f };
+        var bot = new MatchBot(BotKind.Seek, 1, tuning);
+        float dt = host.World.Time.UnscaledDeltaTime;
+        Assert.True(dt > 0f);
+        var health = enemy.GetComponent<HealthScript>()!;
+        int frames = (int)(0.8f / dt);
+        for (int i = 0; i < frames; i++)
+        {
+            bot.BeforeFrame(host.World);
+        }
+
+        // A hit resets the wait: the fight is going on.
+        health.health--;
+        for (int i = 0; i < frames; i++)
+        {
+            bot.BeforeFrame(host.World);
+            Assert.True(Stick(host.World).Y < 0.5f, $"backed off at frame {i} after the hit, stick {Stick(host.World)}");
+        }
+
+        for (int i = 0; i < frames; i++)
+        {
+            bot.BeforeFrame(host.World);
+        }
+
+        var want = wallBehind ? new Vector2(0f, 1f) : Vector2.Normalize(new Vector2(-1f, 1f));
+        Assert.True(Vector2.Dot(Stick(host.World), want) > 0.99f, $"stick {Stick(host.World)}, backing off {want}");
+    }
+
+    private static Vector2 Stick(GameWorld world) => new(world.Input.GetAxis(InputState.Horizontal), world.Input.GetAxis(InputState.Vertical));
+
     private static Button AddButton(GameWorld world, string name, Action onClick)
     {
         var canvas = world.CreateObject("Canvas " + name);

@@ -30,6 +30,15 @@ public sealed record BotTuning
     /// <summary>Seconds a jump lasts.</summary>
     public float JumpSeconds { get; init; } = 0.4f;
 
+    /// <summary>Jumps in a row without closing in after which the seek bot backs off instead.</summary>
+    public int JumpsBeforeBackOff { get; init; } = 3;
+
+    /// <summary>Seconds the seek bot backs off and up once its jumps do not bring it closer.</summary>
+    public float BackOffSeconds { get; init; } = 1f;
+
+    /// <summary>Seconds close to its target with nobody hurt after which the seek bot backs off.</summary>
+    public float QuietSeconds { get; init; } = 5f;
+
     /// <summary>How hard the bot leans on the stick, 0…1.</summary>
     public float Drive { get; init; } = 1f;
 }

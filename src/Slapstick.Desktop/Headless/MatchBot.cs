@@ -27,6 +27,11 @@ public sealed class MatchBot
     private float _closest = float.MaxValue;
     private float _stuckClock;
     private float _jumpClock;
+    private float _backClock;
+    private int _escapes;
+    private int _targetHealth;
+    private int _quietHealth;
+    private float _quietClock;
 
     public MatchBot(BotKind kind, int seed, BotTuning? tuning = null)
     {
@@ -96,6 +101,9 @@ public sealed class MatchBot
         // Aim a little above the target (towards the ceiling in the lower half, the ground in the
         // upper one, where gravity is reversed), and after a while without closing in, jump
         // straight up: a fighter lying on the floor next to its target otherwise only slides.
+        // When a few jumps in a row do not bring it closer either, it backs off and up before
+        // coming in again: two fighters lying foot to foot otherwise clash their feet for ever,
+        // each clash pushing both apart and locking their control, and neither gets through.
         float up = me.Y > 0f ? -1f : 1f;
         var d = at + new Vector2(0f, _tuning.Lift * up) - me;
         float dist = d.Length();
@@ -103,10 +111,26 @@ public sealed class MatchBot
         {
             _closest = dist;
             _stuckClock = 0f;
+            _escapes = 0;
         }
         else
         {
             _stuckClock += dt;
+        }
+
+        // Close to its target while nobody is hurt for a while: the fighters are locked against each
+        // other (feet to feet, or a fighter pinned to a wall), and the bot backs off as a player would.
+        int hp = _targetHealth + (PlayerMovement.Instance?.GetComponent<HealthScript>()?.health ?? 0);
+        if (hp != _quietHealth || dist > _tuning.SpinRange * 1.5f)
+        {
+            _quietHealth = hp;
+            _quietClock = 0f;
+        }
+        else if ((_quietClock += dt) >= _tuning.QuietSeconds && _backClock <= 0f)
+        {
+            _quietClock = 0f;
+            _jumpClock = 0f;
+            _backClock = _tuning.BackOffSeconds;
         }
 
         if (_jumpClock > 0f)
@@ -115,11 +139,39 @@ public sealed class MatchBot
             return new Vector2(MathF.Sign(d.X) * 0.3f, up);
         }
 
+        if (_backClock > 0f)
+        {
+            _backClock -= dt;
+            if (_backClock <= 0f)
+            {
+                // Closing in is measured afresh from wherever the retreat ended.
+                _closest = float.MaxValue;
+                _stuckClock = 0f;
+            }
+
+            // Backing off away from a target that lies towards the middle would only press into
+            // the wall: then it goes straight up, away from the floor, to come in over the target.
+            float away = -MathF.Sign(d.X);
+            if (MathF.Sign(me.X) == away && MathF.Abs(me.X) > MathF.Abs(at.X))
+            {
+                away = 0f;
+            }
+
+            return Vector2.Normalize(new Vector2(away, up));
+        }
+
         if (_stuckClock >= _tuning.StuckSeconds)
         {
             _stuckClock = 0f;
             _closest = dist;
-            _jumpClock = _tuning.JumpSeconds;
+            if (++_escapes > _tuning.JumpsBeforeBackOff)
+            {
+                _backClock = _tuning.BackOffSeconds;
+            }
+            else
+            {
+                _jumpClock = _tuning.JumpSeconds;
+            }
         }
 
         float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI + _noise;
@@ -172,6 +224,7 @@ public sealed class MatchBot
             {
                 bestDistance = dist;
                 best = at;
+                _targetHealth = e.GetComponent<HealthScript>()!.health;
             }
         }
 
