@@ -158,6 +158,9 @@ public sealed class BoosterManager : Component
     {
         values[index]--;
         button?.setInfo(values[index]);
+
+        // The last one used: the pause panel's cover goes over it at once.
+        setInfoValues();
         GamePrefs.Store.SetInt(StockKeys[index], values[index]);
         GamePrefs.Store.Flush();
     }

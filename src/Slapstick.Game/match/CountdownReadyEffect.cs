@@ -44,6 +44,14 @@ public sealed class CountdownReadyEffect : Component
         Apply();
     }
 
+    /// <summary>Takes the text off the screen (a revived match goes on without its "LOSE!").</summary>
+    public void hide()
+    {
+        txtNumber?.GameObject.SetActive(false);
+        txtShadow?.GameObject.SetActive(false);
+        _age = float.MaxValue;
+    }
+
     /// <summary>Hides the text before the first frame, unless a text was already asked for.</summary>
     protected override void OnStart()
     {

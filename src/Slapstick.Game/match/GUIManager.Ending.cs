@@ -70,6 +70,7 @@ public sealed partial class GUIManager
     public void revivePlayer()
     {
         endGameScript?.GameObject.SetActive(false);
+        GUIScreenSpace.Instance?.hideWin_Lose();
         BadLogic.lose = false;
         BadLogic.pause = false;
         MatchMusic.PlayBackground();

@@ -70,6 +70,9 @@ public sealed class GUIScreenSpace : Component
 
     public void setTextOnWin_Lose(string text) => panelWin_Lose?.setText(text);
 
+    /// <summary>Takes the result banner down (a revive plays the match on).</summary>
+    public void hideWin_Lose() => panelWin_Lose?.hide();
+
     public void setTextOnWin()
     {
         SetBannerColour(UiTheme.Success);

@@ -15,6 +15,12 @@ public static class MatchHudBuilder
     /// <summary>Canvas order of the countdown and the result banner.</summary>
     public const int BannerOrder = 30;
 
+    /// <summary>
+    /// Canvas order of the coin counter: above the veils of the mission, pause and end panels (where
+    /// coins are earned and boosters bought), under the booster screen, which shows its own.
+    /// </summary>
+    public const int CoinOrder = EndPanelBuilder.SortingOrder + 1;
+
     public static GUIScreenSpace Build(GameWorld world)
     {
         var root = MatchUi.Canvas(world, "GUIScreenSpace", SortingOrder);
@@ -28,7 +34,8 @@ public static class MatchHudBuilder
 
         var pause = BuildPauseButton(world, t);
 
-        var coin = UiKit.CoinCounter(root.GetComponent<Canvas>()!).Number.GetComponent<UiText>()!;
+        var coinCanvas = MatchUi.Canvas(world, "MatchCoins", CoinOrder, t);
+        var coin = UiKit.CoinCounter(coinCanvas.GetComponent<Canvas>()!).Number.GetComponent<UiText>()!;
 
         // The countdown and the banner sit above the hit texts (which share the match screen's order).
         var banners = MatchUi.Canvas(world, "MatchBanners", BannerOrder).Transform;

@@ -71,6 +71,7 @@ public sealed class ButtonGetCoin : Component
         CoinManager.UpCoin();
         DailyManager.Instance?.showTextCoinEffect();
         _blockButton(true);
+        DailyManager.Instance?.focusClose();
         StartRoutine(delay());
     }
 

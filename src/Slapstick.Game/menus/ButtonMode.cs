@@ -115,6 +115,13 @@ public sealed class ButtonMode : Component
         }
 
         SetStatus(true);
+
+        // BUY is gone now; the focus stays on this mode (now open) instead of falling back to
+        // the first page.
+        if (bttnMode is not null && GetComponentInParent<FocusScope>() is { } scope)
+        {
+            scope.Focus(bttnMode);
+        }
     }
 
     public void OnClickButton()

@@ -26,6 +26,9 @@ public sealed class DailyManager : Component
     /// <summary>The coin read-out refreshed after collecting (the shop's, or any).</summary>
     public Booster_Item? booterItem;
 
+    /// <summary>The window's CLOSE; focus moves there once today's card is collected and covered.</summary>
+    public Button? btnClose;
+
     public void setStateButton()
     {
         for (int i = 0; i < btnGetCoin.Length; i++)
@@ -63,6 +66,18 @@ public sealed class DailyManager : Component
 
     public void clickBackDaily() => winDaily?.SetActive(false);
 
+    /// <summary>
+    /// Puts the focus on CLOSE: the collected card is no longer a button, and a second Enter must
+    /// not fall on RATE US (which leaves the game for a web page).
+    /// </summary>
+    public void focusClose()
+    {
+        if (btnClose is not null && winDaily?.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.Focus(btnClose);
+        }
+    }
+
     public void rateApp() => World.Host.OpenUrl(StartManager.linkSharegame);
 
     public void showStore(GameObject store) => store?.SetActive(true);
@@ -70,8 +85,14 @@ public sealed class DailyManager : Component
     /// <summary>Opens the window again (the title's daily button).</summary>
     public void openDaily()
     {
-        checkGetAll();
+        bool toCollect = checkGetAll();
         winDaily?.SetActive(true);
+
+        // Today's card already collected: nothing to press there, the keys start on CLOSE.
+        if (!toCollect)
+        {
+            focusClose();
+        }
     }
 
     protected override void OnCreated()

@@ -81,6 +81,102 @@ public class TextPlacementTests
         Assert.Equal(shown.Length, texts.Shown);
     }
 
+    [Fact]
+    public void Texts_from_fighters_far_apart_stay_clear_of_each_other_while_the_camera_zooms_and_pans()
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        var camera = host.World.MainCamera!;
+        var start = camera.Transform.Position;
+        float size = camera.OrthographicSize;
+        Vector3[] points = [new(-2f, -6f, 0f), new(1f, -5f, 0f), new(-1f, -6.5f, 0f)];
+        string[] shown = ["HEAD KICK", "ARM BULLET", "LEG SPIKES", "HAND PUNCH", "LEG BUTT", "BODY KICK"];
+        int next = 0;
+        for (int f = 0; f < 120; f++)
+        {
+            // The match camera closes in on a hit and pans after the fighters.
+            float k = MathF.Min(1f, f / 40f);
+            camera.OrthographicSize = size * (1f - (0.45f * k));
+            camera.Transform.Position = start + new Vector3(2f * k, -1.5f * k, 0f);
+            if (f % 6 == 0 && next < shown.Length)
+            {
+                texts.playEffect(points[next % points.Length], shown[next]);
+                next++;
+            }
+
+            host.RunFrame();
+            var live = texts.Gos.Where(g => g.ActiveSelf).Select(g => Effect(g).CanvasBox()).ToList();
+            for (int i = 0; i < live.Count; i++)
+            {
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    Assert.False(Overlap(live[i], live[j]), $"frame {f}: {live[i]} covers {live[j]}");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_crowded_column_of_texts_at_the_floor_stays_readable()
+    {
+        var host = Stage(new Vector2(1280, 720));
+        var texts = SkillTextManager.Instance!;
+        var camera = host.World.MainCamera!;
+
+        // A fighter lying on the floor near the bottom of the screen, hit over and over.
+        var at = new Vector3(camera.Transform.Position.X - 4f, camera.Transform.Position.Y - (camera.OrthographicSize * 0.85f), 0f);
+        float worst = 0f;
+        string seen = string.Empty;
+        for (int f = 0; f < 150; f++)
+        {
+            if (f % 5 == 0)
+            {
+                texts.playEffect(at, "ARM KICK");
+            }
+
+            host.RunFrame();
+            var live = texts.Gos.Where(g => g.ActiveSelf).Select(g => Effect(g).CanvasBox()).ToList();
+            for (int i = 0; i < live.Count; i++)
+            {
+                for (int j = i + 1; j < live.Count; j++)
+                {
+                    float share = Shared(live[i], live[j]) / (live[i].Width * live[i].Height);
+                    if (share > worst)
+                    {
+                        worst = share;
+                        seen = $"frame {f}: " + string.Join(" ", live.Select(b => $"({b.X:F0},{b.Y:F0})"));
+                    }
+                }
+            }
+        }
+
+        Assert.True(texts.Shown > 10);
+        Assert.True(worst < 0.35f, $"two texts share {worst:P0} of a text; {seen}");
+    }
+
+    private static float Shared(Rect a, Rect b) =>
+        MathF.Max(0f, MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X)) *
+        MathF.Max(0f, MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y));
+
+    [Fact]
+    public void A_text_up_while_the_window_changes_shape_stays_on_its_point()
+    {
+        var host = Stage(new Vector2(1680, 720));
+        var texts = SkillTextManager.Instance!;
+        var at = new Vector3(1f, -5f, 0f);
+        texts.playEffect(at, "HEAD PUNCH");
+        host.RunFrame();
+
+        host.World.ScreenSize = new Vector2(720, 720);
+        host.RunFrame();
+        var effect = Effect(texts.Gos[0]);
+        var camera = host.World.MainCamera!;
+        var point = effect.anchor!.Canvas!.ScreenToCanvasPoint(camera.WorldToScreenPoint(new Vector2(at.X, at.Y)));
+        var box = effect.CanvasBox();
+        Assert.InRange(box.Center.X, point.X - 1f, point.X + 1f);
+        Assert.InRange(box.Center.Y, point.Y - 1f, point.Y + effect.rise + 1f);
+    }
+
     [Theory]
     [InlineData(40f, 0f)]
     [InlineData(-40f, 0f)]

@@ -83,6 +83,7 @@ public sealed class MatchOutcomeTests : IDisposable
 
         s.Press("btnRevive");
         Assert.False(s.Shown("EndPanel"));
+        Assert.False(s.Screen.panelWin_Lose.txtNumber.GameObject.ActiveInHierarchy, "the LOSE! banner stays over the revived fight");
         Assert.False(BadLogic.lose);
         Assert.False(BadLogic.pause);
         Assert.Equal(GUIManager.NormalTimeScale, s.World.Time.TimeScale);

@@ -51,6 +51,36 @@ public sealed class PauseAndBoosterTests : IDisposable
         Assert.True(s.Shown("btnPause"));
     }
 
+    private static int CanvasOrder(GameObject go)
+    {
+        for (var t = go.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Canvas>() is { } canvas)
+            {
+                return canvas.SortingOrder;
+            }
+        }
+
+        throw new InvalidOperationException(go.Name + " is on no canvas");
+    }
+
+    [Fact]
+    public void The_coin_balance_stays_shown_above_the_veils_of_the_pause_and_end_panels()
+    {
+        var s = Playing();
+        var coins = s.Screen.txtCoin!.GameObject;
+        s.Press("btnPause");
+        Assert.True(coins.ActiveInHierarchy);
+        Assert.True(CanvasOrder(coins) > CanvasOrder(s.World.Find("PausePanel")!));
+        s.Press("btnResume");
+
+        s.KillAllEnemies();
+        s.RunToEndPanel();
+        Assert.True(coins.ActiveInHierarchy);
+        Assert.True(CanvasOrder(coins) > CanvasOrder(s.World.Find("EndPanel")!));
+        Assert.Equal(CoinManager.coin.ToString(System.Globalization.CultureInfo.InvariantCulture), s.Screen.txtCoin.Text);
+    }
+
     [Fact]
     public void No_booster_freezes_without_a_panel_and_a_two_player_pause_leaves_the_ordinary_panel_shut()
     {
@@ -190,6 +220,23 @@ public sealed class PauseAndBoosterTests : IDisposable
     }
 
     [Theory]
+    [InlineData("btnBoosterHealth")]
+    [InlineData("btnBoosterStrength")]
+    public void Using_the_last_booster_covers_its_button_when_the_panel_opens_again(string button)
+    {
+        var s = Playing();
+        s.Press("btnPause");
+        bool Covered() => s.World.Find(button)!.Transform.Find("blockItem")!.GameObject.ActiveSelf;
+        Assert.False(Covered());
+
+        s.Press(button);
+        Assert.False(BadLogic.pause);
+        s.Host.RunSeconds(1);
+        s.Press("btnPause");
+        Assert.True(Covered());
+    }
+
+    [Theory]
     [InlineData(40, 40, 0, 1)]
     [InlineData(100, 40, 60, 1)]
     [InlineData(39, 40, 39, 0)]
@@ -208,6 +255,9 @@ public sealed class PauseAndBoosterTests : IDisposable
         Assert.Equal(coinsAfter, s.Store.GetInt(PrefKeys.COIN));
         Assert.Equal(bought, s.Store.GetInt(PrefKeys.BOOSTER_STRENGH));
         Assert.Equal("X " + bought, offer.txtValue!.Text);
-        Assert.Equal(bought == 1, s.Shown("BuyNotice"));
+        Assert.True(s.Shown("BuyNotice"));
+        var notice = s.World.Find("BuyNotice")!.GetComponentInChildren<UiText>()!;
+        Assert.Equal(bought == 1 ? "Strength +1" : EventAnimBuyCompleted.NotEnoughCoins, notice.Text);
+        Assert.Equal(bought == 1 ? UiTheme.Success : UiTheme.Danger, notice.Color.WithAlpha(1f));
     }
 }

@@ -90,6 +90,9 @@ public sealed class DailyRewardTests
 
         today.btn!.Click();
         today.btn.Click();
+
+        // The collected card is covered; a second Enter closes the window instead of rating.
+        Assert.Same(DailyManager.Instance.btnClose, game.Find(Canvas + "/Daily Window").GetComponent<FocusScope>()!.Focused);
         game.Host.RunSeconds(1.4);
 
         Assert.Equal(50 + 40, CoinManager.coin);
@@ -101,6 +104,12 @@ public sealed class DailyRewardTests
 
         game.OpenMenu();
         Assert.False(game.Shown("Daily Window"));
+
+        // Opened again from the title, the keys start on CLOSE: today's card has nothing left to give.
+        game.Host.RunSeconds(0.6);
+        game.Click(Canvas + "/GUIStart/Daily");
+        Assert.True(game.Shown("Daily Window"));
+        Assert.Same(DailyManager.Instance!.btnClose, game.Find(Canvas + "/Daily Window").GetComponent<FocusScope>()!.Focused);
     }
 
     [Fact]

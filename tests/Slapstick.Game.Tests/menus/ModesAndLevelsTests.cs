@@ -59,7 +59,11 @@ public sealed class ModesAndLevelsTests
         Assert.Equal(300, blades.priceUnlock);
         Assert.False(blades.bttnMode!.Interactable);
 
-        blades.bttnUnlock!.Click();
+        // Bought from the keyboard, as the focus ring on BUY shows it.
+        var scope = blades.GetComponentInParent<FocusScope>()!;
+        game.Host.RunSeconds(0.6);
+        scope.Focus(blades.bttnUnlock!);
+        game.Press(Key.Enter);
         game.Host.RunFrame();
 
         Assert.Equal(bought, blades.unlocked);
@@ -68,8 +72,13 @@ public sealed class ModesAndLevelsTests
         Assert.Equal(bought ? 1 : 0, store.GetInt("Bladesunlocked"));
         Assert.Equal(bought ? 4 : 0, store.GetInt("Blades1"));
         Assert.Equal(bought, blades.bttnMode.Interactable);
-        Assert.Equal(!bought, blades.bttnUnlock.GameObject.ActiveSelf);
+        Assert.Equal(!bought, blades.bttnUnlock!.GameObject.ActiveSelf);
         Assert.Equal(!bought, game.Shown("Low Coins"));
+        if (bought)
+        {
+            Assert.Same(blades.bttnMode, scope.Focused);
+        }
+
         Assert.False(store.HasUnflushedChanges);
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find(Canvas + "/Coin Counter/Balance").GetComponent<UiText>()!.Text);
     }

@@ -124,6 +124,26 @@ public sealed class OptionsAndShopTests
         Assert.Equal(1f, MenuSettings.Volume(store, MenuSettings.MusicVolume));
     }
 
+    [Fact]
+    public void A_panel_opening_holds_its_buttons_back_without_greying_them()
+    {
+        using var game = new MenuFixture(new InMemorySettingsStore()).OpenMenu();
+        if (game.Shown("Daily Window"))
+        {
+            game.Click(Canvas + "/Daily Window/Close");
+        }
+
+        game.Click(Canvas + "/GUIStart/Shop");
+        var buy = game.Button(Canvas + "/GUIBoosters/Health/Buy");
+        Assert.True(game.Find(Canvas + "/GUIBoosters").GetComponent<ActiveBtn>()!.Guarding);
+        Assert.False(buy.IsInteractableInHierarchy);
+        Assert.Equal(UiTheme.Primary, buy.GetComponent<ThemedButton>()!.Face.Color);
+
+        game.Host.RunSeconds(0.6);
+        Assert.True(buy.IsInteractableInHierarchy);
+        Assert.Equal(UiTheme.Primary, buy.GetComponent<ThemedButton>()!.Face.Color);
+    }
+
     [Theory]
     [InlineData(100, 0, true)]
     [InlineData(99, 99, false)]
@@ -147,14 +167,14 @@ public sealed class OptionsAndShopTests
         Assert.Equal(left, store.GetInt(PrefKeys.COIN));
         Assert.Equal(bought ? 2 : 1, store.GetInt(PrefKeys.BOOSTER_HEALTH));
         Assert.Equal(bought ? "X 2" : "X 1", health.txtValue.Text);
-        Assert.Equal(bought, game.Shown("Bought"));
         Assert.False(store.HasUnflushedChanges);
-        if (bought)
-        {
-            Assert.Equal("Health +1", game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
-            game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
-            Assert.False(game.Shown("Bought"));
-        }
+
+        // A BUY without the price says so instead of doing nothing.
+        Assert.True(game.Shown("Bought"));
+        Assert.Equal(bought ? "Health +1" : EventAnimBuyCompleted.NotEnoughCoins, game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
+        Assert.Equal(bought ? UiTheme.Success : UiTheme.Danger, game.Find(Canvas + "/GUIBoosters/Bought").GetComponent<UiImage>()!.Color);
+        game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
+        Assert.False(game.Shown("Bought"));
 
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find(Canvas + "/Coin Counter/Balance").GetComponent<UiText>()!.Text);
     }

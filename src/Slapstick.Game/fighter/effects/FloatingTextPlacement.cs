@@ -21,7 +21,7 @@ internal static class FloatingTextPlacement
     public const float LineHeight = 1.15f;
 
     /// <summary>Lines tried on each side of the text's own place.</summary>
-    public const int MaxLines = 6;
+    public const int MaxLines = 10;
 
     public static Vector2 HalfSize(string text, float fontSize) =>
         new(MathF.Max(1, text.Length) * fontSize * GlyphWidth / 2f, fontSize * LineHeight / 2f);
@@ -41,43 +41,87 @@ internal static class FloatingTextPlacement
 
     /// <summary>
     /// The offset from <paramref name="at"/> at which the box clears every one of <paramref name="others"/>
-    /// and stays inside the screen; the nearest such line, or the in-screen place when none is clear.
+    /// and stays inside the screen: the nearest such line. When none is clear, the nearest line
+    /// clear of <paramref name="now"/> alone (the boxes the texts cover at this moment, a part of
+    /// <paramref name="others"/>), else the line that covers the least of them, so a crowded column
+    /// still stays readable.
     /// </summary>
-    public static Vector2 Nudge(Vector2 at, Vector2 half, float rise, Vector2 canvas, ReadOnlySpan<Rect> others)
+    public static Vector2 Nudge(Vector2 at, Vector2 half, float rise, Vector2 canvas, ReadOnlySpan<Rect> others, ReadOnlySpan<Rect> now)
     {
-        float line = 2f * half.Y + Gap;
         var first = Inside(at, half, rise, canvas);
-        for (int k = 0; k <= 2 * MaxLines; k++)
+        if (Search(first, half, rise, canvas, others, out _) is { } clear)
         {
-            // 0, −1, +1, −2, +2, …: below first, as the pool's column does.
-            int step = (k + 1) / 2 * (k % 2 == 1 ? -1 : 1);
-            var c = Inside(new Vector2(at.X, at.Y + step * line), half, rise, canvas);
-            if (k > 0 && Vector2.DistanceSquared(c, first) < 1e-4f)
+            return clear - at;
+        }
+
+        return (Search(first, half, rise, canvas, now, out var least) ?? least) - at;
+    }
+
+    /// <summary>The offset that clears every one of <paramref name="others"/> (see the overload with the boxes of this moment).</summary>
+    public static Vector2 Nudge(Vector2 at, Vector2 half, float rise, Vector2 canvas, ReadOnlySpan<Rect> others) =>
+        Nudge(at, half, rise, canvas, others, others);
+
+    /// <summary>
+    /// The nearest in-screen place clear of <paramref name="others"/>, or null with the least-covering
+    /// one. The places tried are the text's own and those just above and just below each other box,
+    /// within <see cref="MaxLines"/> lines of its own.
+    /// </summary>
+    private static Vector2? Search(Vector2 first, Vector2 half, float rise, Vector2 canvas, ReadOnlySpan<Rect> others, out Vector2 least)
+    {
+        float reach = MaxLines * (2f * half.Y + Gap);
+        least = first;
+        float leastCover = float.MaxValue;
+        Vector2? nearest = null;
+        float nearestDistance = float.MaxValue;
+        for (int k = -1; k < 2 * others.Length; k++)
+        {
+            float y = first.Y;
+            if (k >= 0)
+            {
+                var o = others[k / 2];
+                y = k % 2 == 0 ? o.Y - Gap - half.Y - 0.01f : o.Y + o.Height + Gap + half.Y + 0.01f;
+            }
+
+            var c = Inside(new Vector2(first.X, y), half, rise, canvas);
+            float distance = MathF.Abs(c.Y - first.Y);
+            if (distance > reach || distance >= nearestDistance)
             {
                 continue;
             }
 
-            if (Clear(c, half, others))
+            float cover = Cover(c, half, others);
+            if (cover <= 0f)
             {
-                return c - at;
+                nearest = c;
+                nearestDistance = distance;
+            }
+            else if (cover < leastCover)
+            {
+                leastCover = cover;
+                least = c;
             }
         }
 
-        return first - at;
+        return nearest;
     }
 
-    private static bool Clear(Vector2 c, Vector2 half, ReadOnlySpan<Rect> others)
+    /// <summary>The area of <paramref name="others"/> the box centred at <paramref name="c"/> covers, gaps included.</summary>
+    private static float Cover(Vector2 c, Vector2 half, ReadOnlySpan<Rect> others)
     {
-        var box = new Rect(c.X - half.X - Gap / 2f, c.Y - half.Y - Gap / 2f, 2f * half.X + Gap, 2f * half.Y + Gap);
+        float x0 = c.X - half.X - Gap / 2f, x1 = c.X + half.X + Gap / 2f;
+        float y0 = c.Y - half.Y - Gap / 2f, y1 = c.Y + half.Y + Gap / 2f;
+        float cover = 0f;
         for (int i = 0; i < others.Length; i++)
         {
             var o = others[i];
-            if (box.X < o.X + o.Width && o.X < box.X + box.Width && box.Y < o.Y + o.Height && o.Y < box.Y + box.Height)
+            float w = MathF.Min(x1, o.X + o.Width) - MathF.Max(x0, o.X);
+            float h = MathF.Min(y1, o.Y + o.Height) - MathF.Max(y0, o.Y);
+            if (w > 0f && h > 0f)
             {
-                return false;
+                cover += w * h;
             }
         }
 
-        return true;
+        return cover;
     }
 }

@@ -69,17 +69,26 @@ public abstract class TextPoolManager : Component
             return;
         }
 
-        int count = 0;
+        // The boxes the live texts cover now first, then where each will stand when it ends.
+        int live = 0;
         for (int j = 0; j < _effects.Length; j++)
         {
             if (j != index && _effects[j] is { } other && Gos[j] is { IsRemoved: false, ActiveSelf: true })
             {
-                _live[count++] = other.CanvasBox();
+                _live[live++] = other.CanvasBox();
+            }
+        }
+
+        int count = live;
+        for (int j = 0; j < _effects.Length; j++)
+        {
+            if (j != index && _effects[j] is { } other && Gos[j] is { IsRemoved: false, ActiveSelf: true })
+            {
                 _live[count++] = other.EndObstacle();
             }
         }
 
-        effect.Place(FloatingTextPlacement.Nudge(at, effect.HalfSize, effect.rise, canvas, _live.AsSpan(0, count)));
+        effect.Place(FloatingTextPlacement.Nudge(at, effect.HalfSize, effect.rise, canvas, _live.AsSpan(0, count), _live.AsSpan(0, live)));
     }
 
     /// <summary>Makes the pool: copies named after the template with their index, under this manager, inactive.</summary>

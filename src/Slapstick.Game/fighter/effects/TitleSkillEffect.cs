@@ -5,8 +5,9 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// One pooled floating text. The object stands at a world point; its text is drawn on its own
-/// screen canvas at that point as the camera sees it, and <see cref="anim"/> pops it in, lifts it
-/// and fades it. It hides itself 1 s of scaled time after <see cref="SetText"/> (so it stays up
+/// screen canvas where the camera saw that point when the text was shown, and stays at that place
+/// of the camera's view while the camera closes in or pans (texts from points far apart would
+/// otherwise slide over each other) and when the window changes shape; <see cref="anim"/> pops it in, lifts it and fades it. It hides itself 1 s of scaled time after <see cref="SetText"/> (so it stays up
 /// longer in real time during slow motion) and resets its animation for the next use. On screen
 /// it stands <see cref="Nudge"/> canvas units from its point (set by its pool to clear the texts
 /// already up) and never leaves the screen, its rise included.
@@ -40,6 +41,8 @@ public sealed class TitleSkillEffect : Component
     private RealDelay _hide;
     private Vector2 _half;
     private double _shownAt;
+    private Vector2 _inView;
+    private bool _pinned;
 
     /// <summary>Offset on screen from the object's point, canvas units.</summary>
     internal Vector2 Nudge { get; private set; }
@@ -60,6 +63,13 @@ public sealed class TitleSkillEffect : Component
         _half = FloatingTextPlacement.HalfSize(text, txtTitle?.FontSize ?? 0f);
         _shownAt = Time.Time;
         Nudge = Vector2.Zero;
+        _pinned = false;
+        if (World.MainCamera is { } camera && camera.OrthographicSize > 0f)
+        {
+            _inView = (Transform.Position2 - camera.Transform.Position2) / camera.OrthographicSize;
+            _pinned = true;
+        }
+
         Follow();
         if (anim is not null)
         {
@@ -86,7 +96,10 @@ public sealed class TitleSkillEffect : Component
 
     protected override void OnLateUpdate() => Follow();
 
-    /// <summary>The canvas point of the object's world position and the canvas size; false without a camera or canvas.</summary>
+    /// <summary>
+    /// The canvas point the text stands on (the place in the camera's view where the object's world
+    /// position was when the text was shown) and the canvas size; false without a camera or canvas.
+    /// </summary>
     internal bool TryCanvasPoint(out Vector2 at, out Vector2 canvasSize)
     {
         var camera = World.MainCamera;
@@ -97,7 +110,8 @@ public sealed class TitleSkillEffect : Component
             return false;
         }
 
-        at = canvas.ScreenToCanvasPoint(camera.WorldToScreenPoint(Transform.Position2));
+        var point = _pinned ? camera.Transform.Position2 + (_inView * camera.OrthographicSize) : Transform.Position2;
+        at = canvas.ScreenToCanvasPoint(camera.WorldToScreenPoint(point));
         canvasSize = canvas.Size;
         return true;
     }
@@ -167,18 +181,16 @@ public sealed class TitleSkillEffect : Component
         }
     }
 
-    /// <summary>Puts the text's anchor on the screen point of this object's world position.</summary>
+    /// <summary>Puts the text's anchor on its canvas point, nudged and kept inside the screen.</summary>
     private void Follow()
     {
-        var camera = World.MainCamera;
         var canvas = anchor?.Canvas;
-        if (anchor is null || camera is null || canvas is null)
+        if (anchor is null || canvas is null || !TryCanvasPoint(out var point, out _))
         {
             return;
         }
 
-        var screen = camera.WorldToScreenPoint(Transform.Position2);
-        var at = canvas.ScreenToCanvasPoint(screen) + Nudge;
+        var at = point + Nudge;
         anchor.AnchoredPosition = _half.X > 0f ? FloatingTextPlacement.Inside(at, _half, rise, canvas.Size) : at;
     }
 }

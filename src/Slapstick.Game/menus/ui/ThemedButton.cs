@@ -92,7 +92,8 @@ public sealed class ThemedButton : Component
         var face = FaceColor(_style);
         var text = TextColor(_style);
         bool pressed = false;
-        switch (s.State)
+        var state = LookState.Of(s);
+        switch (state)
         {
             case ButtonState.Disabled:
                 face = UiTheme.Disabled;
@@ -108,11 +109,11 @@ public sealed class ThemedButton : Component
         }
 
         Face.Color = face;
-        Shadow.Color = UiTheme.Darken(s.State == ButtonState.Disabled ? face : FaceColor(_style), 0.45f);
+        Shadow.Color = UiTheme.Darken(state == ButtonState.Disabled ? face : FaceColor(_style), 0.45f);
         Label.Color = text;
         if (Icon is not null)
         {
-            Icon.Color = s.State == ButtonState.Disabled ? new Color(1f, 1f, 1f, 0.4f) : Color.White;
+            Icon.Color = state == ButtonState.Disabled ? new Color(1f, 1f, 1f, 0.4f) : Color.White;
         }
 
         // Pressed: the face sinks onto its lip and the whole button shrinks a touch.

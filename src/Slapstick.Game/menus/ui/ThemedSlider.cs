@@ -91,7 +91,7 @@ public sealed class ThemedSlider : Component
 
     private void Refresh()
     {
-        var state = Slider.State;
+        var state = LookState.Of(Slider);
         bool disabled = state == ButtonState.Disabled;
         Card.Color = state is ButtonState.Highlighted or ButtonState.Pressed ? UiTheme.Lighten(UiTheme.Card, 0.06f) : UiTheme.Card;
         Fill.Color = disabled ? UiTheme.DisabledText : UiTheme.Primary;

@@ -97,7 +97,7 @@ public sealed class ThemedSwitch : Component
 
     private void Refresh()
     {
-        var state = Toggle.State;
+        var state = LookState.Of(Toggle);
         bool disabled = state == ButtonState.Disabled;
         var card = UiTheme.Card;
         if (state == ButtonState.Highlighted || state == ButtonState.Pressed)

@@ -63,7 +63,8 @@ public sealed class ThemedTile : Component
 
         var face = _faceColor;
         float scale = 1f;
-        switch (s.State)
+        var state = LookState.Of(s);
+        switch (state)
         {
             case ButtonState.Disabled:
                 face = UiTheme.Darken(face, 0.3f);
