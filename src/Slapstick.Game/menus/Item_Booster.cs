@@ -32,7 +32,6 @@ public sealed class Item_Booster : Component
         if (!BuyCompleted(CoinManager.coin))
         {
             World.Log.LogDebug("Khong du tien");
-            booster_item?.eventbuy?.setNotEnough();
             return;
         }
 

@@ -27,8 +27,7 @@ public static partial class MenuScene
         }
 
         var notice = MenuUi.Node(world, "Bought", t, new Vector2(0f, -370f), new Vector2(560f, 110f));
-        var pill = MenuUi.Image(notice, MenuUi.RoundedFor(new Vector2(560f, 110f), 55f), UiTheme.Success);
-        pill.RaycastTarget = false;
+        MenuUi.Image(notice, MenuUi.RoundedFor(new Vector2(560f, 110f), 55f), UiTheme.Success).RaycastTarget = false;
         var noticeText = MenuUi.Text(world, "Text", notice.Transform, Vector2.Zero, new Vector2(540f, 90f), string.Empty, UiTheme.ButtonTextSize, UiTheme.PrimaryText, bold: true);
         var anim = notice.AddComponent<Animator>();
         anim.UseUnscaledTime = true;
@@ -36,7 +35,6 @@ public static partial class MenuScene
         var eventBuy = notice.AddComponent<EventAnimBuyCompleted>();
         eventBuy.txtTitle = noticeText;
         eventBuy.anim = anim;
-        eventBuy.back = pill;
         eventBuy.panel = notice;
         shop.eventbuy = eventBuy;
 

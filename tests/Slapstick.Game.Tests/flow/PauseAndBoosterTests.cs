@@ -255,9 +255,6 @@ public sealed class PauseAndBoosterTests : IDisposable
         Assert.Equal(coinsAfter, s.Store.GetInt(PrefKeys.COIN));
         Assert.Equal(bought, s.Store.GetInt(PrefKeys.BOOSTER_STRENGH));
         Assert.Equal("X " + bought, offer.txtValue!.Text);
-        Assert.True(s.Shown("BuyNotice"));
-        var notice = s.World.Find("BuyNotice")!.GetComponentInChildren<UiText>()!;
-        Assert.Equal(bought == 1 ? "Strength +1" : EventAnimBuyCompleted.NotEnoughCoins, notice.Text);
-        Assert.Equal(bought == 1 ? UiTheme.Success : UiTheme.Danger, notice.Color.WithAlpha(1f));
+        Assert.Equal(bought == 1, s.Shown("BuyNotice"));
     }
 }

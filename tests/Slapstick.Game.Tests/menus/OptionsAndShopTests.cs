@@ -169,12 +169,13 @@ public sealed class OptionsAndShopTests
         Assert.Equal(bought ? "X 2" : "X 1", health.txtValue.Text);
         Assert.False(store.HasUnflushedChanges);
 
-        // A BUY without the price says so instead of doing nothing.
-        Assert.True(game.Shown("Bought"));
-        Assert.Equal(bought ? "Health +1" : EventAnimBuyCompleted.NotEnoughCoins, game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
-        Assert.Equal(bought ? UiTheme.Success : UiTheme.Danger, game.Find(Canvas + "/GUIBoosters/Bought").GetComponent<UiImage>()!.Color);
-        game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
-        Assert.False(game.Shown("Bought"));
+        Assert.Equal(bought, game.Shown("Bought"));
+        if (bought)
+        {
+            Assert.Equal("Health +1", game.Find(Canvas + "/GUIBoosters/Bought/Text").GetComponent<UiText>()!.Text);
+            game.Host.RunSeconds(EventAnimBuyCompleted.ShowSeconds + 0.1);
+            Assert.False(game.Shown("Bought"));
+        }
 
         Assert.Equal(left.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Find(Canvas + "/Coin Counter/Balance").GetComponent<UiText>()!.Text);
     }
