@@ -6,17 +6,12 @@ namespace Slapstick.Game;
 /// <summary>The three boosters as the panels show them: name, colour and a drawn icon.</summary>
 public static class BoosterLooks
 {
-    public static readonly string[] Names = ["Health", "Strength", "Kill"];
+    public static readonly string[] Names = [.. BoosterOffers.All.Select(o => o.Name)];
 
-    public static readonly Color[] Colours =
-    [
-        Color.FromBytes(0x3D, 0xD6, 0x8C),
-        Color.FromBytes(0xFF, 0xA1, 0x3D),
-        Color.FromBytes(0xE5, 0x48, 0x4D),
-    ];
+    public static readonly Color[] Colours = [.. BoosterOffers.All.Select(o => UiTheme.Hex(o.Colour))];
 
-    /// <summary>Shop prices in coins (health, strength, kill).</summary>
-    public static readonly int[] Prices = [30, 40, 60];
+    /// <summary>Prices in coins (health, strength, kill), the same as the menu shop's.</summary>
+    public static readonly int[] Prices = [.. BoosterOffers.All.Select(o => o.Price)];
 
     /// <summary>A round badge in the booster's colour with its symbol: a cross, a bolt, a crosshair.</summary>
     public static void Icon(GameWorld world, Transform parent, int index, Vector2 at, float size)

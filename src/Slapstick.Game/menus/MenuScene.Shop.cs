@@ -6,9 +6,6 @@ namespace Slapstick.Game;
 public static partial class MenuScene
 {
     private static readonly Sprite Disc = Sprite.Circle(100f);
-    private static readonly Sprite Cross = Sprite.Polygon("menu-plus", new Vector2(100f, 100f), [new(0.35f, 0f), new(0.65f, 0f), new(0.65f, 0.35f), new(1f, 0.35f), new(1f, 0.65f), new(0.65f, 0.65f), new(0.65f, 1f), new(0.35f, 1f), new(0.35f, 0.65f), new(0f, 0.65f), new(0f, 0.35f), new(0.35f, 0.35f)]);
-    private static readonly Sprite Bolt = Sprite.Polygon("menu-bolt", new Vector2(100f, 100f), [new(0.55f, 1f), new(0.15f, 0.42f), new(0.45f, 0.42f), new(0.35f, 0f), new(0.85f, 0.6f), new(0.55f, 0.6f)]);
-    private static readonly Sprite Skull = Sprite.Polygon("menu-target", new Vector2(100f, 100f), [new(0.5f, 1f), new(1f, 0.5f), new(0.5f, 0f), new(0f, 0.5f)]);
     private static readonly Sprite Tick = Sprite.Polygon("menu-tick", new Vector2(100f, 100f), [new(0f, 0.5f), new(0.15f, 0.65f), new(0.38f, 0.4f), new(0.85f, 0.95f), new(1f, 0.8f), new(0.38f, 0.1f)]);
 
     private static GameObject BuildShop(GameWorld world, Transform canvas, StartManager manager, out Booster_Item shop)
@@ -50,10 +47,8 @@ public static partial class MenuScene
     {
         var card = MenuUi.Card(world, offer.Name, parent, centre, new Vector2(400f, 520f));
         var t = card.Transform;
-        var colour = UiTheme.Hex(offer.Colour);
         var badge = MenuUi.Image(world, "Badge", t, new Vector2(0f, 130f), new Vector2(170f), Disc, UiTheme.PanelOutline);
-        MenuUi.Image(world, "Disc", badge.Transform, Vector2.Zero, new Vector2(150f), Disc, colour);
-        MenuUi.Image(world, "Icon", badge.Transform, Vector2.Zero, new Vector2(84f), index switch { 0 => Cross, 1 => Bolt, _ => Skull }, UiTheme.Text);
+        BoosterLooks.Icon(world, badge.Transform, index, Vector2.Zero, 150f);
         MenuUi.Text(world, "Name", t, new Vector2(0f, 0f), new Vector2(380f, 70f), offer.Name.ToUpperInvariant(), UiTheme.ButtonTextSize, UiTheme.Text, bold: true);
         MenuUi.Text(world, "Does", t, new Vector2(0f, -52f), new Vector2(380f, 44f), offer.Does, UiTheme.CaptionSize, UiTheme.TextSecondary);
         var owned = MenuUi.Text(world, "Owned", t, new Vector2(0f, -112f), new Vector2(380f, 60f), "X 0", UiTheme.BodySize, UiTheme.Text, bold: true);
