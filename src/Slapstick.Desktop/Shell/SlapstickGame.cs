@@ -38,8 +38,6 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly ILogger _log;
     private readonly DisplaySettings _display;
-    private bool _seenFullscreenSetting;
-    private bool _seenVsyncSetting;
     private readonly FrameLimiter _limiter = new();
     private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
@@ -51,8 +49,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private MonoGameAudioSink? _audio;
     private RenderTarget2D? _offscreen;
     private KeyboardState _previousKeys;
-    private Point _windowedSize;
-    private bool _resizing;
+    private WindowDisplay? _window;
     private bool _screenshotRequested;
     private int _framesDrawn;
     private bool _firstFrameLogged;
@@ -66,7 +63,6 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
         _display = new DisplaySettings(context.Settings);
         bool scripted = options.Mode != RunMode.Window;
-        _windowedSize = new Point(options.Width, options.Height);
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = options.Width,
@@ -78,8 +74,6 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
-        _seenFullscreenSetting = _display.Fullscreen;
-        _seenVsyncSetting = _display.Vsync;
         Window.AllowUserResizing = true;
         Window.Title = "Slapstick";
         Platform = host;
@@ -110,7 +104,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        Window.ClientSizeChanged += OnClientSizeChanged;
+        _window = new WindowDisplay(_graphics, Window, _display, _context.Settings, new Point(_options.Width, _options.Height), _options.Mode == RunMode.Window);
     }
 
     protected override void LoadContent()
@@ -190,7 +184,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _ticksDone = _options.Mode != RunMode.BenchRender && _options.Frames is int n && _report.Ticks >= n;
         }
 
-        ApplyDisplaySettings();
+        _window!.ApplySettings();
         _audio!.Update();
         _toasts.Update((float)frame);
         base.Update(gameTime);
@@ -348,7 +342,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
         if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
         {
-            ToggleFullscreen();
+            _window!.ToggleFullscreen();
         }
 
         if (Pressed(keys, Keys.F12))
@@ -357,99 +351,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    /// <summary>The options panel writes fullscreen and vsync into the settings; a change takes effect at once.</summary>
-    private void ApplyDisplaySettings()
-    {
-        if (_options.Mode != RunMode.Window)
-        {
-            return;
-        }
-
-        bool fullscreen = _display.Fullscreen;
-        if (fullscreen != _seenFullscreenSetting)
-        {
-            _seenFullscreenSetting = fullscreen;
-            if (fullscreen != _graphics.IsFullScreen)
-            {
-                ToggleFullscreen();
-            }
-        }
-
-        bool vsync = _display.Vsync;
-        if (vsync != _seenVsyncSetting)
-        {
-            _seenVsyncSetting = vsync;
-            _graphics.SynchronizeWithVerticalRetrace = vsync;
-            _graphics.ApplyChanges();
-        }
-    }
-
     private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
-
-    private void ToggleFullscreen()
-    {
-        if (_options.Mode != RunMode.Window)
-        {
-            return;
-        }
-
-        _resizing = true;
-        try
-        {
-            if (!_graphics.IsFullScreen)
-            {
-                _windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
-                var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-                _graphics.PreferredBackBufferWidth = mode.Width;
-                _graphics.PreferredBackBufferHeight = mode.Height;
-                _graphics.IsFullScreen = true;
-            }
-            else
-            {
-                _graphics.PreferredBackBufferWidth = _windowedSize.X;
-                _graphics.PreferredBackBufferHeight = _windowedSize.Y;
-                _graphics.IsFullScreen = false;
-            }
-
-            _graphics.ApplyChanges();
-            _display.Fullscreen = _graphics.IsFullScreen;
-            _seenFullscreenSetting = _graphics.IsFullScreen;
-
-            // Saved when it changes: a crash or a kill later must not lose it.
-            _context.Settings.Flush();
-        }
-        finally
-        {
-            _resizing = false;
-        }
-    }
-
-    private void OnClientSizeChanged(object? sender, EventArgs e)
-    {
-        if (_resizing || _graphics.IsFullScreen)
-        {
-            return;
-        }
-
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0 ||
-            (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
-        {
-            return;
-        }
-
-        _resizing = true;
-        try
-        {
-            _graphics.PreferredBackBufferWidth = bounds.Width;
-            _graphics.PreferredBackBufferHeight = bounds.Height;
-            _graphics.ApplyChanges();
-        }
-        finally
-        {
-            _resizing = false;
-        }
-    }
 
     /// <summary>Size of what the frame is drawn into: the fixed offscreen target of a screenshot run, else the back buffer.</summary>
     private Point TargetSize() => _offscreen is not null
