@@ -10,7 +10,7 @@ namespace Slapstick.Desktop.Rendering;
 /// Draws the current toast in the game's look: a dark pill with one line of body text at the
 /// bottom centre, its bottom <see cref="UiTheme.ToastLift"/> canvas units above the screen's
 /// bottom edge (canvas units of the 1920×1080 reference fitted to the screen, as the game's
-/// canvases are), well below the fight's centre. It slides up into place as it fades in.
+/// canvases are), over the floor block of a match. It slides up into place as it fades in.
 /// </summary>
 internal sealed class ToastRenderer
 {

@@ -85,8 +85,11 @@ public static class UiTheme
     /// <summary>Distance of corner read-outs (coin counter, pause button) from the screen edges.</summary>
     public const float EdgeMargin = 40f;
 
-    /// <summary>Height of the toast's bottom above the screen's bottom edge.</summary>
-    public const float ToastLift = 120f;
+    /// <summary>
+    /// Height of the toast's bottom above the screen's bottom edge: low enough that the toast sits on
+    /// a match's floor block, below the feet of fighters standing or lying on the floor.
+    /// </summary>
+    public const float ToastLift = 24f;
 
     // Motion (real seconds, so it runs while the game is frozen).
     public const float PanelOpenSeconds = 0.22f;
