@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using static Slapstick.Desktop.Tests.XWindow;
 
 namespace Slapstick.Desktop.Tests;
 
@@ -99,11 +100,7 @@ public class FrameLoopWindowTests
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var log = Path.Combine(data.Path, "slapstick.log");
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(log) && ReadShared(log).Contains("first frame shown", StringComparison.Ordinal)) && DateTime.UtcNow < until)
-        {
-            Thread.Sleep(100);
-        }
+        WaitFor(() => File.Exists(log) && ReadShared(log).Contains("first frame shown", StringComparison.Ordinal), process, 60);
 
         Signal(process, signal);
 
@@ -161,8 +158,8 @@ public class FrameLoopWindowTests
         try
         {
             Assert.True(WaitFor(() => File.Exists(log) && ReadShared(log).Contains("first frame shown", StringComparison.Ordinal), game, 60), "the window showed a frame");
-            string window = string.Empty;
-            Assert.True(WaitFor(() => (window = Xdotool("search", "--onlyvisible", "--name", "^Slapstick$").Split('\n')[0]).Length > 0, game, 20), "the window is on the display");
+            string window = FindWindow(game);
+            Assert.True(window.Length > 0, "the window is on the display");
             Xdotool("windowfocus", window);
             Assert.True(WaitFor(() => ReadShared(log).Contains("window focused", StringComparison.Ordinal), game, 10), "the window has the keyboard");
             Thread.Sleep(1000);
@@ -247,47 +244,5 @@ public class FrameLoopWindowTests
     {
         using var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
-    }
-
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(10_000))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-
-        return output.GetAwaiter().GetResult().Trim();
-    }
-
-    private static bool WaitFor(Func<bool> condition, Process game, double seconds)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end && !game.HasExited)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return condition();
-    }
-
-    private static string ReadShared(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
     }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using static Slapstick.Desktop.Tests.XWindow;
 
 namespace Slapstick.Desktop.Tests;
 
@@ -8,32 +9,6 @@ namespace Slapstick.Desktop.Tests;
 [Collection(RealWindowCollection.Name)]
 public class WindowInputTests
 {
-    private static string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var p = Process.Start(info)!;
-        var output = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(10_000))
-        {
-            p.Kill();
-            throw new TimeoutException("xdotool " + string.Join(' ', args) + " did not finish");
-        }
-
-        return output.GetAwaiter().GetResult().Trim();
-    }
-
-    private static string FindWindow(Process game)
-    {
-        string found = string.Empty;
-        WaitFor(() => (found = Xdotool("search", "--onlyvisible", "--name", "^Slapstick$").Split('\n')[0]).Length > 0, game, 20);
-        return found;
-    }
-
     private static (int Width, int Height) Geometry(string window)
     {
         var text = Xdotool("getwindowgeometry", window);
@@ -52,22 +27,6 @@ public class WindowInputTests
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         return new StreamReader(stream).ReadToEnd();
-    }
-
-    private static bool WaitFor(Func<bool> condition, Process game, double seconds)
-    {
-        var end = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < end && !game.HasExited)
-        {
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(50);
-        }
-
-        return condition();
     }
 
     [DisplayFact]
