@@ -14,9 +14,15 @@ namespace Slapstick.Engine;
 /// <item>the UI takes the pointer; every update hook runs; then timed routines; then every late update;</item>
 /// <item>end-of-frame routines; delayed removals that are due; a requested scene load.</item>
 /// </list>
+/// A world is current on the thread that creates it, steps it or builds objects in it
+/// (<see cref="Current"/>): the game's static names for its managers and match state read the
+/// current world, so worlds on different threads never see each other.
 /// </summary>
 public sealed class GameWorld
 {
+    [ThreadStatic]
+    private static GameWorld? t_current;
+
     private readonly List<GameObject> _objects = [];
     private readonly Dictionary<string, List<GameObject>> _byTag = new(StringComparer.Ordinal);
     private readonly List<(GameObject Target, double Due)> _delayedRemovals = [];
@@ -27,6 +33,7 @@ public sealed class GameWorld
     public GameWorld(GameWorldOptions? options = null)
     {
         options ??= new GameWorldOptions();
+        t_current = this;
         Time = new GameTime(options.Clock);
         Settings = options.Settings;
         Host = options.Host ?? new RecordingHost();
@@ -41,7 +48,17 @@ public sealed class GameWorld
         Ui = new UiSystem(this);
     }
 
+    /// <summary>The world this thread last created, stepped, loaded a scene in or built objects in; null before any.</summary>
+    public static GameWorld? Current => t_current;
+
+    /// <summary>The current world; throws when this thread has none.</summary>
+    public static GameWorld RequireCurrent() =>
+        t_current ?? throw new InvalidOperationException("no game world on this thread: create or step one first");
+
     public GameTime Time { get; }
+
+    /// <summary>This world's services: one object per type (its managers and the game's state).</summary>
+    public WorldServices Services { get; } = new();
 
     public PhysicsWorld Physics { get; }
 
@@ -106,8 +123,12 @@ public sealed class GameWorld
     /// <summary>Number of timed routines currently running.</summary>
     public int RunningRoutineCount => Routines.Count;
 
+    /// <summary>Makes this the thread's current world (<see cref="Current"/>).</summary>
+    public void MakeCurrent() => t_current = this;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
+        t_current = this;
         var obj = new GameObject(this, name, _nextInstanceId++);
         _objects.Add(obj);
         IndexTag(obj, obj.Tag);
@@ -123,6 +144,7 @@ public sealed class GameWorld
     /// <summary>Makes a fresh instance of a template; its components are created once the whole tree exists.</summary>
     public GameObject Instantiate(Template template, Vector3? position = null, float? rotation = null, Transform? parent = null)
     {
+        t_current = this;
         Lifecycle.BeginConstruction();
         GameObject root;
         try
@@ -157,6 +179,7 @@ public sealed class GameWorld
     /// <summary>Runs <paramref name="build"/> with creation deferred, as templates and scenes do.</summary>
     public void Construct(Action<GameWorld> build)
     {
+        t_current = this;
         Lifecycle.BeginConstruction();
         try
         {
@@ -303,6 +326,7 @@ public sealed class GameWorld
     /// <summary>Loads a scene at once (hosts use this for the first scene).</summary>
     public void LoadSceneNow(string name)
     {
+        t_current = this;
         _pendingScene = null;
         if (!Scenes.TryGet(name, out var def))
         {
@@ -339,6 +363,7 @@ public sealed class GameWorld
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
     {
+        t_current = this;
         Time.BeginFrame(unscaledDelta);
         Lifecycle.RunStarts();
         RunPhysics();

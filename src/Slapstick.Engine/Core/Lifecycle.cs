@@ -163,6 +163,10 @@ internal sealed class Lifecycle
             if (c.IsCreated)
             {
                 Safe(c, static x => x.InvokeRemoved());
+                if (c is IWorldService)
+                {
+                    _world.Services.Unregister(c);
+                }
             }
         }
     }
@@ -186,6 +190,10 @@ internal sealed class Lifecycle
         if (c.IsCreated)
         {
             Safe(c, static x => x.InvokeRemoved());
+            if (c is IWorldService)
+            {
+                _world.Services.Unregister(c);
+            }
         }
 
         c.GameObject.DetachComponent(c);
@@ -287,6 +295,11 @@ internal sealed class Lifecycle
         if (!c.IsCreated)
         {
             c.IsCreated = true;
+            if (c is IWorldService)
+            {
+                _world.Services.Register(c);
+            }
+
             Safe(c, static x => x.InvokeCreated());
         }
 
