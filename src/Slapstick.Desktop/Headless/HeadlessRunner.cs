@@ -20,7 +20,6 @@ internal static class HeadlessRunner
         {
             FrameTime = options.FrameTime,
         };
-        GamePrefs.Use(host.World);
         var scene = options.Scene ?? GameContent.LaunchScene;
         SceneCheck.Require(host.World, scene);
         int frames = options.Frames ?? 600;

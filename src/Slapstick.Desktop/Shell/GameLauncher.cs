@@ -49,7 +49,6 @@ internal static class GameLauncher
         }
 
         GameContent.Register(world);
-        GamePrefs.Use(world);
         if (options.Mode != RunMode.BenchRender)
         {
             QuitPrompt.Install(world);

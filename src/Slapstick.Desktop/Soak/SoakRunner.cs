@@ -91,7 +91,6 @@ internal static class SoakRunner
         {
             FrameTime = dt,
         };
-        GamePrefs.Use(host.World);
         var world = host.World;
         host.LoadScene(scene);
         host.RunFrame();

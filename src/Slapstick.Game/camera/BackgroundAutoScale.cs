@@ -10,11 +10,12 @@ namespace Slapstick.Game;
 /// (unless <see cref="noneX"/>) and height (unless <see cref="noneY"/>). It runs when activated,
 /// again 0.05 s of real time after it starts, and after all others each frame while <see cref="_update"/>.
 /// </summary>
-public sealed class BackgroundAutoScale : Component
+public sealed class BackgroundAutoScale : Component, IWorldService
 {
     internal const float SecondPassSeconds = 0.05f;
 
-    public static BackgroundAutoScale? instance;
+    /// <summary>The current world's one BackgroundAutoScale (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static BackgroundAutoScale? instance => GameWorld.Current?.Services.Get<BackgroundAutoScale>();
 
     public bool noneX;
     public bool noneY;
@@ -57,8 +58,6 @@ public sealed class BackgroundAutoScale : Component
         }
     }
 
-    protected override void OnCreated() => instance = this;
-
     protected override void OnActivated() => Scale();
 
     protected override void OnStart() => _second.Begin(Time, SecondPassSeconds);
@@ -68,14 +67,6 @@ public sealed class BackgroundAutoScale : Component
         if (_second.Tick(Time) || _update)
         {
             Scale();
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 }

@@ -13,7 +13,7 @@ namespace Slapstick.Game;
 /// slow-motion controller whether the fight is well inside the picture (<see cref="SlowMotionScript.lookedPlayer"/>).
 /// The view never leaves <see cref="bounds"/> when they are set (a view larger than them is centred on them).
 /// </summary>
-public sealed class CameraScript : Component
+public sealed class CameraScript : Component, IWorldService
 {
     /// <summary>Half-seconds of real time between the glide's arrival checks.</summary>
     internal const float ArrivalCheckSeconds = 0.5f;
@@ -24,8 +24,8 @@ public sealed class CameraScript : Component
     /// <summary>Distance to the target within which the camera counts as arrived.</summary>
     internal const float ArrivedDistance = 0.05f;
 
-    /// <summary>The first instance created; later ones do not replace it.</summary>
-    public static CameraScript? Instance;
+    /// <summary>The current world's one CameraScript (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static CameraScript? Instance => GameWorld.Current?.Services.Get<CameraScript>();
 
     /// <summary>The player's framing point: "FollowPoint" of the object tagged "Player".</summary>
     public Transform? player;
@@ -130,13 +130,11 @@ public sealed class CameraScript : Component
 
     protected override void OnCreated()
     {
-        Register();
         _camera = GetComponent<Camera>();
     }
 
     protected override void OnStart()
     {
-        Register();
         player = World.FindWithTag(FighterNames.TagPlayer)?.Transform.Find(FighterNames.FollowPoint);
         follow = false;
         modeBoxer = GUIManager.Instance?.modeBoxer ?? false;
@@ -156,14 +154,6 @@ public sealed class CameraScript : Component
         styleA = true;
         blockStyleA = false;
         offOldTV = false;
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     protected override void OnLateUpdate()
@@ -267,15 +257,6 @@ public sealed class CameraScript : Component
         return box.X - edgeMargin > view.X && box.Y - edgeMargin > view.Y
             && box.X + box.Width + edgeMargin < view.X + view.Width
             && box.Y + box.Height + edgeMargin < view.Y + view.Height;
-    }
-
-    /// <summary>The first camera of the world wins; one left behind by another world or removed does not count.</summary>
-    private void Register()
-    {
-        if (Instance is null || Instance.IsRemoved || Instance.World != World)
-        {
-            Instance = this;
-        }
     }
 
     private void EnterSmooth()

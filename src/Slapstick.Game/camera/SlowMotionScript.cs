@@ -16,7 +16,7 @@ namespace Slapstick.Game;
 /// </para>
 /// Every wait is real time and runs while the match is frozen or slowed.
 /// </summary>
-public sealed class SlowMotionScript : Component, IRealWaitDone
+public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
 {
     /// <summary>Size of the view when the match opens.</summary>
     public const float OpeningSize = 16f;
@@ -39,7 +39,8 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
     private const int WaitSwitchOut = 4;
     private const int WaitZoomReady = 5;
 
-    public static SlowMotionScript? Instance;
+    /// <summary>The current world's one SlowMotionScript (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static SlowMotionScript? Instance => GameWorld.Current?.Services.Get<SlowMotionScript>();
 
     /// <summary>The main camera, taken when the object is created.</summary>
     public Camera? cam;
@@ -184,7 +185,6 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
 
     protected override void OnStart()
     {
-        Instance = this;
         zoomIn = zoomOUT = false;
         ortgSizeMax += 2f;
         camstart = true;
@@ -194,14 +194,6 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
         {
             StartPlayNow();
             startCamZoom();
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

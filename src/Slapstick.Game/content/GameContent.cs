@@ -3,8 +3,10 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// Registers every scene and template of the game with a world. Hosts (the desktop, tests,
-/// headless runs) call this once after making the world.
+/// Boots the game in a world: its state (match flags, the mode hand-over, the wallet), its
+/// scenes, templates and levels. Every host (the window, headless and soak runs, tests,
+/// benchmarks) calls this once after making the world, and nothing else: the game reaches its
+/// settings store, state and managers through the world (see docs/game.md).
 /// </summary>
 public static class GameContent
 {
@@ -14,6 +16,10 @@ public static class GameContent
     public static void Register(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        world.MakeCurrent();
+        world.Services.Set(new MatchFlags());
+        world.Services.Set(new ModeHandOver());
+        world.Services.Set(new Wallet());
         GameLayers.Register();
         DemoScene.Register(world);
         FighterTemplates.Register(world);

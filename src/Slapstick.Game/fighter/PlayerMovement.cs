@@ -6,23 +6,15 @@ namespace Slapstick.Game;
 /// Player one's control on the player fighter's root ("Horizontal", "Vertical"); offers the player
 /// fighter to the match code through <see cref="Instance"/>.
 /// </summary>
-public sealed class PlayerMovement() : StickControl(InputState.Horizontal, InputState.Vertical)
+public sealed class PlayerMovement() : StickControl(InputState.Horizontal, InputState.Vertical), IWorldService
 {
-    /// <summary>The player fighter of the current scene; set when it first becomes active, null once it is removed.</summary>
-    public static PlayerMovement? Instance;
+    /// <summary>The current world's one PlayerMovement (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static PlayerMovement? Instance => GameWorld.Current?.Services.Get<PlayerMovement>();
 
     protected override void OnStart()
     {
-        Instance = this;
         base.OnStart();
     }
 
     // A removed fighter must not stay reachable from here: it would keep its whole scene alive.
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

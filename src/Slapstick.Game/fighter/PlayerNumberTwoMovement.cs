@@ -3,23 +3,15 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>Player two's control: as <see cref="PlayerMovement"/>, reading "Horizontal2" and "Vertical2".</summary>
-public sealed class PlayerNumberTwoMovement() : StickControl(InputState.Horizontal2, InputState.Vertical2)
+public sealed class PlayerNumberTwoMovement() : StickControl(InputState.Horizontal2, InputState.Vertical2), IWorldService
 {
-    /// <summary>Player two's fighter of the current scene; set when it first becomes active, null once it is removed.</summary>
-    public static PlayerNumberTwoMovement? Instance;
+    /// <summary>The current world's one PlayerNumberTwoMovement (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static PlayerNumberTwoMovement? Instance => GameWorld.Current?.Services.Get<PlayerNumberTwoMovement>();
 
     protected override void OnStart()
     {
-        Instance = this;
         base.OnStart();
     }
 
     // A removed fighter must not stay reachable from here: it would keep its whole scene alive.
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

@@ -18,8 +18,12 @@ public sealed class BoosterManager : Component
 
     public static readonly string[] StockKeys = [PrefKeys.BOOSTER_HEALTH, PrefKeys.BOOSTER_STRENGH, PrefKeys.BOOSTER_KILL];
 
-    /// <summary>A booster was used in this match.</summary>
-    public static bool UsedSkill;
+    /// <summary>A booster was used in this match (the current world's <see cref="MatchFlags"/>).</summary>
+    public static bool UsedSkill
+    {
+        get => MatchFlags.Current.usedSkill;
+        set => MatchFlags.Current.usedSkill = value;
+    }
 
     public BoosterScript? boosterHealth;
     public BoosterScript? boosterStrengh;
@@ -150,7 +154,7 @@ public sealed class BoosterManager : Component
     {
         for (int i = 0; i < StockKeys.Length; i++)
         {
-            values[i] = GamePrefs.Store.GetInt(StockKeys[i]);
+            values[i] = World.Settings.GetInt(StockKeys[i]);
         }
     }
 
@@ -161,8 +165,8 @@ public sealed class BoosterManager : Component
 
         // The last one used: the pause panel's cover goes over it at once.
         setInfoValues();
-        GamePrefs.Store.SetInt(StockKeys[index], values[index]);
-        GamePrefs.Store.Flush();
+        World.Settings.SetInt(StockKeys[index], values[index]);
+        World.Settings.Flush();
     }
 
     private static void Notice(string text) => ToastMessage.Instance?.ShowToastMessage(text);

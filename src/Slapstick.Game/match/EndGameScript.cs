@@ -77,7 +77,7 @@ public sealed class EndGameScript : Component
     /// <summary>Saves <paramref name="count"/> as "BESTKILL" when it beats it; shows the best and the count.</summary>
     public void getBestKill(int count)
     {
-        var store = GamePrefs.Store;
+        var store = World.Settings;
         int best = store.GetInt(PrefKeys.BESTKILL);
         if (best < count)
         {

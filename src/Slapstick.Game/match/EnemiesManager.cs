@@ -14,12 +14,13 @@ namespace Slapstick.Game;
 /// hands over to the match controller. It also keeps a snapshot of the live enemies for the pause
 /// screen and the kill booster.
 /// </summary>
-public sealed class EnemiesManager : Component
+public sealed class EnemiesManager : Component, IWorldService
 {
     /// <summary>Real seconds between the win banner and the controller's end of the match.</summary>
     public const float WinBannerSeconds = 5f;
 
-    public static EnemiesManager? Instance;
+    /// <summary>The current world's one EnemiesManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static EnemiesManager? Instance => GameWorld.Current?.Services.Get<EnemiesManager>();
 
     /// <summary>Every active "Enemy" object when the roster was created.</summary>
     public GameObject[] enemies = [];
@@ -65,16 +66,6 @@ public sealed class EnemiesManager : Component
         }
 
         numTotalEnemy = enemies.Length;
-    }
-
-    protected override void OnActivated() => Instance = this;
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>One enemy fighter has died at <paramref name="pos"/> (its health calls this once, outside endless mode).</summary>

@@ -13,7 +13,7 @@ namespace Slapstick.Game;
 /// wait is in real time, so it runs while the match is frozen. The ending and leaving operations
 /// are in GUIManager.Ending.cs.
 /// </summary>
-public sealed partial class GUIManager : Component
+public sealed partial class GUIManager : Component, IWorldService
 {
     /// <summary>Name of the tutorial's template.</summary>
     public const string TutorialResource = "canvasTutorial";
@@ -21,7 +21,8 @@ public sealed partial class GUIManager : Component
     /// <summary>Build index of the menu scene.</summary>
     public const int MenuBuildIndex = 1;
 
-    public static GUIManager? Instance;
+    /// <summary>The current world's one GUIManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static GUIManager? Instance => GameWorld.Current?.Services.Get<GUIManager>();
 
     public EndGameScript? endGameScript;
     public PauseGameScript? pauseGameScript;
@@ -65,7 +66,7 @@ public sealed partial class GUIManager : Component
     /// <summary>The match is in play: no countdown, pause, banner or end panel.</summary>
     public static bool IsPlaying => !BadLogic.pause && !BadLogic.win && !BadLogic.lose;
 
-    private ISettingsStore Store => GamePrefs.Store;
+    private ISettingsStore Store => World.Settings;
 
     /// <summary>Takes the roster snapshot.</summary>
     public void Findenemies() => EnemiesManager.Instance?.findeEnemies();
@@ -174,11 +175,6 @@ public sealed partial class GUIManager : Component
 
     protected override void OnCreated()
     {
-        if (MatchSeams.IsVacant(Instance, World))
-        {
-            Instance = this;
-        }
-
         if (Transform.ChildCount > 0)
         {
             var first = Transform.GetChild(0);
@@ -258,11 +254,6 @@ public sealed partial class GUIManager : Component
         if (_onFocusLost is not null)
         {
             World.Host.FocusLost -= _onFocusLost;
-        }
-
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

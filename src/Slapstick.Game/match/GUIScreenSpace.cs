@@ -11,12 +11,13 @@ namespace Slapstick.Game;
 /// button, the "3" "2" "1" "GO!" countdown, the result banner and the two joystick-side layouts.
 /// The controller, the roster and the player's death path call into it.
 /// </summary>
-public sealed class GUIScreenSpace : Component
+public sealed class GUIScreenSpace : Component, IWorldService
 {
     /// <summary>Read-outs " 0" … " 999" made once, so the per-frame time read-out allocates nothing.</summary>
     private const int CachedReadouts = 1000;
 
-    public static GUIScreenSpace? Instance;
+    /// <summary>The current world's one GUIScreenSpace (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static GUIScreenSpace? Instance => GameWorld.Current?.Services.Get<GUIScreenSpace>();
 
     public bool twoPlayer;
     public UiText? txtTime;
@@ -129,11 +130,6 @@ public sealed class GUIScreenSpace : Component
 
     protected override void OnCreated()
     {
-        if (MatchSeams.IsVacant(Instance, World))
-        {
-            Instance = this;
-        }
-
         timer = 0f;
         _readouts = new string[CachedReadouts];
         for (int i = 0; i < _readouts.Length; i++)
@@ -164,14 +160,6 @@ public sealed class GUIScreenSpace : Component
         if (twoPlayer)
         {
             CanvasPlayerSecond?.SetActive(false);
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

@@ -40,7 +40,7 @@ public static class LevelListScene
         for (int i = 0; i < count; i++)
         {
             int number = i + 1;
-            int state = GamePrefs.Store.GetInt(PrefKeys.LevelState(mode, number));
+            int state = world.Settings.GetInt(PrefKeys.LevelState(mode, number));
             var at = new Vector2(-560f + (280f * (i % 5)), 130f - (300f * (i / 5)));
             var button = LevelButton(world, t, mode, number, state, at);
             if (state != PrefKeys.LevelLocked)
@@ -80,7 +80,7 @@ public static class LevelListScene
     {
         RAMMode.nameMode = mode;
         RAMMode.nameLevel = number.ToString(CultureInfo.InvariantCulture);
-        int state = GamePrefs.Store.GetInt(PrefKeys.LevelState(mode, number));
+        int state = world.Settings.GetInt(PrefKeys.LevelState(mode, number));
         RAMMode.replay = state is >= PrefKeys.LevelMinStars and <= PrefKeys.LevelMaxStars;
         world.LoadScene(LevelDefinition.SceneNameOf(mode, number));
     }

@@ -83,7 +83,7 @@ public static class MatchRig
             RAMMode.maxlevel = CountLevels(world, level.Mode);
         }
 
-        int state = GamePrefs.Store.GetInt(PrefKeys.LevelState(level.Mode, level.Number));
+        int state = world.Settings.GetInt(PrefKeys.LevelState(level.Mode, level.Number));
         RAMMode.replay = state is >= PrefKeys.LevelMinStars and <= PrefKeys.LevelMaxStars;
     }
 

@@ -8,9 +8,10 @@ namespace Slapstick.Game;
 /// The pause panel: RESUME, RESTART, LEVELS, MENU and the row of the three booster buttons, each
 /// with a cover (<see cref="blockItem"/>) that lies over it while its stock is empty.
 /// </summary>
-public sealed class PauseGameScript : Component
+public sealed class PauseGameScript : Component, IWorldService
 {
-    public static PauseGameScript? Instance;
+    /// <summary>The current world's one PauseGameScript (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static PauseGameScript? Instance => GameWorld.Current?.Services.Get<PauseGameScript>();
 
     /// <summary>The covers over the health, strength and kill booster buttons.</summary>
     public GameObject?[] blockItem = new GameObject?[3];
@@ -34,8 +35,6 @@ public sealed class PauseGameScript : Component
         blockItem[2]?.SetActive(c);
     }
 
-    protected override void OnCreated() => Instance = this;
-
     protected override void OnStart()
     {
         state = World.FindComponent<GUIManager>()?.EndlessMode ?? false;
@@ -48,13 +47,5 @@ public sealed class PauseGameScript : Component
         }
 
         GameObject.SetActive(false);
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -78,8 +78,8 @@ public sealed class TutorialManager : Component
 
     public void saveDateJoyLeft(bool state)
     {
-        GamePrefs.Store.SetInt(PrefKeys.JOY_LEFT, state ? 0 : 1);
-        GamePrefs.Store.Flush();
+        World.Settings.SetInt(PrefKeys.JOY_LEFT, state ? 0 : 1);
+        World.Settings.Flush();
         SendInfoToGUI();
     }
 
@@ -101,14 +101,14 @@ public sealed class TutorialManager : Component
     public void NeverShowAgain()
     {
         World.Destroy(GameObject);
-        GamePrefs.Store.SetInt(PrefKeys.NEVERSHOWAGAIN, 1);
-        GamePrefs.Store.Flush();
+        World.Settings.SetInt(PrefKeys.NEVERSHOWAGAIN, 1);
+        World.Settings.Flush();
         GUIManager.Instance?.MissionPanel?.SetActive(true);
     }
 
     protected override void OnStart()
     {
-        isJoyLeft = GamePrefs.Store.GetInt(PrefKeys.JOY_LEFT) == 0;
+        isJoyLeft = World.Settings.GetInt(PrefKeys.JOY_LEFT) == 0;
         TipJoystick();
         if (isJoyLeft)
         {

@@ -9,9 +9,10 @@ namespace Slapstick.Game;
 /// later day (whole dates, years included) and opens its window by itself while today's reward
 /// is still to be collected.
 /// </summary>
-public sealed class DailyManager : Component
+public sealed class DailyManager : Component, IWorldService
 {
-    public static DailyManager? Instance;
+    /// <summary>The current world's one DailyManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static DailyManager? Instance => GameWorld.Current?.Services.Get<DailyManager>();
 
     public GameObject? winDaily;
     public int dayCount;
@@ -106,7 +107,6 @@ public sealed class DailyManager : Component
 
     protected override void OnStart()
     {
-        Instance = this;
         var today = World.Host.LocalDate;
         currentDay = today.Day;
         currentMonth = today.Month;
@@ -117,13 +117,5 @@ public sealed class DailyManager : Component
         monthLate = step.Last.Month;
         setStateButton();
         winDaily?.SetActive(checkGetAll());
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -9,9 +9,10 @@ namespace Slapstick.Game;
 /// The menu's camera dash: on a panel change the camera runs towards one of two points by a fixed
 /// step per frame (not scaled by frame time) and jumps back to its rest position on arrival.
 /// </summary>
-public sealed class EffectFadeCamera : Component
+public sealed class EffectFadeCamera : Component, IWorldService
 {
-    public static EffectFadeCamera? Instance;
+    /// <summary>The current world's one EffectFadeCamera (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static EffectFadeCamera? Instance => GameWorld.Current?.Services.Get<EffectFadeCamera>();
 
     public Camera? camMain;
 
@@ -42,7 +43,6 @@ public sealed class EffectFadeCamera : Component
     protected override void OnStart()
     {
         camMain = World.MainCamera;
-        Instance = this;
     }
 
     protected override void OnUpdate()
@@ -62,14 +62,6 @@ public sealed class EffectFadeCamera : Component
         {
             playEffect = false;
             t.Position = From;
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 }

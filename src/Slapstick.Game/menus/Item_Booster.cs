@@ -45,8 +45,8 @@ public sealed class Item_Booster : Component
     public void UpdateBooster()
     {
         value++;
-        GamePrefs.Store.SetInt(key_Booster, value);
-        GamePrefs.Store.Flush();
+        World.Settings.SetInt(key_Booster, value);
+        World.Settings.Flush();
         setValueText(value);
     }
 
@@ -65,7 +65,7 @@ public sealed class Item_Booster : Component
 
     protected override void OnActivated()
     {
-        value = GamePrefs.Store.GetInt(key_Booster);
+        value = World.Settings.GetInt(key_Booster);
         setValueText(value);
     }
 

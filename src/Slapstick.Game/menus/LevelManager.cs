@@ -5,9 +5,10 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>The level list of one mode: one button per level, as many shown as the mode has levels.</summary>
-public sealed class LevelManager : Component
+public sealed class LevelManager : Component, IWorldService
 {
-    public static LevelManager? Instance;
+    /// <summary>The current world's one LevelManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static LevelManager? Instance => GameWorld.Current?.Services.Get<LevelManager>();
 
     public string key = string.Empty;
     public ButtonLevel[] btnLevels = [];
@@ -30,16 +31,6 @@ public sealed class LevelManager : Component
         if (Title is not null)
         {
             Title.Text = nameUI;
-        }
-    }
-
-    protected override void OnCreated() => Instance = this;
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 }

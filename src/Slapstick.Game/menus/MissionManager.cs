@@ -11,11 +11,12 @@ namespace Slapstick.Game;
 /// mission panels, and at the end of the match evaluates them, saves the newly achieved ones and
 /// the star count (after a win only) and pays 10 coins a star on a replayed level.
 /// </summary>
-public sealed class MissionManager : Component
+public sealed class MissionManager : Component, IWorldService
 {
     public const int CoinsPerStarOnReplay = 10;
 
-    public static MissionManager? Instance;
+    /// <summary>The current world's one MissionManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static MissionManager? Instance => GameWorld.Current?.Services.Get<MissionManager>();
 
     public MISSION missA = MISSION.KILL_ALL;
     public MISSION missB = MISSION.DO_NOT_USE_BOOSTER;
@@ -58,7 +59,7 @@ public sealed class MissionManager : Component
 
     public void checkMissionCompleted(bool win)
     {
-        var store = GamePrefs.Store;
+        var store = World.Settings;
         if (aCur)
         {
             a = true;
@@ -121,15 +122,11 @@ public sealed class MissionManager : Component
 
     protected override void OnCreated()
     {
-        var store = GamePrefs.Store;
+        var store = World.Settings;
         string level = RAMMode.nameMode + RAMMode.nameLevel;
         aCur = store.GetInt(level + "MissionA") == 1;
         bCur = store.GetInt(level + "MissionB") == 1;
         cCur = store.GetInt(level + "MissionC") == 1;
-        if (MatchSeams.IsVacant(Instance, World))
-        {
-            Instance = this;
-        }
 
         a = b = c = false;
         missAConfig = new MissionConfig { text = "Kill all enemies", state = aCur, special = 0f };
@@ -161,12 +158,4 @@ public sealed class MissionManager : Component
     }
 
     private string MissionKey(char mission) => _nameMode + _nameLevel + "Mission" + mission;
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

@@ -10,11 +10,12 @@ namespace Slapstick.Game;
 /// sources, and copies "VIBRATION" into the match flags. It applies them when activated, when
 /// <see cref="changeInfo"/> is called, and in the frame any of the three saved values changes.
 /// </summary>
-public sealed class MusicAndSoundMan : Component
+public sealed class MusicAndSoundMan : Component, IWorldService
 {
     public const string MusicTag = "MUSIC";
 
-    public static MusicAndSoundMan? Instance;
+    /// <summary>The current world's one MusicAndSoundMan (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static MusicAndSoundMan? Instance => GameWorld.Current?.Services.Get<MusicAndSoundMan>();
 
     /// <summary>Every audio source in this object and its children, collected when it is activated.</summary>
     public AudioSource[] AD = [];
@@ -56,7 +57,6 @@ public sealed class MusicAndSoundMan : Component
 
     protected override void OnActivated()
     {
-        Instance = this;
         _scratch.Clear();
         GameObject.GetComponentsInChildren(_scratch, includeInactive: true);
         AD = [.. _scratch];
@@ -69,14 +69,6 @@ public sealed class MusicAndSoundMan : Component
         if (store.GetInt(PrefKeys.MUSIC) != _music || store.GetInt(PrefKeys.SOUND) != _sound || store.GetInt(PrefKeys.VIBRATION) != _vibration)
         {
             changeInfo();
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

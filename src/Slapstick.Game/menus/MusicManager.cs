@@ -8,9 +8,10 @@ namespace Slapstick.Game;
 /// The background music player: the scene's music loop and the countdown sound. It registers
 /// itself in <see cref="Instance"/> whenever it is activated.
 /// </summary>
-public sealed class MusicManager : Component
+public sealed class MusicManager : Component, IWorldService
 {
-    public static MusicManager? Instance;
+    /// <summary>The current world's one MusicManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static MusicManager? Instance => GameWorld.Current?.Services.Get<MusicManager>();
 
     /// <summary>The scene's music loops (scene data).</summary>
     public AudioClip[] clipsBG = [];
@@ -65,15 +66,5 @@ public sealed class MusicManager : Component
 
         adCountTime.Stop();
         adCountTime.Play();
-    }
-
-    protected override void OnActivated() => Instance = this;
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -5,9 +5,10 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>The mode list: registers the mode records, sets up one button per mode and writes the star total.</summary>
-public sealed class SelectModeManager : Component
+public sealed class SelectModeManager : Component, IWorldService
 {
-    public static SelectModeManager? Instance;
+    /// <summary>The current world's one SelectModeManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static SelectModeManager? Instance => GameWorld.Current?.Services.Get<SelectModeManager>();
 
     /// <summary>Panel shown when coins are short for a purchase.</summary>
     public GameObject? lowCoins;
@@ -54,22 +55,5 @@ public sealed class SelectModeManager : Component
         CoinManager.UpTotalStar();
     }
 
-    protected override void OnCreated()
-    {
-        Instance ??= this;
-        if (Instance.IsRemoved)
-        {
-            Instance = this;
-        }
-    }
-
     protected override void OnStart() => BuildList();
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
-    }
 }

@@ -5,9 +5,10 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>The coin counter of the mode list.</summary>
-public sealed class SelectModeScript : Component
+public sealed class SelectModeScript : Component, IWorldService
 {
-    public static SelectModeScript? Instance;
+    /// <summary>The current world's one SelectModeScript (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static SelectModeScript? Instance => GameWorld.Current?.Services.Get<SelectModeScript>();
 
     public UiText? txtCoin;
 
@@ -19,25 +20,9 @@ public sealed class SelectModeScript : Component
         }
     }
 
-    protected override void OnActivated()
-    {
-        if (Instance is null || Instance.IsRemoved)
-        {
-            Instance = this;
-        }
-    }
-
     protected override void OnStart()
     {
         CoinManager.GetCoin();
         setCoin(CoinManager.coin);
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -7,9 +7,10 @@ namespace Slapstick.Game;
 /// one registers itself in <see cref="Instance"/> when it starts. Its two sources are muted unless
 /// the saved "SOUND" is exactly 1 (the audio mixer re-applies the setting when options change).
 /// </summary>
-public sealed class SoundManager : Component
+public sealed class SoundManager : Component, IWorldService
 {
-    public static SoundManager? Instance;
+    /// <summary>The current world's one SoundManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static SoundManager? Instance => GameWorld.Current?.Services.Get<SoundManager>();
 
     private float _volume = 1f;
 
@@ -92,15 +93,6 @@ public sealed class SoundManager : Component
 
     protected override void OnStart()
     {
-        Instance = this;
         ApplySettings(World.Settings);
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -9,15 +9,16 @@ namespace Slapstick.Game;
 /// The menu scene's controller: the first-run values, the title or level-list opening, the panel
 /// changes (each with a camera dash), and the endless and two-player starts.
 /// </summary>
-public sealed class StartManager : Component
+public sealed class StartManager : Component, IWorldService
 {
     public const string EndlessScene = "EndlessMode";
     public const string TwoPlayerScene = "2 Player";
 
-    public static StartManager? Instance;
+    /// <summary>The current world's one StartManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static StartManager? Instance => GameWorld.Current?.Services.Get<StartManager>();
 
     /// <summary>The page the daily window's rate button opens.</summary>
-    public static string linkSharegame = "https://slapstick.example.org/rate";
+    public const string linkSharegame = "https://slapstick.example.org/rate";
 
     public GameObject? GUIStart;
     public GameObject? GUISelectMode;
@@ -182,7 +183,6 @@ public sealed class StartManager : Component
 
     protected override void OnCreated()
     {
-        Instance = this;
         World.Time.TimeScale = 1f;
         var store = World.Settings;
         loadLevel = store.GetInt(PrefKeys.ToLevel) == 1;
@@ -215,14 +215,6 @@ public sealed class StartManager : Component
         MenuMusic.Apply(World);
         MenuMusic.Play(World);
         CoinManager.totalStar = World.Settings.GetInt(PrefKeys.TOTALSTAR);
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     private static void Show(GameObject? panel, bool shown)

@@ -8,9 +8,10 @@ namespace Slapstick.Game;
 /// Short notices ("Health Booster is Activated", reward notices). On the desktop they are shown
 /// as in-game toasts by the host (<c>IGameHost.ShowToast</c>).
 /// </summary>
-public sealed class ToastMessage : Component
+public sealed class ToastMessage : Component, IWorldService
 {
-    public static ToastMessage? Instance;
+    /// <summary>The current world's one ToastMessage (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static ToastMessage? Instance => GameWorld.Current?.Services.Get<ToastMessage>();
 
     /// <summary>The text shown last.</summary>
     public string toastString = string.Empty;
@@ -23,21 +24,5 @@ public sealed class ToastMessage : Component
         toastString = Message;
         Shown++;
         World.Host.ShowToast(Message);
-    }
-
-    protected override void OnCreated()
-    {
-        if (MatchSeams.IsVacant(Instance, World))
-        {
-            Instance = this;
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -10,9 +10,10 @@ namespace Slapstick.Game;
 /// wall or the floor) is stopped by the wall it is in: it releases nothing either. Nothing is
 /// created or destroyed during play.
 /// </summary>
-public sealed class BulletPoolingManager : Component
+public sealed class BulletPoolingManager : Component, IWorldService
 {
-    public static BulletPoolingManager? Instance;
+    /// <summary>The current world's one BulletPoolingManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static BulletPoolingManager? Instance => GameWorld.Current?.Services.Get<BulletPoolingManager>();
 
     /// <summary>The bullet template (template data).</summary>
     public Template? prefBullet;
@@ -112,7 +113,6 @@ public sealed class BulletPoolingManager : Component
             ad.Mute = World.Settings.GetInt(PrefKeys.SOUND) != 1;
         }
 
-        Instance = this;
         _bounds = World.FindComponent<ArenaBounds>();
         int n = Math.Max(0, numberBullet);
         go = new GameObject[n];
@@ -128,14 +128,6 @@ public sealed class BulletPoolingManager : Component
             b.SetActive(false);
             go[i] = b;
             bulletPistol[i] = b.GetComponent<BulletPistol>()!;
-        }
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 using Xunit.Abstractions;
 
 namespace Slapstick.Game.Tests.Camera;
@@ -12,7 +11,6 @@ namespace Slapstick.Game.Tests.Camera;
 /// the arena's walls (through a wall or the floor) is beyond what any framing inside the arena can
 /// show: it is counted apart and reported, not held against the camera.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class ArenaFramingTests(ITestOutputHelper output)
 {
     private const int Frames = 60 * 75;
@@ -24,9 +22,7 @@ public class ArenaFramingTests(ITestOutputHelper output)
     [InlineData(720, 720)]
     public void Every_part_of_every_standing_fighter_stays_in_view_over_a_long_fight(int w, int h)
     {
-        BadLogic.pause = false;
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true);
-        GamePrefs.Use(host.World);
         host.World.ScreenSize = new Vector2(w, h);
         host.LoadScene(ArenaScene.Name);
         var input = host.World.Input;

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Camera;
 
-[Collection(GameStaticsCollection.Name)]
 public class CameraAllocationTests
 {
     /// <summary>
@@ -15,11 +13,9 @@ public class CameraAllocationTests
     [Fact]
     public void A_fight_under_the_match_camera_allocates_nothing_per_frame()
     {
-        BadLogic.pause = false;
         _ = MusicRecipes.Loops;
         _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
-        GamePrefs.Use(host.World);
         host.World.Scenes.Register("CameraFight", -1, Build);
         host.LoadScene("CameraFight");
 

@@ -11,10 +11,7 @@ internal sealed class CameraRig
 {
     public CameraRig(CameraSceneValues? values = null, float[]? enemyXs = null, Vector2? screen = null)
     {
-        BadLogic.pause = false;
-        BadLogic.win = BadLogic.lose = false;
         Host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(Host.World);
         if (screen is { } s)
         {
             Host.World.ScreenSize = s;

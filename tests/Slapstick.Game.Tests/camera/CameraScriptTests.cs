@@ -1,10 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Camera;
 
-[Collection(GameStaticsCollection.Name)]
 public class CameraScriptTests
 {
     private static Vector2 Average(params Transform[] points) => points.Aggregate(Vector2.Zero, (s, p) => s + p.Position2) / points.Length;

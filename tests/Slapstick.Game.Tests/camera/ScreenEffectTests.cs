@@ -1,16 +1,13 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Camera;
 
-[Collection(GameStaticsCollection.Name)]
 public class ScreenEffectTests
 {
     private static HeadlessHost Scene(Vector2 screen, Action<GameWorld> build)
     {
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
         host.World.ScreenSize = screen;
         host.World.Scenes.Register("Effects", -1, w =>
         {

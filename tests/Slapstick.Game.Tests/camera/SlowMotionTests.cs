@@ -1,9 +1,7 @@
 using System.Numerics;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Camera;
 
-[Collection(GameStaticsCollection.Name)]
 public class SlowMotionTests
 {
     private static CameraRig Playing(CameraSceneValues? values = null, float[]? enemyXs = null) =>

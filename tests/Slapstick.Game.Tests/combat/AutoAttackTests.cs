@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.combat;
 
@@ -9,7 +8,6 @@ namespace Slapstick.Game.Tests.combat;
 /// An attacking limb inside an opposing fighter's provoking area throws itself at it, once a second.
 /// A throw that its chance roll stops still releases the lock after 1 s: the limb keeps trying.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class AutoAttackTests
 {
     private readonly CombatFixture _f = new();

@@ -16,7 +16,6 @@ internal sealed class CombatFixture
     public CombatFixture()
     {
         Host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(World);
         World.Physics.Gravity = Vector2.Zero;
         World.Construct(CombatManagers.Build);
         Host.RunFrame();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.combat;
 
@@ -9,7 +8,6 @@ namespace Slapstick.Game.Tests.combat;
 /// striking object placed a little into it, away from the origin (where the smoke filter starts).
 /// Both sides of the contact run their rules in the order the physics reports them.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ContactRulesTests : IDisposable
 {
     private static readonly Vector2 At = new(5f, 5f);

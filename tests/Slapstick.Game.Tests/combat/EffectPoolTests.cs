@@ -1,12 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.combat;
 
 /// <summary>The effect and text pools: fixed sizes, the smoke spacing filter, the text column.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class EffectPoolTests
 {
     private readonly CombatFixture _f = new();

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Combat;
 
-[Collection(GameStaticsCollection.Name)]
 public class SteadyFightAllocationTests
 {
     /// <summary>
@@ -18,7 +16,6 @@ public class SteadyFightAllocationTests
     public void A_steady_fight_allocates_nothing_per_frame()
     {
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
-        GamePrefs.Use(host.World);
         host.World.Scenes.Register("SteadyFight", -1, Build);
         host.LoadScene("SteadyFight");
 

@@ -1,17 +1,14 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Combat;
 
 /// <summary>Hit texts on a real match stage, seen through its camera.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class TextPlacementTests
 {
     private static HeadlessHost Stage(Vector2 screen)
     {
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
         host.World.ScreenSize = screen;
         host.World.Scenes.Register("Texts", -1, w => ArenaScene.BuildStage(w, new ArenaLayout()));
         host.LoadScene("Texts");

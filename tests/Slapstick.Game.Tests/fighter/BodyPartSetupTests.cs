@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>The set-up of the parts of the real fighter templates: joints, hinges, tags, extra colliders, boxer mode.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class BodyPartSetupTests
 {
     private readonly FighterRig _rig = new(arena: true);

@@ -11,9 +11,6 @@ internal sealed class FighterRig
 {
     public FighterRig(bool arena = false, float gravity = 0f)
     {
-        BadLogic.win = false;
-        BadLogic.lose = false;
-        BadLogic.speedVelocity = 0f;
         Host = new HeadlessHost(GameContent.Register);
         if (arena)
         {

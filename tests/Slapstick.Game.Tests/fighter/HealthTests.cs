@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>Damage, the overlay, death and the revive on the real fighter templates in an arena.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HealthTests
 {
     private readonly FighterRig _rig = new(arena: true);

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>The colour flash of a struck part and the resting colours of hero and plain fighters.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class HitColourTests
 {
     private readonly FighterRig _rig = new(arena: true);

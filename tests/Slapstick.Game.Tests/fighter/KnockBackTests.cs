@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
@@ -8,7 +7,6 @@ namespace Slapstick.Game.Tests.fighter;
 /// Per-part forces on free 1 kg parts without gravity (power 100, one 0.02 s physics step): a force
 /// F for one step changes the velocity by F × 0.02.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class KnockBackTests
 {
     private const float Step = 0.02f;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>Leg contact on four free leg parts without gravity, their force points a chosen distance apart.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class LegContactTests
 {
     private readonly FighterRig _rig = new();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
@@ -8,7 +7,6 @@ namespace Slapstick.Game.Tests.fighter;
 /// The mover on a two-body rig without gravity or damping: a main body and one limb, not joined,
 /// so every change of the main body is the mover's own. Frames are 1/60 s, physics steps 1/50 s.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class MovementScriptTests
 {
     private readonly FighterRig _rig = new();

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>The two players' axes, the on-screen stick and its floating base.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class PlayerControlTests
 {
     private readonly FighterRig _rig = new(arena: true);

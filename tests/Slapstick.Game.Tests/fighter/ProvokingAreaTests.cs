@@ -1,5 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
@@ -7,7 +6,6 @@ namespace Slapstick.Game.Tests.fighter;
 /// A fighter's provoking area never pairs with its own fighter's parts (each such pair would be a
 /// sensor test every step for nothing), while the opposing fighter's limbs still enter it.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ProvokingAreaTests
 {
     [Fact]

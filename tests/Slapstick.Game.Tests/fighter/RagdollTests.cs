@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>The tuned ragdoll under the real physics: at rest, under the stick, under the hardest knock-back.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class RagdollTests
 {
     [Fact]

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>The player's revive in the Sandbox and the Arena, with the real template, after real death throws.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ReviveTests
 {
     [Theory]
@@ -13,8 +11,6 @@ public sealed class ReviveTests
     [InlineData(ArenaScene.Name)]
     public void TwoDeathsAndRevivesInARowGiveBackAWholeFighterThatPlaysAsBefore(string scene)
     {
-        BadLogic.win = false;
-        BadLogic.lose = false;
         var host = new HeadlessHost(GameContent.Register);
 
         // The Arena without its rounds and its opponent, so that only the revive moves the player

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;
 
 /// <summary>The spin the stick asks for, on the real jointed player fighter in open air (no arena), time scale 1.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SpinTests
 {
     public static TheoryData<float, float, float, float> Cases => new()

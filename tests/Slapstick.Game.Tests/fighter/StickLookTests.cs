@@ -1,17 +1,14 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Fighter;
 
-[Collection(GameStaticsCollection.Name)]
 public class StickLookTests
 {
     [Fact]
     public void The_stick_shows_only_while_the_pointer_holds_it_with_its_base_where_the_press_began()
     {
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
         VirtualJoystick stick = null!;
         host.World.Scenes.Register("Stick", -1, w => stick = JoystickUi.Build(w));
         host.LoadScene("Stick");

@@ -1,14 +1,10 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Flow;
 
 /// <summary>Whole level matches from the first frame to the end panel, one per outcome.</summary>
-[Collection(GameStaticsCollection.Name)]
-public sealed class MatchOutcomeTests : IDisposable
+public sealed class MatchOutcomeTests
 {
-    public void Dispose() => MatchScenario.ResetStatics();
-
     [Fact]
     public void A_first_win_saves_three_stars_pays_the_kill_and_opens_the_next_level()
     {

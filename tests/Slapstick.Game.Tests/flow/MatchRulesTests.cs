@@ -1,14 +1,10 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Flow;
 
 /// <summary>Missions and stars, the tutorial, the joystick side, leaving a match, focus and keys, in a real level.</summary>
-[Collection(GameStaticsCollection.Name)]
-public sealed class MatchRulesTests : IDisposable
+public sealed class MatchRulesTests
 {
-    public void Dispose() => MatchScenario.ResetStatics();
-
     private static MatchScenario Playing(Action<ISettingsStore>? before = null)
     {
         var s = new MatchScenario();

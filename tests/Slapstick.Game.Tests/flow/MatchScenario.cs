@@ -14,8 +14,6 @@ internal sealed class MatchScenario
     public MatchScenario(bool freshInstall = true)
     {
         Host = new HeadlessHost(GameContent.Register, throwOnComponentError: true);
-        GamePrefs.Use(Host.World);
-        ResetStatics();
         if (freshInstall)
         {
             FirstRun.ApplyIfNeeded(Store, new DateTime(2026, 12, 25));
@@ -37,15 +35,6 @@ internal sealed class MatchScenario
     }
 
     public HeadlessHost Host { get; }
-
-    /// <summary>The process-wide match state back to a fresh start, so tests after these see no frozen match.</summary>
-    public static void ResetStatics()
-    {
-        RAMMode.Reset();
-        BadLogic.win = BadLogic.lose = BadLogic.pause = false;
-        BadLogic.boosterStengh = BadLogic.useHealth = false;
-        BoosterManager.UsedSkill = false;
-    }
 
     public GameWorld World => Host.World;
 

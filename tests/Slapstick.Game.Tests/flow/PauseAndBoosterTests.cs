@@ -1,14 +1,10 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Flow;
 
 /// <summary>Pause, resume, the boosters of the pause panel and the booster screen in a real level.</summary>
-[Collection(GameStaticsCollection.Name)]
-public sealed class PauseAndBoosterTests : IDisposable
+public sealed class PauseAndBoosterTests
 {
-    public void Dispose() => MatchScenario.ResetStatics();
-
     private static MatchScenario Playing(int health = 1, int strength = 1, int kill = 1)
     {
         var s = new MatchScenario();

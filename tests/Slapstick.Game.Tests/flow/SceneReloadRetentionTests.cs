@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.flow;
 
@@ -9,7 +8,6 @@ namespace Slapstick.Game.Tests.flow;
 /// fighter, and once the fresh scene has run a little (its first physics step, the old scene's
 /// last sounds played out) every object of the old one can be collected (so an hour of restarts holds one scene's memory, not a growing heap).
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class SceneReloadRetentionTests
 {
     [Theory]
@@ -19,8 +17,6 @@ public sealed class SceneReloadRetentionTests
     public void After_a_reload_nothing_of_the_played_scene_stays_reachable(string scene)
     {
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
-        BadLogic.pause = false;
         var old = PlayThenReload(host, scene);
         // Two seconds: the last hit sounds of the old scene play to their end and let go of their sources.
         host.RunFrames(120);
@@ -38,7 +34,8 @@ public sealed class SceneReloadRetentionTests
     {
         host.LoadScene(scene);
         host.RunFrames(600);
-        Assert.NotNull(PlayerMovement.Instance);
+        var played = PlayerMovement.Instance;
+        Assert.NotNull(played);
         var weak = new List<WeakReference>();
         foreach (var o in host.World.Objects)
         {
@@ -46,7 +43,8 @@ public sealed class SceneReloadRetentionTests
         }
 
         host.LoadScene(scene);
-        Assert.Null(PlayerMovement.Instance);
+        Assert.NotSame(played, PlayerMovement.Instance);
+        Assert.False(PlayerMovement.Instance?.IsRemoved ?? false);
         return weak;
     }
 }

@@ -1,5 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Flow;
 
@@ -8,11 +7,8 @@ namespace Slapstick.Game.Tests.Flow;
 /// panels waiting hidden, camera, slow motion, music), then paused under the pause panel: once
 /// steady, no frame allocates outside the physics library.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
-public sealed class SteadyMatchAllocationTests : IDisposable
+public sealed class SteadyMatchAllocationTests
 {
-    public void Dispose() => MatchScenario.ResetStatics();
-
     [Fact]
     public void Steady_play_and_a_steady_pause_allocate_nothing_outside_the_physics_library()
     {

@@ -3,7 +3,6 @@ using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Levels;
 
-[Collection(GameStaticsCollection.Name)]
 public class SteadyLevelAllocationTests
 {
     /// <summary>

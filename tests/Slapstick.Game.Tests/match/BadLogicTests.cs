@@ -1,35 +1,24 @@
-using System.Reflection;
-using System.Runtime.Loader;
+using Slapstick.Engine;
 
 namespace Slapstick.Game.Tests.match;
 
 public sealed class BadLogicTests
 {
     [Fact]
-    public void FieldsStartWithTheirInitialValues()
+    public void A_new_world_starts_with_the_initial_values_whatever_another_world_holds()
     {
-        // Other tests change the flags of the shared class; a private load of the game assembly
-        // shows the values as a freshly started process sees them.
-        var context = new AssemblyLoadContext("fresh statics", isCollectible: true);
-        try
-        {
-            var assembly = context.LoadFromAssemblyPath(typeof(BadLogic).Assembly.Location);
-            var fields = assembly.GetType(typeof(BadLogic).FullName!)!.GetFields(BindingFlags.Public | BindingFlags.Static);
+        var used = new HeadlessHost(GameContent.Register);
+        BadLogic.win = BadLogic.lose = BadLogic.pause = BadLogic.boosterStengh = BadLogic.useHealth = BadLogic.isVibration = true;
+        BadLogic.speedVelocity = 0.7f;
 
-            var actual = fields.Select(f => (f.Name, f.GetValue(null))).ToArray();
+        _ = new HeadlessHost(GameContent.Register);
 
-            (string, object?)[] expected =
-            [
-                ("win", false), ("lose", false), ("pause", false), ("ranger", 0.8f), ("rangerMoveScript", 6.0f),
-                ("boosterStengh", false), ("useHealth", false), ("powerOfStick", 2000f), ("isVibration", false),
-                ("speedVelocity", 0f),
-            ];
-            Assert.Equal(expected, actual);
-        }
-        finally
-        {
-            context.Unload();
-        }
+        Assert.Equal(
+            (false, false, false, 0.8f, 6.0f, false, false, 2000f, false, 0f),
+            (BadLogic.win, BadLogic.lose, BadLogic.pause, BadLogic.ranger, BadLogic.rangerMoveScript, BadLogic.boosterStengh, BadLogic.useHealth, BadLogic.powerOfStick, BadLogic.isVibration, BadLogic.speedVelocity));
+        used.World.MakeCurrent();
+        Assert.True(BadLogic.win && BadLogic.pause && BadLogic.isVibration);
+        Assert.Equal(0.7f, BadLogic.speedVelocity);
     }
 
     [Fact]

@@ -2,18 +2,14 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game.Tests.match;
 
-[Collection(GameStaticsCollection.Name)]
-public sealed class CoinManagerTests : IDisposable
+public sealed class CoinManagerTests
 {
-    private readonly ISettingsStore _previous = GamePrefs.Store;
     private readonly InMemorySettingsStore _store = new();
 
     public CoinManagerTests()
     {
-        GamePrefs.Store = _store;
+        _ = new HeadlessHost(GameContent.Register, settings: _store);
     }
-
-    public void Dispose() => GamePrefs.Store = _previous;
 
     [Fact]
     public void GetCoinReadsTheSavedBalance()
@@ -54,16 +50,18 @@ public sealed class CoinManagerTests : IDisposable
     }
 
     [Fact]
-    public void UseRoutesStaticCodeToTheWorldsStore()
+    public void EachWorldKeepsItsOwnBalanceInItsOwnStore()
     {
-        var worldStore = new InMemorySettingsStore();
-        var host = new HeadlessHost(settings: worldStore);
-
-        GamePrefs.Use(host.World);
+        var first = new HeadlessHost(GameContent.Register, settings: new InMemorySettingsStore());
         CoinManager.coin = 9;
         CoinManager.UpCoin();
+        var second = new HeadlessHost(GameContent.Register, settings: new InMemorySettingsStore());
+        CoinManager.coin = 4;
+        CoinManager.UpCoin();
 
-        Assert.Same(host.World.Settings, GamePrefs.Store);
-        Assert.Equal(9, worldStore.GetInt(PrefKeys.COIN));
+        first.World.MakeCurrent();
+        Assert.Equal(9, CoinManager.coin);
+        Assert.Equal(9, first.World.Settings.GetInt(PrefKeys.COIN));
+        Assert.Equal(4, second.World.Settings.GetInt(PrefKeys.COIN));
     }
 }

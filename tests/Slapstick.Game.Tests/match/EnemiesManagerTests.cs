@@ -1,6 +1,5 @@
 namespace Slapstick.Game.Tests.match;
 
-[Collection(GameStaticsCollection.Name)]
 public class EnemiesManagerTests
 {
     [Fact]

@@ -2,16 +2,16 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game.Tests.match;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class FirstRunTests
 {
     private static readonly DateTime Today = new(2025, 3, 14);
+
+    public FirstRunTests() => _ = new HeadlessHost(GameContent.Register);
 
     [Fact]
     public void FreshInstallGetsTheStartingValues()
     {
         var store = new InMemorySettingsStore();
-        BadLogic.speedVelocity = 0f;
 
         Assert.True(FirstRun.ApplyIfNeeded(store, Today));
 
@@ -64,8 +64,9 @@ public sealed class FirstRunTests
         store.SetInt(PrefKeys.MUSIC, 0);
         store.SetFloat(PrefKeys.GAMESPEED, 0.5f);
         store.Operations.Clear();
-        BadLogic.speedVelocity = 0f;
 
+        // A later start of the game: a new world on the same store.
+        _ = new HeadlessHost(GameContent.Register, settings: store);
         Assert.False(FirstRun.ApplyIfNeeded(store, Today.AddDays(3)));
 
         Assert.Empty(store.Operations);

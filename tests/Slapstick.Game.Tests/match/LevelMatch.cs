@@ -7,12 +7,7 @@ internal sealed class LevelMatch
 {
     public LevelMatch(string scene, int frames = 2)
     {
-        BadLogic.win = false;
-        BadLogic.lose = false;
-        BadLogic.pause = false;
-        CoinManager.coin = 0;
         Host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(Host.World);
         Host.LoadScene(scene);
         Host.RunFrames(frames);
     }

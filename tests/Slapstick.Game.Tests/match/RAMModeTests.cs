@@ -1,12 +1,13 @@
+using Slapstick.Engine;
+
 namespace Slapstick.Game.Tests.match;
 
-[Collection(GameStaticsCollection.Name)]
 public class RAMModeTests
 {
     [Fact]
     public void The_hand_over_starts_on_classic_level_1_and_finds_modes_by_key()
     {
-        RAMMode.Reset();
+        _ = new HeadlessHost(GameContent.Register);
         Assert.Equal(("Classic", "1", "Classic", "", 0, true, false), (RAMMode.nameMode, RAMMode.nameLevel, RAMMode.nameUI, RAMMode.keyModeNext, RAMMode.maxlevel, RAMMode.replay, RAMMode.replayLevel));
 
         var modes = new[] { new MODEINFO { keyMode = "Classic", maxLevel = 10 }, new MODEINFO { keyMode = "Hazard", maxLevel = 10 } };
@@ -16,18 +17,15 @@ public class RAMModeTests
         // No match: the record found last.
         Assert.Same(modes[1], RAMMode._MODEINFO("Nope"));
         Assert.Same(modes[1], RAMMode.CURMODEINFO);
-        RAMMode.Reset();
     }
 
     [Fact]
     public void A_level_scene_names_itself_in_the_hand_over()
     {
-        RAMMode.Reset();
         _ = new LevelMatch("Classic_3");
 
         Assert.Equal("Classic", RAMMode.nameMode);
         Assert.Equal("3", RAMMode.nameLevel);
         Assert.Equal(10, RAMMode.maxlevel);
-        RAMMode.Reset();
     }
 }

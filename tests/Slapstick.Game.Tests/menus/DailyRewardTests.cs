@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.menus;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class DailyRewardTests
 {
     private const string Canvas = "Menu Canvas";
@@ -41,7 +39,7 @@ public sealed class DailyRewardTests
         if (stored != "-")
         {
             var last = DateTime.Parse(stored, System.Globalization.CultureInfo.InvariantCulture);
-            FirstRun.ApplyIfNeeded(store, last);
+            MenuFixture.FirstRunOn(store, last);
             store.SetInt(PrefKeys.DAYLATE, last.Day);
             store.SetInt(PrefKeys.MONTHLATE, last.Month);
             if (hasYear)
@@ -78,7 +76,7 @@ public sealed class DailyRewardTests
     public void Collecting_pays_today_marks_it_alone_and_closes_the_window_after_1_5_s()
     {
         var store = new InMemorySettingsStore();
-        FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 4));
+        MenuFixture.FirstRunOn(store, new DateTime(2026, 3, 4));
         store.SetInt(PrefKeys.DAYCOUNT, 2);
         store.SetInt(DailyCalendar.YEARLATE, 2026);
         store.SetInt("DAY 2", 1);

@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.menus;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class LaunchAndProgressTests
 {
     private const string Canvas = "Menu Canvas";

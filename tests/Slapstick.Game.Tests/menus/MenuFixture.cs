@@ -3,29 +3,24 @@ using Slapstick.Engine;
 namespace Slapstick.Game.Tests.menus;
 
 /// <summary>
-/// A headless game on a given settings store and a fixed local date, with the menus' static
-/// hand-overs reset as a fresh process has them. Stub level scenes stand in for levels that are
-/// registered by name only.
+/// A headless game on a given settings store and a fixed local date, counting the menus' calls to
+/// re-apply the sound settings. Stub level scenes stand in for levels that are registered by name
+/// only.
 /// </summary>
 public sealed class MenuFixture : IDisposable
 {
-    private readonly ISettingsStore _previousStore = GamePrefs.Store;
-    private readonly Action<GameWorld>? _previousApply = MenuMusic.ApplySettings;
-
     public MenuFixture(InMemorySettingsStore? store = null, DateTime? today = null, params string[] stubScenes)
     {
         Store = store ?? new InMemorySettingsStore();
         Today = today ?? new DateTime(2026, 3, 5, 12, 0, 0);
-        var apply = _previousApply;
+        Host = new HeadlessHost(GameContent.Register, settings: Store);
+        var apply = MenuMusic.ApplySettings;
         MenuMusic.ApplySettings = w =>
         {
             MusicApplied++;
             apply?.Invoke(w);
         };
-        ResetStatics();
-        Host = new HeadlessHost(GameContent.Register, settings: Store);
         Host.Host.LocalDate = DateOnly.FromDateTime(Today);
-        GamePrefs.Use(Host.World);
         foreach (var name in stubScenes)
         {
             Host.World.Scenes.Register(name, -1, static w => w.CreateObject("Level Info").AddComponent<AutoSetInfoLevel>());
@@ -33,6 +28,13 @@ public sealed class MenuFixture : IDisposable
     }
 
     public InMemorySettingsStore Store { get; }
+
+    /// <summary>An earlier run of the game on <paramref name="store"/> made its first-run writes on <paramref name="date"/>.</summary>
+    public static void FirstRunOn(ISettingsStore store, DateTime date)
+    {
+        _ = new HeadlessHost(GameContent.Register, settings: store);
+        FirstRun.ApplyIfNeeded(store, date);
+    }
 
     public DateTime Today { get; }
 
@@ -54,28 +56,6 @@ public sealed class MenuFixture : IDisposable
         Host.LoadScene(MenuScene.Name);
         Host.RunSeconds(0.6);
         return this;
-    }
-
-    public static void ResetStatics()
-    {
-        RAMMode.nameMode = PrefKeys.ClassicMode;
-        RAMMode.nameLevel = "1";
-        RAMMode.nameUI = PrefKeys.ClassicMode;
-        RAMMode.keyModeNext = string.Empty;
-        RAMMode.maxlevel = 0;
-        RAMMode.replay = true;
-        RAMMode.MODEINFOS = [];
-        RAMMode.CURMODEINFO = new MODEINFO();
-        CoinManager.coin = 0;
-        CoinManager.totalStar = 0;
-        BadLogic.speedVelocity = 0f;
-        BadLogic.isVibration = false;
-        StartManager.Instance = null;
-        SelectModeManager.Instance = null;
-        SelectModeScript.Instance = null;
-        LevelManager.Instance = null;
-        DailyManager.Instance = null;
-        EffectFadeCamera.Instance = null;
     }
 
     /// <summary>The active object at a path of names from a root ("GUIStart/One Player").</summary>
@@ -112,10 +92,6 @@ public sealed class MenuFixture : IDisposable
 
     public bool Shown(string name) => World.Find(name) is { } o && o.ActiveInHierarchy;
 
-    public void Dispose()
-    {
-        GamePrefs.Store = _previousStore;
-        MenuMusic.ApplySettings = _previousApply;
-        ResetStatics();
-    }
+    /// <summary>The game closes: its settings are flushed, as the window does at exit.</summary>
+    public void Dispose() => Store.Flush();
 }

@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.menus;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MenuMusicTests
 {
     /// <summary>Runs frames until <paramref name="done"/>, giving the music worker thread wall-clock time.</summary>
@@ -22,7 +20,7 @@ public sealed class MenuMusicTests
     public void The_menu_plays_its_loop_mutes_it_with_the_music_option_and_stops_it_for_a_level()
     {
         var store = new InMemorySettingsStore();
-        FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 5));
+        MenuFixture.FirstRunOn(store, new DateTime(2026, 3, 5));
         store.SetFloat(MenuSettings.MusicVolume, 0.5f);
 
         // The title card makes the menu loop in the background before the menu opens.

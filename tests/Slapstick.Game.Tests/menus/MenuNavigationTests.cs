@@ -1,10 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.menus;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class MenuNavigationTests
 {
     private const string Canvas = "Menu Canvas";
@@ -12,7 +10,7 @@ public sealed class MenuNavigationTests
     private static MenuFixture OpenTitle()
     {
         var store = new InMemorySettingsStore();
-        FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 5));
+        MenuFixture.FirstRunOn(store, new DateTime(2026, 3, 5));
         store.SetInt(DailyCalendar.YEARLATE, 2026);
         store.SetInt("DAY 1", 1);
         return new MenuFixture(store).OpenMenu();

@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.menus;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class ModesAndLevelsTests
 {
     private const string Canvas = "Menu Canvas";
@@ -21,7 +19,7 @@ public sealed class ModesAndLevelsTests
     private static InMemorySettingsStore Played()
     {
         var store = new InMemorySettingsStore();
-        FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 5));
+        MenuFixture.FirstRunOn(store, new DateTime(2026, 3, 5));
         return store;
     }
 
@@ -145,20 +143,14 @@ public sealed class ModesAndLevelsTests
     [Fact]
     public void MODEINFO_of_an_unknown_key_returns_the_record_found_last()
     {
+        _ = new HeadlessHost(GameContent.Register);
         var infos = MenuModes.CreateInfos();
         RAMMode.CreateClould(infos);
-        try
-        {
-            var swarm = RAMMode._MODEINFO("Swarm");
+        var swarm = RAMMode._MODEINFO("Swarm");
 
-            Assert.Same(swarm, RAMMode._MODEINFO("NoSuchMode"));
-            Assert.Same(swarm, RAMMode.CURMODEINFO);
-            Assert.Equal("Blades", RAMMode._MODEINFO("Blades").keyMode);
-        }
-        finally
-        {
-            MenuFixture.ResetStatics();
-        }
+        Assert.Same(swarm, RAMMode._MODEINFO("NoSuchMode"));
+        Assert.Same(swarm, RAMMode.CURMODEINFO);
+        Assert.Equal("Blades", RAMMode._MODEINFO("Blades").keyMode);
     }
 
     [Fact]

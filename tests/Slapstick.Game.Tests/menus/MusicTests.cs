@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Menus;
 
-[Collection(GameStaticsCollection.Name)]
 public class MusicTests
 {
     public static TheoryData<string> LoopNames => ["music-menu", "music-brawl", "music-chase", "music-strut"];
@@ -93,7 +91,6 @@ public class MusicTests
         _ = MusicRecipes.Loops;
         _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w => MusicRig.Build(w, "Classic_1"));
         host.LoadScene("MusicScene");
         var music = MusicManager.Instance!;
@@ -129,7 +126,6 @@ public class MusicTests
         _ = MusicRecipes.Loops;
         _ = MusicRecipes.Countdown;
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
         host.World.Scenes.Register("MusicScene", -1, w =>
         {
             CombatManagers.Build(w);

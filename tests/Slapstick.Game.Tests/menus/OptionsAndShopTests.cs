@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.menus;
 
-[Collection(GameStaticsCollection.Name)]
 public sealed class OptionsAndShopTests
 {
     private const string Canvas = "Menu Canvas";
@@ -151,7 +149,7 @@ public sealed class OptionsAndShopTests
     public void A_booster_sells_at_its_price_or_not_at_all(int coins, int left, bool bought)
     {
         var store = new InMemorySettingsStore();
-        FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 5));
+        MenuFixture.FirstRunOn(store, new DateTime(2026, 3, 5));
         store.SetInt(PrefKeys.COIN, coins);
         store.Flush();
         using var game = Open(store, "Shop");

@@ -1,10 +1,8 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Menus;
 
 /// <summary>Esc in a scene without a pause of its own: the "Quit?" confirmation.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class QuitPromptTests
 {
     private static (HeadlessHost Host, QuitPrompt Prompt) InScene(string scene)
@@ -78,23 +76,16 @@ public class QuitPromptTests
     public void In_a_level_match_esc_is_the_pause_not_the_prompt()
     {
         var s = new Flow.MatchScenario();
-        try
-        {
-            QuitPrompt.Install(s.World);
-            s.Store.SetInt(PrefKeys.NEVERSHOWAGAIN, 1);
-            s.Enter(1);
-            s.StartPlay();
-            s.Host.RunSeconds(0.5);
-            var prompt = s.World.FindComponent<QuitPrompt>()!;
-            Tap(s.Host, Key.Escape);
-            Assert.True(BadLogic.pause);
-            Assert.True(s.Shown("PausePanel"));
-            Assert.False(prompt.Dialog.GameObject.ActiveSelf);
-        }
-        finally
-        {
-            Flow.MatchScenario.ResetStatics();
-        }
+        QuitPrompt.Install(s.World);
+        s.Store.SetInt(PrefKeys.NEVERSHOWAGAIN, 1);
+        s.Enter(1);
+        s.StartPlay();
+        s.Host.RunSeconds(0.5);
+        var prompt = s.World.FindComponent<QuitPrompt>()!;
+        Tap(s.Host, Key.Escape);
+        Assert.True(BadLogic.pause);
+        Assert.True(s.Shown("PausePanel"));
+        Assert.False(prompt.Dialog.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,9 +1,7 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Scenes;
 
-[Collection(GameStaticsCollection.Name)]
 public class ArenaRoundsTests
 {
     [Fact]
@@ -61,7 +59,6 @@ public class ArenaRoundsTests
     private static (HeadlessHost Host, ArenaRounds Rounds) Arena()
     {
         var host = new HeadlessHost(GameContent.Register);
-        GamePrefs.Use(host.World);
         host.LoadScene(ArenaScene.Name);
         host.RunFrames(5);
         return (host, host.World.FindComponent<ArenaRounds>()!);

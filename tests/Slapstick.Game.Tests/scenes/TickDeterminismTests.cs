@@ -1,5 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Scenes;
 
@@ -7,7 +6,6 @@ namespace Slapstick.Game.Tests.Scenes;
 /// The game plays the same whatever the display does: the Sandbox fed one input script, ticked
 /// from display frames of any rhythm as the window ticks it, ends in bit-identical player state.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class TickDeterminismTests
 {
     private const string LiftOffAndKill = "0.0 h=0 v=0\n0.2 v=1\n0.75 h=-1 v=0.15\n1.5 press=K\n2.2 press=R h=1\n";

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.weapons;
 
@@ -11,7 +10,6 @@ namespace Slapstick.Game.Tests.weapons;
 /// by the wall: no bullet ever stands beyond the arena's inner faces. Pointing into the arena from
 /// the same corner it fires as always.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FireArmAtTheWallTests
 {
     [Theory]
@@ -20,7 +18,6 @@ public sealed class FireArmAtTheWallTests
     public void A_machine_pistol_with_its_muzzle_in_the_wall_releases_no_bullet_there(float rotation, int fired, int walled)
     {
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true);
-        GamePrefs.Use(host.World);
         host.World.Scenes.Register("Stage", -1, w => LevelBuilder.BuildStage(w, LevelScenes.Library!.Levels["Hazards_10"]));
         host.LoadScene("Stage");
         host.RunFrame();

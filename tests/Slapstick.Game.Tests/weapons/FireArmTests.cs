@@ -2,7 +2,6 @@ using System.Numerics;
 using Slapstick.Engine;
 
 using Slapstick.Game.Tests.combat;
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.weapons;
 
@@ -11,7 +10,6 @@ namespace Slapstick.Game.Tests.weapons;
 /// back, 0.8 s later the kick forward with the flash and the sound, 0.1 s later the bullet (three,
 /// 0.1 s apart, for a machine pistol). Times are scaled; frames are 1/60 s.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class FireArmTests
 {
     private readonly WeaponFixture _f = new();

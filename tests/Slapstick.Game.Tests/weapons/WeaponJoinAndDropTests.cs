@@ -1,12 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.weapons;
 
 /// <summary>Picking weapons up by touch, how they sit in the hand, and how they come off again.</summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class WeaponJoinAndDropTests
 {
     /// <summary>Weapon, left hand, expected local rotation (degrees) and scale in the hand.</summary>

@@ -11,7 +11,7 @@ namespace Slapstick.Game;
 /// </summary>
 public static class FighterTemplates
 {
-    public static BodyTuning Body { get; set; } = new();
+    public static BodyTuning Body { get; } = new();
 
     public static void Register(GameWorld world)
     {

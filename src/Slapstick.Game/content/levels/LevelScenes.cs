@@ -9,8 +9,8 @@ namespace Slapstick.Game;
 /// </summary>
 public static class LevelScenes
 {
-    /// <summary>The levels found by the last <see cref="Register"/>.</summary>
-    public static LevelLibrary? Library { get; private set; }
+    /// <summary>The levels the current world found when it was booted (<see cref="Register"/>), or null.</summary>
+    public static LevelLibrary? Library => GameWorld.Current?.Services.Get<LevelLibrary>();
 
     public static void Register(GameWorld world)
     {
@@ -22,7 +22,7 @@ public static class LevelScenes
         }
 
         var library = LevelLibrary.Load(world.Log, LevelLibrary.ShippedFolder, LevelLibrary.UserFolder);
-        Library = library;
+        world.Services.Set(library);
         foreach (var level in library.Levels.Values)
         {
             var l = level;

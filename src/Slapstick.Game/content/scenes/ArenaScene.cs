@@ -16,19 +16,26 @@ public static class ArenaScene
     /// <summary>The same Arena, with the enemy finished off after a second (to see a death at a known frame).</summary>
     public const string FinaleName = "ArenaFinale";
 
-    public static ArenaLayout Layout { get; set; } = new();
+    public static ArenaLayout Layout { get; } = new();
 
-    /// <summary>The enemies steer (<see cref="EnemyMovement"/>) and come round after round; off, the one enemy stands still.</summary>
-    public static bool Sparring { get; set; } = true;
+    /// <summary>
+    /// The enemies steer (<see cref="EnemyMovement"/>) and come round after round; off, the one
+    /// enemy stands still. A choice of the current world (<see cref="ArenaChoice"/>), on in a new one.
+    /// </summary>
+    public static bool Sparring
+    {
+        get => !ArenaChoice.Current.standStill;
+        set => ArenaChoice.Current.standStill = !value;
+    }
 
     /// <summary>Attack range of the Arena's opponents, world units.</summary>
     public const float EnemyRange = 3f;
 
     /// <summary>The weapons the player starts with in its right and left hands (null: bare hand).</summary>
-    public static (string? Right, string? Left) PlayerWeapons { get; set; } = (null, WeaponCatalog.Pistol.Path);
+    public static (string? Right, string? Left) PlayerWeapons { get; } = (null, WeaponCatalog.Pistol.Path);
 
     /// <summary>The weapons the enemy starts with in its right and left hands.</summary>
-    public static (string? Right, string? Left) EnemyWeapons { get; set; } = (WeaponCatalog.Sword.Path, null);
+    public static (string? Right, string? Left) EnemyWeapons { get; } = (WeaponCatalog.Sword.Path, null);
 
     public static void Register(GameWorld world)
     {

@@ -8,13 +8,13 @@ namespace Slapstick.Game;
 /// last one are skipped (sound included), so a grinding contact does not pile them up.
 /// One per match scene, reached through <see cref="Instance"/>.
 /// </summary>
-public sealed class HitSmokeManager : Component
+public sealed class HitSmokeManager : Component, IWorldService
 {
     /// <summary>Smallest distance, in world units, between two puffs that both show.</summary>
     private const float MinSpacing = 1f;
 
-    /// <summary>The scene's manager, set when it first becomes active.</summary>
-    public static HitSmokeManager? Instance;
+    /// <summary>The current world's one HitSmokeManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static HitSmokeManager? Instance => GameWorld.Current?.Services.Get<HitSmokeManager>();
 
     /// <summary>The effect pool (template data).</summary>
     public CreateObjectPooling? ob;
@@ -41,15 +41,6 @@ public sealed class HitSmokeManager : Component
 
     protected override void OnStart()
     {
-        Instance = this;
         posLate = Vector3.Zero;
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

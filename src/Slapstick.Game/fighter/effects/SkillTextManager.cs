@@ -1,23 +1,16 @@
+using Slapstick.Engine;
+
 namespace Slapstick.Game;
 
 /// <summary>Hit texts ("HEAD PUNCH"): the struck part's label and the attack kind. One per match scene, reached through <see cref="Instance"/>.</summary>
-public sealed class SkillTextManager : TextPoolManager
+public sealed class SkillTextManager : TextPoolManager, IWorldService
 {
-    /// <summary>The scene's pool, set when it first becomes active.</summary>
-    public static SkillTextManager? Instance;
+    /// <summary>The current world's one SkillTextManager (registered when created, gone when removed; the newest wins), or null.</summary>
+    public static SkillTextManager? Instance => GameWorld.Current?.Services.Get<SkillTextManager>();
 
     protected override void OnStart()
     {
-        Instance = this;
         BuildPool();
         SwapColorOnHit.WarmHitTexts();
-    }
-
-    protected override void OnRemoved()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 }

@@ -1,0 +1,13 @@
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>How one world builds its Arena (read through <see cref="ArenaScene.Sparring"/>).</summary>
+public sealed class ArenaChoice
+{
+    /// <summary>The Arena's one enemy stands still and no rounds follow.</summary>
+    public bool standStill;
+
+    /// <summary>The current world's choice.</summary>
+    public static ArenaChoice Current => GameWorld.RequireCurrent().Services.GetOrAdd<ArenaChoice>();
+}
