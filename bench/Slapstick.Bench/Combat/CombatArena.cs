@@ -35,7 +35,6 @@ internal sealed class CombatArena
     {
         // One physics step per frame, so a frame and a bare step do the same physics.
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
-        GamePrefs.Use(host.World);
         host.World.Scenes.Register("CombatBench", -1, w => BuildScene(w, fighters));
         host.LoadScene("CombatBench");
         host.RunFrames(10);

@@ -174,7 +174,6 @@ internal static class CombatProfile
     {
         using var listener = new AllocationTypes();
         var host = new HeadlessHost(GameContent.Register) { FrameTime = 1f / 60f };
-        GamePrefs.Use(host.World);
         host.LoadScene(ArenaScene.Name);
         host.RunFrames(300);
         long bytes = GC.GetAllocatedBytesForCurrentThread();

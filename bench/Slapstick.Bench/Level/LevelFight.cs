@@ -37,7 +37,6 @@ internal sealed class LevelFight
     public static LevelFight Build()
     {
         var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
-        GamePrefs.Use(host.World);
         host.LoadScene(Scene);
         return new LevelFight(host);
     }
