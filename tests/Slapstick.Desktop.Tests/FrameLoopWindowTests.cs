@@ -12,6 +12,7 @@ namespace Slapstick.Desktop.Tests;
 /// cleanly however it is ended.
 /// </summary>
 [Collection(RealWindowCollection.Name)]
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class FrameLoopWindowTests
 {
     private const string LiftOff = "0.0  h=0 v=0\n0.2  v=1\n0.75 h=-1 v=0.15\n";

@@ -5,6 +5,7 @@ namespace Slapstick.Desktop.Tests;
 /// shapes: the tutorial card whole on screen with the focus on NEXT; after Esc, the mission panel
 /// with the focus on START.
 /// </summary>
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class MatchScreenshotTests
 {
     private static readonly (byte, byte, byte) Panel = (0x2C, 0x34, 0x49);

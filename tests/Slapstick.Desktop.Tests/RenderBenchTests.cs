@@ -7,6 +7,7 @@ namespace Slapstick.Desktop.Tests;
 /// change of texture or state between two runs of quads costs tens of microseconds, so the
 /// gallery's labels and widgets must come from one texture and its small pieces stay in one run.
 /// </summary>
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class RenderBenchTests
 {
     [Fact]

@@ -4,6 +4,7 @@ namespace Slapstick.Desktop.Tests;
 /// Runs the built game with <c>--screenshot</c> on the demo scene and reads the PNG back. It needs
 /// no display: without one the game renders through an offscreen surface.
 /// </summary>
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class ScreenshotEndToEndTests
 {
     private static readonly (byte, byte, byte) Floor = (76, 175, 80);

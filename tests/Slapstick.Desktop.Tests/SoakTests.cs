@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Slapstick.Desktop.Tests;
 
 /// <summary>The soak: every playable scene played by the bot for three minutes of game time, with no fault.</summary>
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class SoakTests
 {
     [Fact]

@@ -5,6 +5,7 @@ namespace Slapstick.Desktop.Tests;
 /// reads the pictures back: round panels, the focus ring on the primary action, the coin
 /// counter in its corner, and a dialog over a veil after Enter.
 /// </summary>
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class UiGalleryScreenshotTests
 {
     private static readonly (byte, byte, byte) Panel = (0x2C, 0x34, 0x49);

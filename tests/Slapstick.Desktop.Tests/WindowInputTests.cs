@@ -7,6 +7,7 @@ namespace Slapstick.Desktop.Tests;
 
 /// <summary>Plays the demo through its real window as a person would, with synthetic X input.</summary>
 [Collection(RealWindowCollection.Name)]
+[Trait(SlowTests.Category, SlowTests.Slow)]
 public class WindowInputTests
 {
     private static (int Width, int Height) Geometry(string window)

@@ -49,7 +49,9 @@ public sealed class MatchBot
     {
         ArgumentNullException.ThrowIfNull(world);
         PressButtons(world);
-        if (_kind == BotKind.Idle || BadLogic.pause)
+
+        // Before the scene's first frame its match has not begun: the controller freezes it then.
+        if (_kind == BotKind.Idle || BadLogic.pause || world.Time.FrameCount == 0)
         {
             return;
         }
