@@ -8,14 +8,12 @@ namespace Slapstick.Game.Tests.combat;
 /// striking object placed a little into it, away from the origin (where the smoke filter starts).
 /// Both sides of the contact run their rules in the order the physics reports them.
 /// </summary>
-public sealed class ContactRulesTests : IDisposable
+public sealed class ContactRulesTests
 {
     private static readonly Vector2 At = new(5f, 5f);
     private static readonly Vector2 Touching = At + new Vector2(2f * CombatFixture.PartRadius - 0.1f, 0f);
 
     private readonly CombatFixture _f = new();
-
-    public ContactRulesTests() => BadLogic.boosterStengh = false;
 
     public enum Struck
     {
@@ -60,8 +58,6 @@ public sealed class ContactRulesTests : IDisposable
         { Struck.EnemyHead, Striker.Bullet, false, 0, 2, "HEAD BULLET", 0 },
         { Struck.PlayerFist, Striker.Spikes, false, 1, 0, "SPIKES", 0 },
     };
-
-    public void Dispose() => BadLogic.boosterStengh = false;
 
     [Theory]
     [MemberData(nameof(Rules))]

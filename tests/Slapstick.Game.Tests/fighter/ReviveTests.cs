@@ -15,16 +15,8 @@ public sealed class ReviveTests
 
         // The Arena without its rounds and its opponent, so that only the revive moves the player
         // (its weapons and hazards stay).
-        bool sparring = ArenaScene.Sparring;
         ArenaScene.Sparring = false;
-        try
-        {
-            host.LoadScene(scene);
-        }
-        finally
-        {
-            ArenaScene.Sparring = sparring;
-        }
+        host.LoadScene(scene);
 
         if (scene == ArenaScene.Name)
         {
