@@ -18,7 +18,7 @@ internal static class Program
     {
         string dataDir = ResolveDataFolder(options.DataDir);
         var jitProfileProblem = StartJitProfile(dataDir, options.Mode);
-        LevelLibrary.UserFolder = Path.Combine(dataDir, "levels");
+        options = options with { DataDir = dataDir };
         using var logging = AppLogging.Create(dataDir);
         var log = logging.CreateLogger(AppLogging.ShellCategory);
         if (jitProfileProblem is not null)

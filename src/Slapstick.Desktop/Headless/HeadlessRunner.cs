@@ -16,7 +16,7 @@ internal static class HeadlessRunner
 {
     public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null)
     {
-        var host = new HeadlessHost(GameContent.Register, options.Seed, settings, throwOnComponentError: false, logging: logging)
+        var host = new HeadlessHost(GameContent.WithDataFolder(options.DataDir), options.Seed, settings, throwOnComponentError: false, logging: logging)
         {
             FrameTime = options.FrameTime,
         };

@@ -48,7 +48,7 @@ internal static class GameLauncher
             store.ShowNoticesWith(world.Host.ShowToast);
         }
 
-        GameContent.Register(world);
+        GameContent.WithDataFolder(context.DataFolder)(world);
         if (options.Mode != RunMode.BenchRender)
         {
             QuitPrompt.Install(world);

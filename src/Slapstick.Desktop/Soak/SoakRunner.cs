@@ -42,12 +42,12 @@ internal static class SoakRunner
     {
         var log = logging.CreateLogger("Slapstick.Soak");
         double seconds = options.SoakSeconds ?? 0;
-        var scenes = ScenesToSoak(options.Scene ?? AllScenes, options.Seed);
+        var scenes = ScenesToSoak(options.Scene ?? AllScenes, options.Seed, options.DataDir);
         var results = new List<SoakSceneResult>();
         foreach (var scene in scenes)
         {
             log.LogInformation("soak of {Scene}: {Seconds} s of game time, seed {Seed}", scene, seconds, options.Seed);
-            var result = RunScene(scene, seconds, options.Seed, options.FrameTime, logging);
+            var result = RunScene(scene, seconds, options.Seed, options.FrameTime, logging, options.DataDir);
             result.Judge();
             results.Add(result);
             stderr.WriteLine(Summary(result));
@@ -65,9 +65,9 @@ internal static class SoakRunner
     }
 
     /// <summary>The named scene, or every registered scene (in name order) for <see cref="AllScenes"/>.</summary>
-    internal static List<string> ScenesToSoak(string scene, int seed)
+    internal static List<string> ScenesToSoak(string scene, int seed, string? dataFolder = null)
     {
-        var probe = new HeadlessHost(GameContent.Register, seed);
+        var probe = new HeadlessHost(GameContent.WithDataFolder(dataFolder), seed);
         if (!string.Equals(scene, AllScenes, StringComparison.OrdinalIgnoreCase))
         {
             SceneCheck.Require(probe.World, scene);
@@ -84,10 +84,10 @@ internal static class SoakRunner
         return names;
     }
 
-    internal static SoakSceneResult RunScene(string scene, double seconds, int seed, float dt, ILoggerFactory logging)
+    internal static SoakSceneResult RunScene(string scene, double seconds, int seed, float dt, ILoggerFactory logging, string? dataFolder = null)
     {
         var counting = new ErrorCountingLoggerFactory(logging);
-        var host = new HeadlessHost(GameContent.Register, seed, new InMemorySettingsStore(), throwOnComponentError: false, logging: counting)
+        var host = new HeadlessHost(GameContent.WithDataFolder(dataFolder), seed, new InMemorySettingsStore(), throwOnComponentError: false, logging: counting)
         {
             FrameTime = dt,
         };

@@ -13,7 +13,14 @@ public static class GameContent
     /// <summary>The scene a player starts in: the title card, which goes on to the first level or the menu.</summary>
     public const string LaunchScene = TitleCardScene.Name;
 
-    public static void Register(GameWorld world)
+    public static void Register(GameWorld world) => Register(world, userLevels: null);
+
+    /// <summary>The boot of a world whose player keeps data in <paramref name="dataFolder"/>: its own levels are in its "levels".</summary>
+    public static Action<GameWorld> WithDataFolder(string? dataFolder) =>
+        dataFolder is null ? Register : w => Register(w, LevelLibrary.UserFolderIn(dataFolder));
+
+    /// <summary>Boots <paramref name="world"/> with the player's own levels from <paramref name="userLevels"/> (null for none).</summary>
+    public static void Register(GameWorld world, string? userLevels)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
@@ -25,7 +32,7 @@ public static class GameContent
         FighterTemplates.Register(world);
         SandboxScene.Register(world);
         ArenaScene.Register(world);
-        LevelScenes.Register(world);
+        LevelScenes.Register(world, userLevels);
         TitleCardScene.Register(world);
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);

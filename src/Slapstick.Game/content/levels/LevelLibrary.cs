@@ -17,8 +17,8 @@ public sealed class LevelLibrary
     /// <summary>Where the shipped level files are: content/levels beside the game's assemblies.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
-    /// <summary>The player's own level folder (the data folder's "levels"), set by the host; null for none.</summary>
-    public static string? UserFolder { get; set; }
+    /// <summary>The player's own level folder in a data folder: its "levels".</summary>
+    public static string UserFolderIn(string dataFolder) => Path.Combine(dataFolder, "levels");
 
     /// <summary>The levels by scene name ("Classic_1").</summary>
     public IReadOnlyDictionary<string, LevelDefinition> Levels => _levels;

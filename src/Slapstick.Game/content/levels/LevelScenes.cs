@@ -12,7 +12,8 @@ public static class LevelScenes
     /// <summary>The levels the current world found when it was booted (<see cref="Register"/>), or null.</summary>
     public static LevelLibrary? Library => GameWorld.Current?.Services.Get<LevelLibrary>();
 
-    public static void Register(GameWorld world)
+    /// <summary>Registers the shipped levels and those of <paramref name="userFolder"/> (the player's own, which win by name; null for none).</summary>
+    public static void Register(GameWorld world, string? userFolder = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         foreach (var kind in LevelReader.EnemyKinds.Values)
@@ -21,7 +22,7 @@ public static class LevelScenes
             world.Templates.Register(hero.Path, w => FighterBuilder.Build(w, hero, FighterTemplates.Body));
         }
 
-        var library = LevelLibrary.Load(world.Log, LevelLibrary.ShippedFolder, LevelLibrary.UserFolder);
+        var library = LevelLibrary.Load(world.Log, LevelLibrary.ShippedFolder, userFolder);
         world.Services.Set(library);
         foreach (var level in library.Levels.Values)
         {
