@@ -3,8 +3,8 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The effect player: hit, damage and death sounds. Its object survives scene loads; the newest
-/// one registers itself in <see cref="Instance"/> when it starts. Its two sources are muted unless
+/// The effect player: hit, damage and death sounds. Its object survives scene loads, so a world
+/// keeps the one it made first (<see cref="Instance"/>). Its two sources are muted unless
 /// the saved "SOUND" is exactly 1 (the audio mixer re-applies the setting when options change).
 /// </summary>
 public sealed class SoundManager : Component, IWorldService
