@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-
 namespace Slapstick.Game.Tests.combat;
 
 /// <summary>

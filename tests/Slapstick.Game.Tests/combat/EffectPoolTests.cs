@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-
 namespace Slapstick.Game.Tests.combat;
 
 /// <summary>The effect and text pools: fixed sizes, the smoke spacing filter, the text column.</summary>

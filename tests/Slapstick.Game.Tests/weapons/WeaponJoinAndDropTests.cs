@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-
 namespace Slapstick.Game.Tests.weapons;
 
 /// <summary>Picking weapons up by touch, how they sit in the hand, and how they come off again.</summary>
