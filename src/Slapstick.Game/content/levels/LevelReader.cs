@@ -17,7 +17,26 @@ public static class LevelReader
     /// <summary>Half the side of the square around the origin (the revive point) that platforms and hazards must leave open.</summary>
     public const float OpenSpaceAtOrigin = 2.5f;
 
-    private const int MaxItems = 64;
+    /// <summary>Largest <c>arena.halfWidth</c>.</summary>
+    public const float MaxHalfWidth = 60f;
+
+    /// <summary>Largest <c>arena.halfHeight</c>.</summary>
+    public const float MaxHalfHeight = 40f;
+
+    /// <summary>Most platforms a level may hold.</summary>
+    public const int MaxPlatforms = 64;
+
+    /// <summary>Most hazards (spikes and saws together) a level may hold.</summary>
+    public const int MaxHazards = 64;
+
+    /// <summary>
+    /// Most saws among the hazards. Loose weapons that fall among spinning blades are thrown about
+    /// fast for as long as the match lasts, and every such weapon is swept against everything near it.
+    /// </summary>
+    public const int MaxSaws = 16;
+
+    /// <summary>Most loose weapons a level may hold (see <see cref="MaxSaws"/>).</summary>
+    public const int MaxLooseWeapons = 16;
 
     /// <summary>Most hit points a level may give a fighter.</summary>
     public const int MaxHealth = 500;
@@ -78,8 +97,14 @@ public static class LevelReader
 
         int number = root.Int("number", 1, 99);
         var arena = ReadArena(root.Object("arena", required: true)!);
-        var hazards = root.Array("hazards", required: false, MaxItems).Select(h => ReadHazard(h, arena)).ToList();
-        var weapons = root.Array("weapons", required: false, MaxItems).Select(w => ReadLooseWeapon(w, arena)).ToList();
+        var hazards = root.Array("hazards", required: false, MaxHazards).Select(h => ReadHazard(h, arena)).ToList();
+        int saws = hazards.Count(h => h.Kind == LevelHazardKind.Saw);
+        if (saws > MaxSaws)
+        {
+            throw root.Bad("hazards", string.Create(CultureInfo.InvariantCulture, $"{saws} saws, at most {MaxSaws}"));
+        }
+
+        var weapons = root.Array("weapons", required: false, MaxLooseWeapons).Select(w => ReadLooseWeapon(w, arena)).ToList();
         var background = ReadBackground(root.Object("background", required: false));
         var player = ReadPlayer(root.Object("player", required: true)!, arena);
         var enemyObjects = root.Array("enemies", required: true, MaxEnemies);
@@ -112,8 +137,8 @@ public static class LevelReader
     private static LevelArena ReadArena(LevelJsonObject o)
     {
         var d = new LevelArena();
-        float halfWidth = o.Float("halfWidth", 8f, 60f);
-        float halfHeight = o.Float("halfHeight", 6f, 40f);
+        float halfWidth = o.Float("halfWidth", 8f, MaxHalfWidth);
+        float halfHeight = o.Float("halfHeight", 6f, MaxHalfHeight);
         var arena = new LevelArena
         {
             HalfWidth = halfWidth,
@@ -122,7 +147,7 @@ public static class LevelReader
             Gravity = o.Float("gravity", 0f, 60f, d.Gravity),
             Friction = o.Float("friction", 0f, 2f, d.Friction),
         };
-        var platforms = o.Array("platforms", required: false, MaxItems).Select(p => ReadPlatform(p, arena)).ToList();
+        var platforms = o.Array("platforms", required: false, MaxPlatforms).Select(p => ReadPlatform(p, arena)).ToList();
         o.End();
         return arena with { Platforms = platforms };
     }
