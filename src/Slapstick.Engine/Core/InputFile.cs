@@ -47,7 +47,8 @@ public static class InputFile
                 return "does not exist";
             }
 
-            if (IsRegular(file.FullName) == false)
+            bool? regular = IsRegular(file.FullName);
+            if (regular == false)
             {
                 return "is not a regular file (a pipe, a device or a socket)";
             }
@@ -58,8 +59,8 @@ public static class InputFile
                 return FormattableString.Invariant($"is {length:N0} bytes, at most {maxBytes:N0}");
             }
 
-            // Devices and pipes report no size; a file of no bytes holds nothing to read either.
-            return length == 0 ? "is empty (or not a regular file)" : null;
+            // Where the type cannot be asked, devices and pipes still show: they report no size.
+            return length > 0 ? null : regular == true ? "is empty" : "is empty (or not a regular file)";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -139,10 +140,12 @@ public static class InputFile
     }
 
     /// <summary>
-    /// Whether the file is a regular one, by the runtime's own portable stat (its mode is the second
-    /// field on every platform the runtime ships); null when that cannot be asked (Windows, where
-    /// pipes and devices are not files in folders).
+    /// Whether the file (or what a link to it finally points at) is a regular one, by the runtime's
+    /// own portable stat (its mode is the second field on every platform the runtime ships); null
+    /// when that cannot be asked (Windows, where pipes and devices are not files in folders).
     /// </summary>
+    public static bool? IsRegularFile(string path) => IsRegular(path);
+
     private static bool? IsRegular(string path)
     {
         if (OperatingSystem.IsWindows())

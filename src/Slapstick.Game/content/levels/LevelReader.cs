@@ -92,7 +92,7 @@ public static class LevelReader
         string mode = root.String("mode", required: true)!;
         if (mode.Length == 0 || mode.Length > 32 || !char.IsAsciiLetter(mode[0]) || !mode.All(char.IsAsciiLetterOrDigit))
         {
-            throw root.Bad("mode", "\"" + mode + "\" must be 1–32 letters and digits, starting with a letter");
+            throw root.Bad("mode", LogText.Quote(mode) + " must be 1–32 letters and digits, starting with a letter");
         }
 
         int number = root.Int("number", 1, 99);
@@ -159,12 +159,12 @@ public static class LevelReader
         {
             "rect" => LevelPlatformShape.Rect,
             "slope" => LevelPlatformShape.Slope,
-            _ => throw o.Bad("shape", "unknown shape \"" + shape + "\" (rect or slope)"),
+            _ => throw o.Bad("shape", "unknown shape " + LogText.Quote(shape) + " (rect or slope)"),
         };
         string high = o.String("high", required: false) ?? "left";
         if (high is not ("left" or "right"))
         {
-            throw o.Bad("high", "\"" + high + "\" must be left or right");
+            throw o.Bad("high", LogText.Quote(high) + " must be left or right");
         }
 
         var p = new LevelPlatform
@@ -195,7 +195,7 @@ public static class LevelReader
             {
                 "spikes" => LevelHazardKind.Spikes,
                 "saw" => LevelHazardKind.Saw,
-                _ => throw o.Bad("kind", "unknown hazard \"" + kind + "\" (spikes or saw)"),
+                _ => throw o.Bad("kind", "unknown hazard " + LogText.Quote(kind) + " (spikes or saw)"),
             },
             X = o.Float("x", -arena.HalfWidth, arena.HalfWidth),
             Y = o.Float("y", -arena.HalfHeight, arena.HalfHeight),
@@ -258,7 +258,7 @@ public static class LevelReader
         string kindName = o.String("kind", required: true)!;
         if (!EnemyKinds.TryGetValue(kindName, out var kind))
         {
-            throw o.Bad("kind", "unknown fighter kind \"" + kindName + "\" (" + string.Join(", ", EnemyKinds.Keys) + ")");
+            throw o.Bad("kind", "unknown fighter kind " + LogText.Quote(kindName) + " (" + string.Join(", ", EnemyKinds.Keys) + ")");
         }
 
         string hero = o.String("hero", required: false) ?? "none";
@@ -292,7 +292,7 @@ public static class LevelReader
             }
         }
 
-        throw o.Bad("hero", "unknown hero look \"" + hero + "\" (none, random, " + string.Join(", ", HeroNames) + ")");
+        throw o.Bad("hero", "unknown hero look " + LogText.Quote(hero) + " (none, random, " + string.Join(", ", HeroNames) + ")");
     }
 
     private static LevelMission ReadMission(LevelJsonObject o)
@@ -303,7 +303,7 @@ public static class LevelReader
         {
             "rate_health_left" => d with { Kind = LevelMissionKind.HealthLeft, rate_health_left = o.Float("value", 0f, 99f) },
             "completeInSeconds" => d with { Kind = LevelMissionKind.CompleteIn, completeInSeconds = o.Float("value", 1f, 600f) },
-            _ => throw o.Bad("kind", "unknown mission \"" + kind + "\" (rate_health_left or completeInSeconds)"),
+            _ => throw o.Bad("kind", "unknown mission " + LogText.Quote(kind) + " (rate_health_left or completeInSeconds)"),
         };
         o.End();
         return m;
@@ -349,7 +349,7 @@ public static class LevelReader
         }
 
         return WeaponNames.TryGetValue(w, out var path) ? path
-            : throw o.Bad(name, "unknown weapon \"" + w + "\" (" + (required ? "" : "none, ") + string.Join(", ", WeaponNames.Keys) + ")");
+            : throw o.Bad(name, "unknown weapon " + LogText.Quote(w) + " (" + (required ? "" : "none, ") + string.Join(", ", WeaponNames.Keys) + ")");
     }
 
     private static Color Colour(LevelJsonObject o, string name, Color fallback)
@@ -362,7 +362,7 @@ public static class LevelReader
 
         if (text.Length != 7 || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
         {
-            throw o.Bad(name, "\"" + text + "\" must be a colour #RRGGBB");
+            throw o.Bad(name, LogText.Quote(text) + " must be a colour #RRGGBB");
         }
 
         return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
