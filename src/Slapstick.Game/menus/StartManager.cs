@@ -16,8 +16,8 @@ public sealed class StartManager : Component
 
     public static StartManager? Instance;
 
-    /// <summary>The page the daily window's rate button opens.</summary>
-    public static string linkSharegame = "https://slapstick.example.org/rate";
+    /// <summary>The page the daily window's rate button opens when the setting <see cref="DailyManager.RatePageSetting"/> names none; empty: no page.</summary>
+    public static string linkSharegame = "";
 
     public GameObject? GUIStart;
     public GameObject? GUISelectMode;
