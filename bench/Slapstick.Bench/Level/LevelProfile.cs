@@ -30,12 +30,15 @@ internal static class LevelProfile
         var solve = new double[frames];
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long library = physics.SolveAllocatedBytes;
+        var outside = new long[frames];
         for (int i = 0; i < frames; i++)
         {
+            long b0 = GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes;
             long t0 = Stopwatch.GetTimestamp();
             fight.Frame();
             frame[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             solve[i] = physics.LastSolveSeconds * 1e6;
+            outside[i] = GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes - b0;
         }
 
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -51,6 +54,7 @@ internal static class LevelProfile
         Console.WriteLine($"frame mean {frame.Average():F1} µs, median {mf:F1} µs, p99 {Quantile(frame, 0.99):F1} µs, max {frame.Max():F1} µs; library step in the frame median {ms:F1} µs");
         Console.WriteLine($"frame / library step: {mf / ms:F2} (median of the frame ratios {Median(ratio):F2})");
         Console.WriteLine($"bytes per frame: {(bytes - library) / (double)frames:F1} outside the library, {library / (double)frames:F1} inside");
+        Console.WriteLine($"frames allocating outside the library: {outside.Count(b => b > 0)} of {frames}, at most {outside.Max()} B");
         types.Stop();
         foreach (var (type, count) in types.Counts.OrderByDescending(kv => kv.Value))
         {
