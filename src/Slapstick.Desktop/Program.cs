@@ -23,7 +23,7 @@ internal static class Program
         var log = logging.CreateLogger(AppLogging.ShellCategory);
         if (jitProfileProblem is not null)
         {
-            log.LogWarning("The start-up profile cannot be written in {Folder} ({Reason}); start-up will not be sped up by it.", LogText.Escape(Path.Combine(dataDir, JitProfileFolder)), jitProfileProblem);
+            log.LogWarning("The start-up profile cannot be written in {Folder} ({Reason}); start-up will not be sped up by it.", LogText.Clean(Path.Combine(dataDir, JitProfileFolder)), jitProfileProblem);
         }
 
         try

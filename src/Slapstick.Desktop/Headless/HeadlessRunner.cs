@@ -48,7 +48,7 @@ internal static class HeadlessRunner
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                log.LogError("--report: cannot write {Path}: {Reason}", LogText.Escape(path), ex.Message);
+                log.LogError("--report: cannot write {Path}: {Reason}", LogText.Clean(path), ex.Message);
                 return ExitCodes.Failed;
             }
         }

@@ -43,7 +43,7 @@ internal sealed class TextRenderer
                 FontLocator.EnvironmentVariable,
                 LogText.Quote(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), LogText.MaxLine),
                 problem,
-                path is null ? "no font" : LogText.Escape(path));
+                path is null ? "no font" : LogText.Clean(path));
         }
 
         _regular = path is null ? null : Load(path, _log);
@@ -191,7 +191,7 @@ internal sealed class TextRenderer
         var bytes = FontFileCheck.Read(path, out var problem);
         if (bytes is null)
         {
-            log.LogWarning("font {Path} {Problem}; not used", LogText.Escape(path), problem);
+            log.LogWarning("font {Path} {Problem}; not used", LogText.Clean(path), problem);
             return null;
         }
 
@@ -203,7 +203,7 @@ internal sealed class TextRenderer
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NotSupportedException)
         {
-            log.LogWarning("font {Path} cannot be read by the rasteriser ({Reason}); not used", LogText.Escape(path), ex.Message);
+            log.LogWarning("font {Path} cannot be read by the rasteriser ({Reason}); not used", LogText.Clean(path), ex.Message);
             system.Dispose();
             return null;
         }

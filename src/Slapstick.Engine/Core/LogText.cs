@@ -25,7 +25,15 @@ public static class LogText
     /// direction overrides) as a <c>\n</c>, <c>\t</c> or <c>\uXXXX</c> escape, backslashes and double
     /// quotes escaped, and cut after <paramref name="max"/> characters with a note of the full length.
     /// </summary>
-    public static string Escape(string? text, int max = MaxLine)
+    public static string Escape(string? text, int max = MaxLine) => Escape(text, max, quotes: true);
+
+    /// <summary>
+    /// As <see cref="Escape(string?, int)"/> but with backslashes and double quotes kept: for a whole
+    /// message or a path whose values are already quoted.
+    /// </summary>
+    public static string Clean(string? text, int max = MaxLine) => Escape(text, max, quotes: false);
+
+    private static string Escape(string? text, int max, bool quotes)
     {
         if (string.IsNullOrEmpty(text))
         {
@@ -53,10 +61,10 @@ public static class LogText
                 case '\t':
                     s.Append("\\t");
                     break;
-                case '\\':
+                case '\\' when quotes:
                     s.Append("\\\\");
                     break;
-                case '"':
+                case '"' when quotes:
                     s.Append("\\\"");
                     break;
                 default:

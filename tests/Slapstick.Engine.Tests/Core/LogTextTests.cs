@@ -43,4 +43,10 @@ public sealed class LogTextTests
 
         Assert.StartsWith(new string('x', 9) + "…", escaped, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Clean_keeps_quotes_a_message_already_has_and_escapes_its_control_characters()
+    {
+        Assert.Equal("unknown \"ogre\" in a\\b\\nc", LogText.Clean("unknown \"ogre\" in a\\b\nc"));
+    }
 }

@@ -40,7 +40,7 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        string source = LogText.Escape(path);
+        string source = LogText.Clean(path);
         if (!InputFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
         {
             throw new InputScriptException(source, 0, problem);

@@ -65,7 +65,7 @@ public sealed class LevelLibrary
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning("level folder {Folder}: cannot be listed: {Reason}", LogText.Escape(folder), LogText.Escape(ex.Message));
+            log.LogWarning("level folder {Folder}: cannot be listed: {Reason}", LogText.Clean(folder), LogText.Clean(ex.Message));
             return;
         }
 
@@ -73,7 +73,7 @@ public sealed class LevelLibrary
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in files)
         {
-            string shown = LogText.Escape(file);
+            string shown = LogText.Clean(file);
             if (file.Contains('\uFFFD', StringComparison.Ordinal))
             {
                 // The runtime decodes file names as UTF-8; a name that is not cannot be opened by the name it reads as.
@@ -83,7 +83,7 @@ public sealed class LevelLibrary
 
             if (!InputFile.TryReadText(file, MaxFileBytes, out var text, out var problem))
             {
-                log.LogWarning("level file {File}: (file): {Problem}; that level is unavailable", shown, LogText.Escape(problem));
+                log.LogWarning("level file {File}: (file): {Problem}; that level is unavailable", shown, LogText.Clean(problem));
                 continue;
             }
 
@@ -94,7 +94,7 @@ public sealed class LevelLibrary
             }
             catch (LevelFormatException ex)
             {
-                log.LogWarning("level file {File}: {Problem}; that level is unavailable", shown, LogText.Escape(ex.Message));
+                log.LogWarning("level file {File}: {Problem}; that level is unavailable", shown, LogText.Clean(ex.Message));
                 continue;
             }
 
