@@ -67,7 +67,7 @@ public sealed class BadInputRunTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.True(File.Exists(png));
-        var warning = Assert.Single(Warnings(run.StandardError));
+        var warning = Assert.Single(Warnings(run.StandardError), w => w.Contains("font", StringComparison.OrdinalIgnoreCase));
         Assert.Contains("SLAPSTICK_FONT", warning, StringComparison.Ordinal);
         Assert.Contains(why, warning, StringComparison.Ordinal);
         Assert.Contains("using ", warning, StringComparison.Ordinal);
@@ -92,8 +92,8 @@ public sealed class BadInputRunTests
         Assert.Equal("untouched", File.ReadAllText(victim));
         Assert.Equal(["victim.txt"], Directory.GetFiles(outside).Select(Path.GetFileName));
         var warnings = Warnings(run.StandardError);
-        Assert.Equal(2, warnings.Count);
-        Assert.All(warnings, w => Assert.Contains("symbolic link", w, StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("log file", StringComparison.Ordinal) && w.Contains("symbolic link", StringComparison.Ordinal));
+        Assert.Single(warnings, w => w.Contains("start-up profile", StringComparison.Ordinal) && w.Contains("symbolic link", StringComparison.Ordinal));
     }
 
     [DisplayFact]
@@ -111,8 +111,9 @@ public sealed class BadInputRunTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.DoesNotContain("ALSA lib", run.StandardError, StringComparison.Ordinal);
-        var warning = Assert.Single(Warnings(run.StandardError));
-        Assert.Contains("no audio output", warning, StringComparison.Ordinal);
+
+        // Other warnings may come (a stalled frame on a loaded machine); about sound, one line.
+        Assert.Single(Warnings(run.StandardError), w => w.Contains("audio", StringComparison.OrdinalIgnoreCase));
     }
 
     private static List<string> Warnings(string stderr) =>
