@@ -54,12 +54,14 @@ public class CommandLineTests
     [InlineData("--dt", "NaN")]
     [InlineData("--screenshot", "/no/such/folder/x.png")]
     [InlineData("--bench-render", "0")]
+    [InlineData("--seed", "1\u001b[2J\nforged line")]
+    [InlineData("--size", "\u001b]0;title\u0007")]
     public void Bad_values_never_reach_the_launch(string option, string value)
     {
         var (code, options, error) = Parse(option, value);
         Assert.Equal(ExitCodes.Usage, code);
         Assert.Null(options);
-        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain(Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries)), char.IsControl);
     }
 
     [Theory]

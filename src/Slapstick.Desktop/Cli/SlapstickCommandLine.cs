@@ -141,7 +141,8 @@ internal static class SlapstickCommandLine
 
     internal static int Fail(TextWriter stderr, string message)
     {
-        stderr.WriteLine($"slapstick: {message.ReplaceLineEndings(" ").Trim()} (see --help)");
+        // Arguments and file names echoed in the message reach a terminal: control characters go as escapes.
+        stderr.WriteLine($"slapstick: {LogText.Clean(message.ReplaceLineEndings(" ").Trim(), 2 * LogText.MaxLine)} (see --help)");
         return ExitCodes.Usage;
     }
 
