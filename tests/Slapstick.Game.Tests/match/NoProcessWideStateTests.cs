@@ -6,7 +6,7 @@ namespace Slapstick.Game.Tests.match;
 
 /// <summary>
 /// The game's state lives in its world: the engine and the game declare no static field that can
-/// be written after start-up (a settable static property has one behind it) but the two that are
+/// be written after start-up (a settable static property has one behind it) but the three that are
 /// one per thread or per process by nature. A manager's slot or a match value belongs in
 /// <c>world.Services</c>, reached by a static property that reads <see cref="GameWorld.Current"/>.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class NoProcessWideStateTests
     [
         "Slapstick.Engine.GameWorld.t_current", // the thread's current world
         "Slapstick.Engine.AudioClip._nextId", // process-unique ids of the process-wide clips
+        "Slapstick.Engine.ServiceSlots._count", // slot numbers of service types, which are process-wide
     ];
 
     [Fact]
