@@ -25,7 +25,17 @@ public sealed class AdPacing
 
     public bool InterstitialsOff => _settings.GetInt(ServiceKeys.InterstitialsOff) == 1;
 
-    public bool InterstitialDue => !InterstitialsOff && !InCountdown && PlaySeconds - _lastShownAt >= IntervalSeconds;
+    /// <summary>Seconds of play between interstitials: <see cref="IntervalSeconds"/> unless the setting <see cref="ServiceKeys.InterstitialSeconds"/> says more (or less, for tests and screenshots).</summary>
+    public double Interval
+    {
+        get
+        {
+            float set = _settings.GetFloat(ServiceKeys.InterstitialSeconds);
+            return _settings.HasKey(ServiceKeys.InterstitialSeconds) && float.IsFinite(set) && set >= 0f ? set : IntervalSeconds;
+        }
+    }
+
+    public bool InterstitialDue => !InterstitialsOff && !InCountdown && PlaySeconds - _lastShownAt >= Interval;
 
     public void AddPlay(double seconds)
     {

@@ -40,7 +40,11 @@ public sealed class HouseAdCard : Component
         var card = Build(world, "FROM SLAPSTICK", topic.Heading, topic.Body, "SKIP IN 2", out var panel);
         card._closed = closed;
         card._button.Button.Interactable = false;
-        card._count = UiKit.Caption(panel, string.Empty, UiKit.BottomCentre, new Vector2(0f, 60f));
+        // Two of the game's fighters squaring up between the text and the button.
+        ModeArt.Figure(world, panel.Transform, new Vector2(-140f, -190f), 0.9f, UiTheme.Hex(0x4DA3FF), -10f);
+        ModeArt.Figure(world, panel.Transform, new Vector2(140f, -190f), 0.9f, UiTheme.Danger, 10f);
+        UiKit.Element(panel, "Floor", UiKit.Centre, new Vector2(0f, -192f), new Vector2(700f, 8f)).GameObject.AddComponent<UiImage>().Color = UiTheme.Secondary;
+        card._count = UiKit.Caption(panel, "A card like this comes at most once in 3 minutes of play.", UiKit.BottomCentre, new Vector2(0f, 14f), 1200f);
         card.GameObject.Name = ObjectName + ":" + topic.Kind;
         return card;
     }
@@ -51,8 +55,8 @@ public sealed class HouseAdCard : Component
         card.IsRewarded = true;
         card._reward = reward;
         card._closed = closed;
-        card._count = UiKit.Text(panel, "Count", "5", UiTheme.TitleSize, UiKit.Centre, new Vector2(0f, -90f), new Vector2(300f, 150f), UiTheme.Primary, bold: true);
-        var track = UiKit.Element(panel, "Track", UiKit.Centre, new Vector2(0f, -190f), new Vector2(900f, 24f));
+        card._count = UiKit.Text(panel, "Count", "5", UiTheme.TitleSize, UiKit.Centre, new Vector2(0f, -60f), new Vector2(300f, 150f), UiTheme.Primary, bold: true);
+        var track = UiKit.Element(panel, "Track", UiKit.Centre, new Vector2(0f, -160f), new Vector2(900f, 24f));
         var back = track.GameObject.AddComponent<UiImage>();
         back.Color = UiTheme.Card;
         back.RaycastTarget = false;
@@ -75,7 +79,7 @@ public sealed class HouseAdCard : Component
         UiKit.Caption(panel, kicker, UiKit.TopCentre, new Vector2(0f, -50f));
         UiKit.Heading(panel, heading, new Vector2(0f, -110f), 1300f);
         UiKit.Text(panel, "Body", body, UiTheme.BodySize * 1.1f, UiKit.Centre, new Vector2(0f, 80f), new Vector2(1200f, 200f), UiTheme.TextSecondary, wrap: true);
-        card._button = UiKit.Button(panel, button, ButtonStyle.Secondary, new Vector2(0f, 110f), new Vector2(460f, UiTheme.ButtonHeight), UiKit.BottomCentre);
+        card._button = UiKit.Button(panel, button, ButtonStyle.Secondary, new Vector2(0f, 60f), new Vector2(460f, UiTheme.ButtonHeight), UiKit.BottomCentre);
         card._button.Button.Clicked += card.Close;
         var scope = root.GameObject.AddComponent<FocusScope>();
         scope.Priority = 1000;

@@ -27,6 +27,9 @@ public static class ServiceKeys
     /// <summary>1: no interstitial card is ever shown (rewarded cards stay, they are asked for).</summary>
     public const string InterstitialsOff = "ads.interstitialsOff";
 
+    /// <summary>float: seconds of play between interstitial cards (absent: 180).</summary>
+    public const string InterstitialSeconds = "ads.interstitialSeconds";
+
     /// <summary>The local profile name the leaderboard files scores under; empty until chosen.</summary>
     public const string ProfileName = "profile.name";
 }

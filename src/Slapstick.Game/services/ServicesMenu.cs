@@ -27,7 +27,7 @@ public static class ServicesMenu
         var t = title.GetComponent<RectTransform>()!;
         var size = new Vector2(340f, 84f);
         float x = UiTheme.EdgeMargin, y = -UiTheme.EdgeMargin;
-        var leaders = UiKit.Button(t, "LEADERBOARD", ButtonStyle.Secondary, new Vector2(x, y), size, UiKit.TopLeft, UiIcon.StarFilled);
+        var leaders = UiKit.Button(t, "LEADERBOARD", ButtonStyle.Secondary, new Vector2(x, y), size, UiKit.TopLeft);
         leaders.GameObject.Name = "btnLeaderboard";
         leaders.Label.FontSize = UiTheme.ButtonTextSize * 0.7f;
         leaders.Button.Clicked += leaderboard.showLeaderBoardsUI;
@@ -35,7 +35,7 @@ public static class ServicesMenu
         share.GameObject.Name = "btnSocial";
         share.Label.FontSize = UiTheme.ButtonTextSize * 0.7f;
         share.Button.Clicked += () => social.activeFaceWindow(true);
-        var coins = UiKit.Button(t, "FREE COINS", ButtonStyle.Secondary, new Vector2(x, y - (2f * (size.Y + 20f))), size, UiKit.TopLeft, UiIcon.Coin);
+        var coins = UiKit.Button(t, "FREE COINS", ButtonStyle.Secondary, new Vector2(x, y - (2f * (size.Y + 20f))), size, UiKit.TopLeft);
         coins.GameObject.Name = "btnFreeCoins";
         coins.Label.FontSize = UiTheme.ButtonTextSize * 0.7f;
         var coinAd = coins.GameObject.AddComponent<RewardedVideoAdCaller>();
@@ -47,12 +47,13 @@ public static class ServicesMenu
 
     private static void BuildPromotionIcon(RectTransform title)
     {
-        var tile = UiKit.TileButton(title, "PromoIcon", new Vector2(200f, 200f), new Vector2(-UiTheme.EdgeMargin, UiTheme.EdgeMargin), UiKit.BottomRight);
-        var picture = UiKit.Element(tile.Face, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(168f, 168f));
+        // Under the coin counter, clear of the title, the buttons and the fighters.
+        var tile = UiKit.TileButton(title, "PromoIcon", new Vector2(170f, 170f), new Vector2(-UiTheme.EdgeMargin - 20f, -150f), UiKit.TopRight);
+        var picture = UiKit.Element(tile.Face, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(140f, 140f));
         var image = picture.GameObject.AddComponent<UiImage>();
         image.RaycastTarget = false;
         image.PreserveAspect = true;
-        UiKit.Text(tile.Face, "Tag", "MORE GAMES", UiTheme.CaptionSize * 0.8f, UiKit.BottomCentre, new Vector2(0f, -36f), new Vector2(240f, 32f), UiTheme.TextSecondary);
+        UiKit.Text(tile.Face, "Tag", "MORE GAMES", UiTheme.CaptionSize * 0.8f, UiKit.BottomCentre, new Vector2(0f, -34f), new Vector2(240f, 32f), UiTheme.TextSecondary);
 
         // The icon's logic sits on an object that stays active: the tile itself shows only once a picture is there.
         var refresher = title.World.CreateObject("IconRefersher", title.Transform).AddComponent<IconRefersher>();
@@ -119,9 +120,9 @@ public static class ServicesMenu
         UiKit.Price(panel, Social.Reward, UiTheme.BodySize, position + new Vector2(0f, -110f));
         var cover = UiKit.Element(panel, "Block" + label, UiKit.Centre, position, new Vector2(480f, 140f));
         var veil = cover.GameObject.AddComponent<UiBox>();
-        veil.Color = UiTheme.Panel.WithAlpha(0.88f);
+        veil.Color = UiTheme.Disabled;
         veil.CornerRadius = UiTheme.ButtonRadius;
-        UiKit.Text(cover, "Taken", "TAKEN", UiTheme.ButtonTextSize, UiKit.Centre, Vector2.Zero, new Vector2(440f, 100f), UiTheme.TextSecondary, bold: true);
+        UiKit.Text(cover, "Taken", "TAKEN", UiTheme.ButtonTextSize, UiKit.Centre, Vector2.Zero, new Vector2(440f, 100f), UiTheme.DisabledText, bold: true);
         block = cover.GameObject;
         return button;
     }
@@ -130,7 +131,9 @@ public static class ServicesMenu
 /// <summary>The leaderboard screen's content: the profile chooser and the top rows of both boards, the player's own row marked.</summary>
 public sealed class LeaderboardScreen : Component
 {
-    private readonly UiText[,] _cells = new UiText[2, ServicesMenu.Rows];
+    private readonly UiText[,] _names = new UiText[2, ServicesMenu.Rows];
+    private readonly UiText[,] _scores = new UiText[2, ServicesMenu.Rows];
+    private readonly UiText[,] _dates = new UiText[2, ServicesMenu.Rows];
     private UiText _name = null!;
     private UiText _hint = null!;
     private string[] _candidates = [];
@@ -154,9 +157,14 @@ public sealed class LeaderboardScreen : Component
             float x = b == 0 ? -360f : 360f;
             var column = UiKit.Card(panel, titles[b], new Vector2(660f, 440f), new Vector2(x, -60f));
             UiKit.Text(column, "Title", titles[b], UiTheme.BodySize, UiKit.TopCentre, new Vector2(0f, -16f), new Vector2(600f, 48f), bold: true);
+            UiKit.Text(column, "Dates", "SINCE", UiTheme.CaptionSize * 0.8f, UiKit.TopCentre, new Vector2(230f, -22f), new Vector2(150f, 36f), UiTheme.TextSecondary);
             for (int r = 0; r < ServicesMenu.Rows; r++)
             {
-                _cells[b, r] = UiKit.Text(column, "Row" + r.ToString(CultureInfo.InvariantCulture), string.Empty, UiTheme.CaptionSize * 1.05f, UiKit.TopCentre, new Vector2(0f, -76f - (r * 44f)), new Vector2(600f, 42f), UiTheme.Text, TextAlignment.MiddleLeft);
+                var row = new Vector2(0f, -76f - (r * 44f));
+                string n = r.ToString(CultureInfo.InvariantCulture);
+                _names[b, r] = UiKit.Text(column, "Name" + n, string.Empty, UiTheme.CaptionSize * 1.05f, UiKit.TopCentre, row + new Vector2(-110f, 0f), new Vector2(380f, 42f), UiTheme.Text, TextAlignment.MiddleLeft);
+                _scores[b, r] = UiKit.Text(column, "Score" + n, string.Empty, UiTheme.CaptionSize * 1.05f, UiKit.TopCentre, row + new Vector2(120f, 0f), new Vector2(100f, 42f), UiTheme.Text, TextAlignment.MiddleRight, bold: true);
+                _dates[b, r] = UiKit.Text(column, "Date" + n, string.Empty, UiTheme.CaptionSize * 0.8f, UiKit.TopCentre, row + new Vector2(230f, 0f), new Vector2(150f, 42f), UiTheme.TextSecondary);
             }
         }
     }
@@ -185,26 +193,30 @@ public sealed class LeaderboardScreen : Component
         }
 
         _choice = Math.Max(0, Array.IndexOf(_candidates, board.Player));
-        _name.Text = "< " + board.Player + " >";
+        _name.Text = board.Player;
         string[] boards = [LeaderboardController.LEADERBOARD_STARS, LeaderboardController.LEADERBOARD_HS];
         for (int b = 0; b < 2; b++)
         {
             var rows = board.Top(boards[b], ServicesMenu.Rows);
             for (int r = 0; r < ServicesMenu.Rows; r++)
             {
-                var cell = _cells[b, r];
+                var name = _names[b, r];
                 if (r >= rows.Count)
                 {
-                    cell.Text = r == 0 ? "   no scores yet" : string.Empty;
-                    cell.Color = UiTheme.TextSecondary;
+                    name.Text = r == 0 ? "no scores yet" : string.Empty;
+                    name.Color = UiTheme.TextSecondary;
+                    name.Bold = false;
+                    _scores[b, r].Text = _dates[b, r].Text = string.Empty;
                     continue;
                 }
 
                 var row = rows[r];
                 bool own = row.Player == board.Player;
-                cell.Text = string.Create(CultureInfo.InvariantCulture, $"{(own ? "> " : "   ")}{r + 1}.  {row.Player}   {row.Score}   {row.Date:yyyy-MM-dd}");
-                cell.Color = own ? UiTheme.Primary : UiTheme.Text;
-                cell.Bold = own;
+                name.Text = string.Create(CultureInfo.InvariantCulture, $"{r + 1}.  {row.Player}{(own ? "  (YOU)" : string.Empty)}");
+                name.Color = _scores[b, r].Color = own ? UiTheme.Primary : UiTheme.Text;
+                name.Bold = own;
+                _scores[b, r].Text = row.Score.ToString(CultureInfo.InvariantCulture);
+                _dates[b, r].Text = row.Date.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             }
         }
     }
