@@ -90,22 +90,34 @@ public static class ServicesMenu
 
     private static FacebookManager BuildSocial(GameWorld world, Canvas canvas)
     {
-        var modal = UiKit.ModalPanel(canvas, SocialName, new Vector2(1300f, 760f));
+        var modal = UiKit.ModalPanel(canvas, SocialName, new Vector2(1300f, 820f));
         modal.Scope.Priority = ScreenPriority;
         var panel = modal.Panel;
         UiKit.Heading(panel, "SHARE SLAPSTICK", new Vector2(0f, -50f));
         UiKit.Text(panel, "Body", "Tell a friend about the game: 50 coins for sharing and 50 for inviting, once each. The invitation goes to your clipboard, ready to paste.", UiTheme.BodySize, UiKit.TopCentre, new Vector2(0f, -150f), new Vector2(1100f, 150f), UiTheme.TextSecondary, wrap: true);
 
         var manager = modal.GameObject.AddComponent<FacebookManager>();
-        var share = Offer(panel, "SHARE", new Vector2(-280f, -40f), out var blockShare);
-        var invite = Offer(panel, "INVITE", new Vector2(280f, -40f), out var blockInvite);
+        var share = Offer(panel, "SHARE", new Vector2(-280f, 10f), out var blockShare);
+        var invite = Offer(panel, "INVITE", new Vector2(280f, 10f), out var blockInvite);
         share.Button.Clicked += manager.AddCoinOnShare;
         invite.Button.Clicked += manager.AddCoinOnInvite;
         manager.blockShare = blockShare;
         manager.blockInvite = blockInvite;
         manager.faceWindow = modal.GameObject;
 
-        var close = UiKit.Button(panel, "CLOSE", ButtonStyle.Secondary, new Vector2(0f, 44f), new Vector2(360f, UiTheme.ButtonHeight), UiKit.BottomCentre);
+        // Outside pages, each shown only when its address is set.
+        var caller = modal.GameObject.AddComponent<UICaller>();
+        var links = modal.GameObject.AddComponent<PageLinks>();
+        (string Label, string Key, Action Open)[] pages = [("RATE", ServiceKeys.GamePage, caller.Rateus), ("MORE GAMES", ServiceKeys.DeveloperPage, caller.MoreGame), ("PRIVACY", ServiceKeys.PrivacyPage, caller.PrivacyPolicy)];
+        for (int i = 0; i < pages.Length; i++)
+        {
+            var link = UiKit.Button(panel, pages[i].Label, ButtonStyle.Secondary, new Vector2(-400f + (400f * i), 44f), new Vector2(300f, 72f), UiKit.BottomCentre);
+            link.Label.FontSize = UiTheme.ButtonTextSize * 0.65f;
+            link.Button.Clicked += pages[i].Open;
+            links.Add(link.GameObject, pages[i].Key);
+        }
+
+        var close = UiKit.Button(panel, "CLOSE", ButtonStyle.Secondary, new Vector2(0f, 150f), new Vector2(360f, UiTheme.ButtonHeight), UiKit.BottomCentre);
         close.Button.Clicked += () => modal.Close();
         modal.Scope.Primary = share.Button;
         modal.Scope.Back = () => modal.Close();
