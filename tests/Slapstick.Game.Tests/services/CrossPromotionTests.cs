@@ -233,6 +233,27 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.NotNull(icon.sprite);
     }
 
+    [Fact]
+    public void The_menu_with_a_rotating_icon_allocates_nothing_between_rotations()
+    {
+        GoodFeed();
+        var host = World();
+        host.World.Settings.SetInt(PrefKeys.foronce, 1);
+        host.LoadScene(MenuScene.Name);
+        var icon = host.World.FindComponent<IconRefersher>();
+        Assert.NotNull(icon);
+        Assert.True(Pump(host, () => icon!.Changes >= 2, wallSeconds: 20), "the menu's icon did not rotate");
+
+        // Just after a rotation: the next is 5 s of game time away.
+        int changes = icon!.Changes;
+        Pump(host, () => icon.Changes > changes, wallSeconds: 10);
+        host.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrames(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(host.World.Find("PromoIcon") is { ActiveInHierarchy: true });
+    }
+
     [Theory]
     [InlineData("icon.png", true)]
     [InlineData("Game_2 (HD).png", false)]
