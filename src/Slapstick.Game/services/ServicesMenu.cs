@@ -43,6 +43,10 @@ public static class ServicesMenu
         coins.Button.Clicked += coinAd.WatchRewardedVideo;
 
         BuildPromotionIcon(t);
+        if (canvas.Transform.Find("GUIBoosters") is { } shop)
+        {
+            VideoOffers.AddTo(shop.GameObject);
+        }
     }
 
     private static void BuildPromotionIcon(RectTransform title)

@@ -271,6 +271,29 @@ public sealed class AdvertTests : IDisposable
         Assert.InRange(high / (double)runs, 0.07, 0.16);
     }
 
+    [Fact]
+    public void The_shops_free_button_gives_one_booster_of_its_card_for_a_watched_video_and_costs_nothing()
+    {
+        _host.World.Settings.SetInt(PrefKeys.foronce, 1);
+        _host.LoadScene(MenuScene.Name);
+        _host.RunFrame();
+        UseFakes();
+        _second.Ready = true;
+        _host.World.FindComponent<StartManager>()!.click_Boosters();
+        _host.RunSeconds(1);
+        var shop = _host.World.Find("GUIBoosters")!;
+        var buttons = new List<RewardedVideoAdCaller>();
+        shop.GetComponentsInChildren(buttons);
+        Assert.Equal([typeAd.boostpower, typeAd.boosthealth], buttons.Select(b => b.type).Order());
+        int before = _host.World.Settings.GetInt(PrefKeys.BOOSTER_HEALTH);
+        int coins = CoinManager.coin;
+
+        buttons.Single(b => b.type == typeAd.boosthealth).GetComponent<Button>()!.Click();
+        Assert.Equal(before + 1, _host.World.Settings.GetInt(PrefKeys.BOOSTER_HEALTH));
+        Assert.Equal(coins, CoinManager.coin);
+        Assert.Equal(RewardedVideoAdCaller.HealthNotice, Assert.Single(_host.Host.Toasts));
+    }
+
     private sealed class ThrowingFirst : AdmobIntilization
     {
         public event Action? HandleRewardBasedVideoRewarded
