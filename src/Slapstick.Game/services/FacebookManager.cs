@@ -58,7 +58,11 @@ public sealed class FacebookManager : Component
         Refresh();
     }
 
-    protected override void OnCreated() => Refresh();
+    protected override void OnCreated()
+    {
+        Social?.Reload();
+        Refresh();
+    }
 
     protected override void OnStart() => faceWindow?.SetActive(false);
 

@@ -20,7 +20,10 @@ public sealed class GameServices : Component
 
     public CrossPromotion CrossPromotion { get; private set; } = null!;
 
-    public ILeaderboardService Leaderboard { get; private set; } = null!;
+    private ILeaderboardService? _leaderboard;
+
+    /// <summary>The leaderboards, read from the data folder on first use (the host names the folder).</summary>
+    public ILeaderboardService Leaderboard => _leaderboard ??= new LocalLeaderboard(World.Host.DataFolder, () => World.Host.LocalDate, World.LoggerFactory.CreateLogger("Slapstick.Services"));
 
     public AdServices Ads { get; private set; } = null!;
 
@@ -43,7 +46,6 @@ public sealed class GameServices : Component
         var settings = World.Settings;
         var host = World.Host;
         CrossPromotion = new CrossPromotion(settings, host, log, MainThread, Http);
-        Leaderboard = new LocalLeaderboard(host.DataFolder, () => host.LocalDate, log);
         var pacing = new AdPacing(settings);
         Ads = new AdServices(new HouseAdNetwork(World, pacing, log), new IdleAdsIds(), new IdleLovin(), pacing, host, log, MainThread);
         Social = new Social(settings, host);

@@ -30,6 +30,9 @@ public sealed class RewardedVideoAdCaller : Component
     /// <summary>Shows the coin balance after a coin reward.</summary>
     public UiText? txtCoin;
 
+    /// <summary>The shop item a booster reward buys; the <see cref="Item_Booster"/> on the same object when not set.</summary>
+    public Item_Booster? shopItem;
+
     /// <summary>Called after a reward was paid (screens refresh what they show).</summary>
     public Action? Rewarded { get; set; }
 
@@ -66,11 +69,11 @@ public sealed class RewardedVideoAdCaller : Component
 
                 break;
             case typeAd.boostpower:
-                GetComponent<Item_Booster>()?.OnClickBuy();
+                (shopItem ?? GetComponent<Item_Booster>())?.OnClickBuy();
                 Notice(StrengthNotice);
                 break;
             case typeAd.boosthealth:
-                GetComponent<Item_Booster>()?.OnClickBuy();
+                (shopItem ?? GetComponent<Item_Booster>())?.OnClickBuy();
                 Notice(HealthNotice);
                 break;
             case typeAd.revive:

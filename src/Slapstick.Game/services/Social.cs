@@ -22,8 +22,15 @@ public sealed class Social
     {
         _settings = settings;
         _host = host;
-        invite = settings.GetInt(PrefKeys.FB_INVITE) == 1;
-        share = settings.GetInt(PrefKeys.FB_SHARE) == 1;
+        Reload();
+    }
+
+    /// <summary>Reads both offers from the saved keys (the social window does when it is made).</summary>
+    public void Reload()
+    {
+        invite = _settings.GetInt(PrefKeys.FB_INVITE) == 1;
+        share = _settings.GetInt(PrefKeys.FB_SHARE) == 1;
+        Changed?.Invoke();
     }
 
     /// <summary>The invite reward can still be taken.</summary>

@@ -5,8 +5,9 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// Rewarded-video offers beside the booster shop's cards: a FREE button on the health and strength
-/// cards that gives one booster of the card's kind for a watched video. The button carries its own
-/// shop item (price 0, the scene data of a video offer), which the reward runs.
+/// cards that gives one booster of the card's kind for a watched video. The button has its own
+/// shop item (price 0, the scene data of a video offer) on a child that stays inactive, so the
+/// shop sees only its own priced items; the reward runs it.
 /// </summary>
 public static class VideoOffers
 {
@@ -37,7 +38,10 @@ public static class VideoOffers
             button.Label.FontSize = UiTheme.ButtonTextSize * 0.6f;
             var caller = button.GameObject.AddComponent<RewardedVideoAdCaller>();
             caller.type = kind;
-            var reward = button.GameObject.AddComponent<Item_Booster>();
+            var holder = card.World.CreateObject("VideoItem", button.Transform);
+            holder.SetActive(false);
+            var reward = holder.AddComponent<Item_Booster>();
+            caller.shopItem = reward;
             reward.key_Booster = item.key_Booster;
             reward.keyUI = item.keyUI;
             reward.price = 0;

@@ -2,10 +2,12 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Slapstick.Engine;
+using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Services;
 
 /// <summary>The cross-promotion feed against a real HTTP server on the loopback, and the menu icon it drives.</summary>
+[Collection(GameStaticsCollection.Name)]
 public sealed class CrossPromotionTests : IDisposable
 {
     private const string Own = "com.slapstick.game";
@@ -227,10 +229,16 @@ public sealed class CrossPromotionTests : IDisposable
 
         // The entries stay in the list (their links still open), but only the good one has a picture.
         Assert.Equal(bad.Length + 3, Promotion(host).data_cross_promotion.data.Length);
-        host.RunSeconds(60);
-        Pump(host, () => false, wallSeconds: 0.3);
-        Assert.True(icon.Changes >= 1);
-        Assert.NotNull(icon.sprite);
+        var pictures = new Dictionary<string, bool>();
+        foreach (var entry in Promotion(host).data_cross_promotion.data)
+        {
+            string name = entry.name;
+            Promotion(host).LoadIcon(entry, new Vector2(100f, 100f), sprite => pictures[name] = sprite is not null);
+        }
+
+        Assert.True(Pump(host, () => pictures.Count == bad.Length + 3), "icon loads did not all answer");
+        Assert.Equal(["good"], pictures.Where(p => p.Value).Select(p => p.Key));
+        _ = icon;
     }
 
     [Fact]

@@ -103,6 +103,7 @@ public sealed class LeaderboardAndSocialTests : IDisposable
         var board = GameServices.Of(host.World)!.Leaderboard;
         Assert.Equal("Ann", board.Player);
         Assert.Equal(11, Assert.Single(board.Top("BESTKILL", 5)).Score);
+        Assert.Equal(11, Assert.Single(Board().Top("BESTKILL", 5)).Score);
     }
 
     [Fact]
