@@ -4,8 +4,9 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// Rewarded-video offers beside the booster shop's cards: a FREE button on the health and strength
-/// cards that gives one booster of the card's kind for a watched video. The button has its own
+/// Rewarded-video offers beside the booster offers (the menu's shop, the match's booster screen): a
+/// FREE button on the health and strength cards that gives one booster of the card's kind for a
+/// watched video. The button has its own
 /// shop item (price 0, the scene data of a video offer) on a child that stays inactive, so the
 /// shop sees only its own priced items; the reward runs it.
 /// </summary>
@@ -13,7 +14,7 @@ public static class VideoOffers
 {
     public const string ButtonName = "btnVideoOffer";
 
-    /// <summary>Adds a FREE button to every health or strength card under <paramref name="shop"/>.</summary>
+    /// <summary>Adds a FREE button to every health or strength offer (an <see cref="Item_Booster"/> with a buy button) under <paramref name="shop"/>.</summary>
     public static int AddTo(GameObject shop)
     {
         ArgumentNullException.ThrowIfNull(shop);
@@ -33,9 +34,9 @@ public static class VideoOffers
                 continue;
             }
 
-            var button = UiKit.Button(card, "FREE", ButtonStyle.Secondary, new Vector2(-14f, -14f), new Vector2(130f, 64f), UiKit.TopRight);
+            var button = UiKit.Button(card, "FREE", ButtonStyle.Secondary, new Vector2(-10f, -10f), new Vector2(112f, 54f), UiKit.TopRight);
             button.GameObject.Name = ButtonName;
-            button.Label.FontSize = UiTheme.ButtonTextSize * 0.6f;
+            button.Label.FontSize = UiTheme.ButtonTextSize * 0.55f;
             var caller = button.GameObject.AddComponent<RewardedVideoAdCaller>();
             caller.type = kind;
             var holder = card.World.CreateObject("VideoItem", button.Transform);
