@@ -115,17 +115,30 @@ public sealed class CrossPromotion
                 return;
             }
 
-            if (folder is not null)
-            {
-                AtomicFile.Write(Path.Combine(folder, DetailsFile), Encoding.UTF8.GetBytes(body!));
-            }
-
+            // The list is used even when it cannot be kept (a data folder that cannot be written).
             Publish(list);
-            await DownloadImages(feed, folder, list).ConfigureAwait(false);
+            if (folder is not null && Keep(() => AtomicFile.Write(Path.Combine(folder, DetailsFile), Encoding.UTF8.GetBytes(body!))))
+            {
+                await DownloadImages(feed, folder, list).ConfigureAwait(false);
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.LogWarning("cross-promotion files: {Reason}", ex.Message);
+        }
+    }
+
+    private bool Keep(Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.LogWarning("cross-promotion files: {Reason}", ex.Message);
+            return false;
         }
     }
 
@@ -221,7 +234,11 @@ public sealed class CrossPromotion
                 continue;
             }
 
-            AtomicFile.Write(path, bytes);
+            if (!Keep(() => AtomicFile.Write(path, bytes)))
+            {
+                continue;
+            }
+
             string name = entry.name;
             _main.Post(() =>
             {

@@ -111,7 +111,11 @@ public sealed class GameServices : Component
                 AutomaticDecompression = DecompressionMethods.None,
                 UseCookies = false,
             };
-            Interlocked.CompareExchange(ref _http, new HttpClient(handler) { Timeout = CrossPromotion.RequestTimeout }, null);
+            var client = new HttpClient(handler) { Timeout = CrossPromotion.RequestTimeout };
+            if (Interlocked.CompareExchange(ref _http, client, null) is not null)
+            {
+                client.Dispose();
+            }
         }
 
         return _http!;

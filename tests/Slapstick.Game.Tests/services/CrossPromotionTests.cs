@@ -158,6 +158,17 @@ public sealed class CrossPromotionTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_cannot_be_kept_is_still_used_for_this_run()
+    {
+        GoodFeed();
+        File.WriteAllText(Promo, "a file where the folder should be");
+        var host = World();
+        Finish(host);
+        Assert.Equal(3, Promotion(host).data_cross_promotion.data.Length);
+        Assert.Equal(["promo"], FilesUnderData());
+    }
+
+    [Fact]
     public void An_empty_array_is_accepted_and_overwrites_the_saved_list()
     {
         GoodFeed();
