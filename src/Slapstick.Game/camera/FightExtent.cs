@@ -3,14 +3,18 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The body parts of the framed fighters, gathered once whenever the cast is set, so that the
-/// camera can measure the box round the whole fight each frame without allocating. A fighter
-/// counts while its framing point does: the player always, an enemy while its slot holds a point.
+/// The body parts of the framed fighters and the weapons they hold, gathered once whenever the
+/// cast is set, so that the camera can measure the box round the whole fight each frame without
+/// allocating. A fighter counts while its framing point does: the player always, an enemy while
+/// its slot holds a point. The box is what is drawn: each part's sprite, and the sprites of a
+/// weapon while a part holds it.
 /// </summary>
 internal sealed class FightExtent
 {
     private readonly List<SwapColorOnHit> _scratch = [];
     private Transform[] _parts = [];
+    private SpriteRenderer?[] _sprites = [];
+    private PickUpWeapon?[] _hands = [];
     private int[] _owner = [];
     private int _count;
     private Transform? _player;
@@ -29,7 +33,7 @@ internal sealed class FightExtent
         }
     }
 
-    /// <summary>The world box round every counted part's centre; false when no part counts.</summary>
+    /// <summary>The world box round everything drawn of the counted fighters; false when nothing counts.</summary>
     public bool Measure(out Rect box)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -44,16 +48,32 @@ internal sealed class FightExtent
                 continue;
             }
 
-            var p = part.Position2;
-            minX = MathF.Min(minX, p.X);
-            minY = MathF.Min(minY, p.Y);
-            maxX = MathF.Max(maxX, p.X);
-            maxY = MathF.Max(maxY, p.Y);
+            var b = _sprites[i] is { IsRemoved: false } sprite ? sprite.WorldBounds : new Rect(part.Position2.X, part.Position2.Y, 0f, 0f);
+            Grow(b, ref minX, ref minY, ref maxX, ref maxY);
             any = true;
+            if (_hands[i] is { picked: true, stickWeapon: { IsRemoved: false } weapon })
+            {
+                var sprs = weapon.sprs;
+                for (int k = 0; k < sprs.Length; k++)
+                {
+                    if (sprs[k] is { IsRemoved: false } s && s.GameObject.ActiveInHierarchy)
+                    {
+                        Grow(s.WorldBounds, ref minX, ref minY, ref maxX, ref maxY);
+                    }
+                }
+            }
         }
 
         box = any ? new Rect(minX, minY, maxX - minX, maxY - minY) : default;
         return any;
+    }
+
+    private static void Grow(Rect b, ref float minX, ref float minY, ref float maxX, ref float maxY)
+    {
+        minX = MathF.Min(minX, b.X);
+        minY = MathF.Min(minY, b.Y);
+        maxX = MathF.Max(maxX, b.X + b.Width);
+        maxY = MathF.Max(maxY, b.Y + b.Height);
     }
 
     private void Add(Transform? point, int owner)
@@ -71,12 +91,17 @@ internal sealed class FightExtent
         {
             int size = Math.Max(_parts.Length * 2, _count + _scratch.Count);
             Array.Resize(ref _parts, size);
+            Array.Resize(ref _sprites, size);
+            Array.Resize(ref _hands, size);
             Array.Resize(ref _owner, size);
         }
 
         for (int i = 0; i < _scratch.Count; i++)
         {
-            _parts[_count] = _scratch[i].Transform;
+            var part = _scratch[i];
+            _parts[_count] = part.Transform;
+            _sprites[_count] = part.GetComponent<SpriteRenderer>();
+            _hands[_count] = part.GetComponent<PickUpWeapon>();
             _owner[_count] = owner;
             _count++;
         }
