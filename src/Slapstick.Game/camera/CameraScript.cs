@@ -268,6 +268,9 @@ public sealed class CameraScript : Component
         }
     }
 
+    /// <summary>The world box round everything drawn of the framed fighters and their held weapons; false when nothing is framed.</summary>
+    internal bool TryFightBox(out Rect box) => _extent.Measure(out box);
+
     /// <summary>Everything drawn of the framed fighters, widened by <see cref="edgeMargin"/>, lies inside the view below the match screen's boxes.</summary>
     internal bool FightInside()
     {

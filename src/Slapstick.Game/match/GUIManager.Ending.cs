@@ -66,7 +66,10 @@ public sealed partial class GUIManager
         World.Time.TimeScale = 0f;
     }
 
-    /// <summary>Brings the dead player back into the match.</summary>
+    /// <summary>
+    /// Brings the dead player back into the match. The match is in play again at once, so the play
+    /// controls and the pause button come back with it (the lose banner and the end panel hid them).
+    /// </summary>
     public void revivePlayer()
     {
         endGameScript?.GameObject.SetActive(false);
@@ -75,6 +78,7 @@ public sealed partial class GUIManager
         BadLogic.pause = false;
         MatchMusic.PlayBackground();
         World.Time.TimeScale = NormalTimeScale;
+        ShowPlayControls();
         PlayerMovement.Instance?.revivePlayer();
     }
 

@@ -35,6 +35,12 @@ public sealed class TitleSkillEffect : Component
     /// <summary>How far the text rises over its life, canvas units (template data).</summary>
     public float rise;
 
+    /// <summary>Colour of the text for a hit the player dealt, or any hit not on the player (template data).</summary>
+    public Color colourDealt = new(1f, 0.97f, 0.75f);
+
+    /// <summary>Colour of the text for a hit the player took (template data).</summary>
+    public Color colourTaken = new(1f, 0.36f, 0.36f);
+
     /// <summary>Easing of the rise (template data: the rise clip's).</summary>
     public Easing riseEasing = Easing.OutQuad;
 
@@ -48,11 +54,15 @@ public sealed class TitleSkillEffect : Component
     internal Vector2 Nudge { get; private set; }
 
     /// <summary>Shows <paramref name="text"/> and begins the 1 s hide.</summary>
-    public void SetText(string text)
+    public void SetText(string text) => SetText(text, false);
+
+    /// <summary>Shows <paramref name="text"/> in the colour of a hit the player took (<paramref name="taken"/>) or dealt, and begins the 1 s hide.</summary>
+    public void SetText(string text, bool taken)
     {
         if (txtTitle is not null)
         {
             txtTitle.Text = text;
+            txtTitle.Color = (taken ? colourTaken : colourDealt).WithAlpha(txtTitle.Color.A);
         }
 
         if (txtShadow is not null)
