@@ -264,7 +264,10 @@ public sealed class CameraScript : Component
         contact = Vector3.Distance(Transform.Position, Keep(goal, framed, fit)) <= ArrivedDistance;
         if (SlowMotionScript.Instance is { } slow)
         {
-            slow.lookedPlayer = check(point_Cam_check) && FightInside();
+            // With the fight measured, "well inside" is its whole drawn box with room round it; the
+            // farthest framing point's box round the viewport centre stands in when nothing is measured.
+            bool inside = check(point_Cam_check);
+            slow.lookedPlayer = framed ? FightInside() : inside;
         }
     }
 
