@@ -103,7 +103,11 @@ public abstract class TextPoolManager : Component
             }
         }
 
-        effect.Place(FloatingTextPlacement.Nudge(at, effect.HalfSize, effect.rise, canvas, _live.AsSpan(0, count), _live.AsSpan(0, live)));
+        // Texts stay below the match screen's row of boxes, as the fight does.
+        float reserve = CameraScript.Instance is { IsRemoved: false } framing && framing.World == World ? framing.HudShare() * canvas.Y : 0f;
+        effect.TopReserve = reserve;
+        var room = new Vector2(canvas.X, canvas.Y - reserve);
+        effect.Place(FloatingTextPlacement.Nudge(at, effect.HalfSize, effect.rise, room, _live.AsSpan(0, count), _live.AsSpan(0, live)));
     }
 
     /// <summary>

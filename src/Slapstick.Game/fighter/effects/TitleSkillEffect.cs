@@ -50,6 +50,9 @@ public sealed class TitleSkillEffect : Component
     private Vector2 _inView;
     private bool _pinned;
 
+    /// <summary>Canvas units at the top of the screen the text keeps out of (the match screen's row of boxes).</summary>
+    internal float TopReserve { get; set; }
+
     /// <summary>Offset on screen from the object's point, canvas units.</summary>
     internal Vector2 Nudge { get; private set; }
 
@@ -73,6 +76,7 @@ public sealed class TitleSkillEffect : Component
         _half = FloatingTextPlacement.HalfSize(text, txtTitle?.FontSize ?? 0f);
         _shownAt = Time.Time;
         Nudge = Vector2.Zero;
+        TopReserve = 0f;
         _pinned = false;
         if (World.MainCamera is { } camera && camera.OrthographicSize > 0f)
         {
@@ -201,6 +205,7 @@ public sealed class TitleSkillEffect : Component
         }
 
         var at = point + Nudge;
-        anchor.AnchoredPosition = _half.X > 0f ? FloatingTextPlacement.Inside(at, _half, rise, canvas.Size) : at;
+        var room = canvas.Size - new Vector2(0f, TopReserve);
+        anchor.AnchoredPosition = _half.X > 0f ? FloatingTextPlacement.Inside(at, _half, rise, room) : at;
     }
 }
