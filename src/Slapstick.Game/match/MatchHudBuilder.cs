@@ -30,8 +30,11 @@ public static class MatchHudBuilder
 
         var play = MatchUi.Rect(world, "GUIPlay", t, MatchUi.TopLeft, Vector2.Zero, new Vector2(0f, RowBottom), MatchUi.TopLeft);
 
-        // The row spans the window's width, whatever its shape.
+        // The row spans the window's width, whatever its shape, over a quiet strip that dims what
+        // lies behind it (the camera keeps the fight out of it; the backdrop or the arena's frame may show).
         play.AnchorMax = MatchUi.TopRight;
+        var strip = MatchUi.Image(world, "RowStrip", play.Transform, Sprite.Box(new Vector2(16f)), RowStripColour, MatchUi.TopLeft, Vector2.Zero, new Vector2(16f));
+        strip.RectTransform.Stretch();
         var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
         var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", UiTheme.HeadingSize, UiTheme.Text, MatchUi.TopLeft, new Vector2(156f + 100f, -106f), new Vector2(200f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
         var (bar, caption) = BuildHealthBar(world, play.Transform);
@@ -84,6 +87,9 @@ public static class MatchHudBuilder
         _ = world;
         return pause.GameObject;
     }
+
+    /// <summary>The strip under the row of boxes.</summary>
+    public static readonly Color RowStripColour = new(0.03f, 0.04f, 0.07f, 0.55f);
 
     /// <summary>Canvas units from the top of the window to the bottom of the row of boxes.</summary>
     public const float RowBottom = 146f;

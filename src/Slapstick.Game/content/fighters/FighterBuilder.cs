@@ -75,6 +75,9 @@ internal static class FighterBuilder
         if (kind.HealthBar)
         {
             health.healthbar = BuildHealthBar(world, root, kind);
+            var place = health.healthbar.AddComponent<HealthBarPlace>();
+            place.head = head.Transform;
+            place.body = main.Transform;
         }
 
         if (kind.Hero)
