@@ -93,6 +93,14 @@ public sealed class CameraScript : Component
     public float hudGap = 8f;
 
     private readonly FightExtent _extent = new();
+    private const int HudRemeasureFrames = 60;
+    private int _hudFrame = -1;
+    private Vector2 _hudScreen;
+    private RectTransform[]? _hudMeasured;
+    private int _boxFrame = -1;
+    private bool _hasBox;
+    private Rect _box;
+    private float _hudShare;
 
     public override int UpdateOrder => UpdateOrders.Camera;
     private RealDelay _arrival;
@@ -166,6 +174,7 @@ public sealed class CameraScript : Component
         }
 
         _extent.Track(player, enemiesTrans);
+        _boxFrame = -1;
         styleA = true;
         blockStyleA = false;
         offOldTV = false;
@@ -272,13 +281,24 @@ public sealed class CameraScript : Component
     }
 
     /// <summary>The world box round everything drawn of the framed fighters and their held weapons; false when nothing is framed.</summary>
-    internal bool TryFightBox(out Rect box) => _extent.Measure(out box);
+    internal bool TryFightBox(out Rect box)
+    {
+        // Measured once a frame: every caller comes after the frame's physics.
+        if (_boxFrame != Time.FrameCount)
+        {
+            _boxFrame = Time.FrameCount;
+            _hasBox = _extent.Measure(out _box);
+        }
+
+        box = _box;
+        return _hasBox;
+    }
 
     /// <summary>Everything drawn of the framed fighters, widened by <see cref="edgeMargin"/>, lies inside the view below the match screen's boxes.</summary>
     internal bool FightInside()
     {
         var cam = World.MainCamera ?? _camera;
-        if (cam is null || !_extent.Measure(out var box))
+        if (cam is null || !TryFightBox(out var box))
         {
             return true;
         }
@@ -302,6 +322,18 @@ public sealed class CameraScript : Component
             return 0f;
         }
 
+        // The boxes stand still on their canvas: measured again when the window changes shape or
+        // the boxes are replaced, and once a second in case one was moved.
+        var screen = World.ScreenSize;
+        if (ReferenceEquals(_hudMeasured, hudBoxes) && _hudScreen == screen && Time.FrameCount - _hudFrame < HudRemeasureFrames)
+        {
+            return _hudShare;
+        }
+
+        _hudFrame = Time.FrameCount;
+        _hudScreen = screen;
+        _hudMeasured = hudBoxes;
+
         float bottom = 0f;
         for (int i = 0; i < hudBoxes.Length; i++)
         {
@@ -315,7 +347,8 @@ public sealed class CameraScript : Component
             }
         }
 
-        return bottom <= 0f ? 0f : Math.Clamp((bottom + hudGap) / screenH, 0f, 0.5f);
+        _hudShare = bottom <= 0f ? 0f : Math.Clamp((bottom + hudGap) / screenH, 0f, 0.5f);
+        return _hudShare;
     }
 
     /// <summary>
@@ -329,7 +362,7 @@ public sealed class CameraScript : Component
     {
         fit = default;
         var cam = World.MainCamera ?? _camera;
-        if (cam is null || !_extent.Measure(out var box))
+        if (cam is null || !TryFightBox(out var box))
         {
             return false;
         }
@@ -411,6 +444,7 @@ public sealed class CameraScript : Component
         }
 
         _extent.Track(player, enemiesTrans);
+        _boxFrame = -1;
     }
 
     /// <summary>Half a second of real time after a glide began (and every half second after): arrived ends the glide.</summary>

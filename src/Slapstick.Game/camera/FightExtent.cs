@@ -6,14 +6,15 @@ namespace Slapstick.Game;
 /// The body parts of the framed fighters and the weapons they hold, gathered once whenever the
 /// cast is set, so that the camera can measure the box round the whole fight each frame without
 /// allocating. A fighter counts while its framing point does: the player always, an enemy while
-/// its slot holds a point. The box is what is drawn: each part's sprite, and the sprites of a
-/// weapon while a part holds it.
+/// its slot holds a point. The box holds what is drawn: each part's sprite, and the sprites of a
+/// weapon while a part holds it, each taken as the circle round its pivot that reaches its
+/// farthest corner (whatever its turn, without working out its turned corners each frame).
 /// </summary>
 internal sealed class FightExtent
 {
     private readonly List<SwapColorOnHit> _scratch = [];
     private Transform[] _parts = [];
-    private SpriteRenderer?[] _sprites = [];
+    private float[] _reach = [];
     private PickUpWeapon?[] _hands = [];
     private int[] _owner = [];
     private int _count;
@@ -48,8 +49,7 @@ internal sealed class FightExtent
                 continue;
             }
 
-            var b = _sprites[i] is { IsRemoved: false } sprite ? sprite.WorldBounds : new Rect(part.Position2.X, part.Position2.Y, 0f, 0f);
-            Grow(b, ref minX, ref minY, ref maxX, ref maxY);
+            Grow(part.Position2, _reach[i], ref minX, ref minY, ref maxX, ref maxY);
             any = true;
             if (_hands[i] is { picked: true, stickWeapon: { IsRemoved: false } weapon })
             {
@@ -58,7 +58,7 @@ internal sealed class FightExtent
                 {
                     if (sprs[k] is { IsRemoved: false } s && s.GameObject.ActiveInHierarchy)
                     {
-                        Grow(s.WorldBounds, ref minX, ref minY, ref maxX, ref maxY);
+                        Grow(s.Transform.Position2, Reach(s), ref minX, ref minY, ref maxX, ref maxY);
                     }
                 }
             }
@@ -68,12 +68,22 @@ internal sealed class FightExtent
         return any;
     }
 
-    private static void Grow(Rect b, ref float minX, ref float minY, ref float maxX, ref float maxY)
+    private static void Grow(System.Numerics.Vector2 at, float reach, ref float minX, ref float minY, ref float maxX, ref float maxY)
     {
-        minX = MathF.Min(minX, b.X);
-        minY = MathF.Min(minY, b.Y);
-        maxX = MathF.Max(maxX, b.X + b.Width);
-        maxY = MathF.Max(maxY, b.Y + b.Height);
+        minX = MathF.Min(minX, at.X - reach);
+        minY = MathF.Min(minY, at.Y - reach);
+        maxX = MathF.Max(maxX, at.X + reach);
+        maxY = MathF.Max(maxY, at.Y + reach);
+    }
+
+    /// <summary>Distance from a sprite's pivot to its farthest corner, world units (its own scale only: the parts and weapons are not scaled by their parents).</summary>
+    private static float Reach(SpriteRenderer sprite)
+    {
+        var r = sprite.LocalRect;
+        float x = MathF.Max(MathF.Abs(r.X), MathF.Abs(r.X + r.Width));
+        float y = MathF.Max(MathF.Abs(r.Y), MathF.Abs(r.Y + r.Height));
+        var scale = sprite.Transform.LocalScale;
+        return MathF.Sqrt((x * x) + (y * y)) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
     }
 
     private void Add(Transform? point, int owner)
@@ -91,7 +101,7 @@ internal sealed class FightExtent
         {
             int size = Math.Max(_parts.Length * 2, _count + _scratch.Count);
             Array.Resize(ref _parts, size);
-            Array.Resize(ref _sprites, size);
+            Array.Resize(ref _reach, size);
             Array.Resize(ref _hands, size);
             Array.Resize(ref _owner, size);
         }
@@ -100,7 +110,7 @@ internal sealed class FightExtent
         {
             var part = _scratch[i];
             _parts[_count] = part.Transform;
-            _sprites[_count] = part.GetComponent<SpriteRenderer>();
+            _reach[_count] = part.GetComponent<SpriteRenderer>() is { } sprite ? Reach(sprite) : 0f;
             _hands[_count] = part.GetComponent<PickUpWeapon>();
             _owner[_count] = owner;
             _count++;
