@@ -104,6 +104,26 @@ public sealed class ReviveAndLoadTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_count_of_enemies_left_shows_the_live_enemies_and_falls_at_each_kill()
+    {
+        var s = new MatchScenario();
+        s.Store.SetInt(PrefKeys.NEVERSHOWAGAIN, 1);
+        s.Enter(1);
+        s.StartPlay();
+        s.Host.RunFrame();
+        var counter = s.World.Objects.SelectMany(o => o.Components).OfType<EnemiesLeftCounter>().Single();
+        int enemies = s.Enemies().Count;
+        Assert.True(enemies > 0);
+        Assert.True(s.Shown(counter.GameObject.Name));
+        Assert.Equal(enemies, counter.Shown);
+        Assert.Equal(enemies.ToString(System.Globalization.CultureInfo.InvariantCulture), counter.txtLeft!.Text);
+        s.Enemies()[0].death();
+        s.Host.RunFrame();
+        Assert.Equal(enemies - 1, counter.Shown);
+        Assert.Equal((enemies - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.txtLeft.Text);
+    }
+
     private static void AssertSticksHidden(GameWorld world, string when)
     {
         var sticks = world.Objects.SelectMany(o => o.Components).OfType<VirtualJoystick>().Where(j => !j.IsRemoved).ToList();
