@@ -77,14 +77,14 @@ public sealed class CameraScript : Component
     public float lookBox = 0.35f;
 
     /// <summary>Room kept round everything drawn of the fight for it to count as well inside the picture, world units (scene data).</summary>
-    public float edgeMargin = 2.5f;
+    public float edgeMargin = 1f;
 
     /// <summary>
     /// Room always kept round everything drawn of the fight, world units (scene data): the view
     /// grows and moves at once when less would be left, so no part of a fighter or held weapon is
     /// drawn off screen or under the match screen's boxes.
     /// </summary>
-    public float framePad = 0.4f;
+    public float framePad = 0.25f;
 
     /// <summary>The match screen's boxes along the top of the window (scene data): the fight is kept below them.</summary>
     public RectTransform[] hudBoxes = [];
