@@ -18,9 +18,23 @@ namespace Slapstick.Engine;
 /// <para>The store checks at once that it can write its folder (it creates and removes a probe
 /// file). When it cannot, or when a later flush fails for the first time, it logs a warning and
 /// raises one notice for the player (<see cref="UnwritableNotice"/>), at most once per store.</para>
+/// <para>Only a regular file of at most <see cref="MaxFileBytes"/> is read (a named pipe, a device or
+/// a larger file is kept aside as unreadable, with the reason in the warning). One value that cannot
+/// be used does not cost the others: it is appended to <c>settings.set-aside.jsonl</c> with one
+/// warning, and every other key is kept.</para>
+/// <para>With <see cref="JsonFileSettingsStoreOptions.WriteBehind"/>, a flush only copies the values
+/// (no allocation once warm) and a writer thread writes the latest copy the same way; flushes that
+/// come while it writes are coalesced into its next write. <see cref="WaitForWrites"/> and
+/// <see cref="Dispose"/> wait for it.</para>
 /// </remarks>
-public sealed partial class JsonFileSettingsStore : SettingsStoreBase
+public sealed partial class JsonFileSettingsStore : SettingsStoreBase, IDisposable
 {
+    /// <summary>The largest settings file read: far above what the game writes (tens of KB).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Where values that could not be used are kept, one JSON object a line.</summary>
+    public const string SetAsideFileName = "settings.set-aside.jsonl";
+
     public const string FileName = "settings.json";
     public const string BackupFileName = "settings.json.bak";
 
@@ -29,6 +43,7 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 
     private readonly ILogger _logger;
     private readonly TimeProvider _time;
+    private readonly string? _readOnlyReason;
 
     // True while settings.json on disk is a file this store wrote or read successfully, so that
     // demoting it to the backup never replaces a good backup with an unreadable file.
@@ -42,16 +57,38 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     /// <param name="folder">The data folder; created if missing.</param>
     /// <param name="logger">Receives the recovery and save-failure warnings.</param>
     /// <param name="timeProvider">Clock for the name of a kept-aside corrupt file.</param>
-    public JsonFileSettingsStore(string folder, ILogger? logger = null, TimeProvider? timeProvider = null)
+    /// <param name="options">Write-behind, or a store that reads but never writes (another copy of the game holds the folder).</param>
+    public JsonFileSettingsStore(string folder, ILogger? logger = null, TimeProvider? timeProvider = null, JsonFileSettingsStoreOptions? options = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = Path.Combine(Folder, BackupFileName);
         _logger = logger ?? NullLogger.Instance;
+        Logger = _logger;
         _time = timeProvider ?? TimeProvider.System;
+        _readOnlyReason = options?.ReadOnlyBecause;
         Directory.CreateDirectory(Folder);
-        Values = new SettingsValues(Load());
+        Values = new SettingsValues(Load(out var rejected));
+        foreach (var r in rejected)
+        {
+            SetAside(r.Key, r.RawJson, r.Reason);
+        }
+
+        if (_readOnlyReason is not null)
+        {
+            IsWritable = false;
+            Dirty = false;
+            UnwritableNoticeText = _readOnlyReason;
+            RaiseNotice();
+            return;
+        }
+
+        if (options?.WriteBehind == true)
+        {
+            StartWriter();
+        }
+
         if (!CanWrite(Folder, out string reason))
         {
             IsWritable = false;
@@ -93,6 +130,11 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     /// <summary>The player's text for a data folder that cannot be written.</summary>
     public static string NoticeFor(string folder) => $"Progress cannot be saved: {folder} is not writable";
 
+    /// <summary>True when this store reads the folder but never writes it.</summary>
+    public bool IsReadOnly => _readOnlyReason is not null;
+
+    private string? UnwritableNoticeText { get; set; }
+
     /// <summary>Whether a file can be created (and removed) in <paramref name="folder"/>; the reason when not.</summary>
     public static bool CanWrite(string folder, out string reason)
     {
@@ -113,14 +155,39 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
         }
     }
 
-    public override void Flush()
+    protected override void FlushCore()
     {
+        if (_readOnlyReason is not null)
+        {
+            Dirty = false;
+            return;
+        }
+
+        if (_writer is not null)
+        {
+            HandOver();
+            return;
+        }
+
         if (!Dirty)
         {
             return;
         }
 
-        var bytes = SettingsFileFormat.Serialize(Values.All);
+        if (WriteFile(Values.All))
+        {
+            Dirty = false;
+        }
+        else
+        {
+            RaiseNotice();
+        }
+    }
+
+    /// <summary>Writes the values atomically (temporary file, rename, folder sync); false when it failed (logged once per run of failures).</summary>
+    private bool WriteFile(IReadOnlyDictionary<string, SettingValue> values)
+    {
+        var bytes = SettingsFileFormat.Serialize(values);
         var tempPath = Path.Combine(Folder, TempFileName);
         try
         {
@@ -140,9 +207,9 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
             }
 
             DirectorySync.Fsync(Folder);
-            Dirty = false;
             _mainFileIsGood = true;
             _failing = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -155,12 +222,13 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
                 LogSaveFailed(_logger, FilePath, e.Message);
             }
 
-            RaiseNotice();
+            return false;
         }
     }
 
-    private Dictionary<string, SettingValue> Load()
+    private Dictionary<string, SettingValue> Load(out List<RejectedSetting> rejected)
     {
+        rejected = [];
         if (!File.Exists(FilePath))
         {
             if (!File.Exists(BackupPath))
@@ -170,7 +238,7 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 
             // A missing main file next to a backup means an interrupted save or a hand deletion;
             // the backup still holds progress, so use it rather than starting over.
-            if (TryRead(BackupPath, out var fromBackup, out var backupError))
+            if (TryRead(BackupPath, out var fromBackup, out rejected, out var backupError))
             {
                 Dirty = true;
                 LogRecovered(_logger, FilePath, "the file is missing", $"restored the last good copy from {BackupFileName}");
@@ -183,14 +251,14 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
             return Empty();
         }
 
-        if (TryRead(FilePath, out var values, out var error))
+        if (TryRead(FilePath, out var values, out rejected, out var error))
         {
             _mainFileIsGood = true;
             return values;
         }
 
         var keptAs = KeepAside(FilePath);
-        if (TryRead(BackupPath, out var backup, out var bakError))
+        if (TryRead(BackupPath, out var backup, out rejected, out var bakError))
         {
             Dirty = true;
             LogRecovered(_logger, FilePath, error, $"kept it as {keptAs} and restored the last good copy from {BackupFileName}");
@@ -217,7 +285,7 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
         }
 
         _noticeRaised = true;
-        UnwritableNotice = NoticeFor(Folder);
+        UnwritableNotice = UnwritableNoticeText ?? NoticeFor(Folder);
         if (_showNotice is { } show)
         {
             show(UnwritableNotice);
@@ -230,20 +298,49 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 
     private static Dictionary<string, SettingValue> Empty() => new(StringComparer.Ordinal);
 
-    private static bool TryRead(string path, out Dictionary<string, SettingValue> values, out string error)
+    private static bool TryRead(string path, out Dictionary<string, SettingValue> values, out List<RejectedSetting> rejected, out string error)
     {
+        values = Empty();
+        rejected = [];
+        if (!RegularFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out error))
+        {
+            return false;
+        }
+
         try
         {
-            values = SettingsFileFormat.Parse(File.ReadAllBytes(path));
-            error = string.Empty;
+            (values, rejected) = SettingsFileFormat.ParseTolerant(bytes);
             return true;
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (InvalidDataException e)
         {
-            values = Empty();
             error = e.Message.TrimEnd('.');
             return false;
         }
+    }
+
+    internal override void KeepCopy(string key, string rawJson, string reason)
+    {
+        string where = "nowhere (this copy of the game does not save)";
+        if (_readOnlyReason is null)
+        {
+            where = SetAsideFileName;
+            try
+            {
+                var line = new System.Text.StringBuilder();
+                line.Append("{\"at\":\"").Append(_time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture))
+                    .Append("\",\"key\":").Append(System.Text.Json.JsonSerializer.Serialize(key))
+                    .Append(",\"value\":").Append(rawJson)
+                    .Append(",\"reason\":").Append(System.Text.Json.JsonSerializer.Serialize(reason)).Append("}\n");
+                File.AppendAllText(Path.Combine(Folder, SetAsideFileName), line.ToString());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                where = $"nowhere ({SetAsideFileName} cannot be written: {e.Message.TrimEnd('.')})";
+            }
+        }
+
+        LogSetAside(_logger, Shown(key), Shown(reason), Shown(rawJson), where);
     }
 
     /// <summary>Renames an unreadable file to a dated name beside it; returns the name it now has.</summary>
