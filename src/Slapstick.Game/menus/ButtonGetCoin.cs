@@ -67,7 +67,7 @@ public sealed class ButtonGetCoin : Component
         World.Settings.SetInt(day, 1);
         World.Settings.Flush();
         DailyManager.Instance?.resetAlldayly(day);
-        CoinManager.coin += int.Parse(coin, CultureInfo.InvariantCulture);
+        CoinBalance.Add(int.TryParse(coin, NumberStyles.Integer, CultureInfo.InvariantCulture, out int reward) ? reward : 0);
         CoinManager.UpCoin();
         DailyManager.Instance?.showTextCoinEffect();
         _blockButton(true);
