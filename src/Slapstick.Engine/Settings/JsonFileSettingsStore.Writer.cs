@@ -92,6 +92,14 @@ public sealed partial class JsonFileSettingsStore
 
         lock (_gate)
         {
+            // Both copies take the room of every value at once, so neither grows in a later flush
+            // (only a store that gains keys grows them again, once). The writer's copy only while it is idle.
+            _pending.EnsureCapacity(Values.Count);
+            if (!_busy)
+            {
+                _writing.EnsureCapacity(Values.Count);
+            }
+
             Values.CopyTo(_pending);
             _hasPending = true;
             _retry = false;

@@ -300,6 +300,7 @@ public sealed class StoreReliabilityTests : IDisposable
         store.Flush();
         store.WaitForWrites(TimeSpan.FromSeconds(10));
         store.Flush();
+        store.WaitForWrites(TimeSpan.FromSeconds(10));
 
         var notice = Assert.Single(shown);
         Assert.Equal(Environment.CurrentManagedThreadId, notice.Thread);
