@@ -248,7 +248,7 @@ public sealed class StoreReliabilityTests : IDisposable
                 if (RegularFile.TryReadAllBytes(MainFile, JsonFileSettingsStore.MaxFileBytes, out var bytes, out _) && bytes.Length > 0)
                 {
                     var values = SettingsFileFormat.Parse(bytes);
-                    reads++;
+                    Interlocked.Increment(ref reads);
                     if (values.TryGetValue("COIN", out var c) && values.TryGetValue("WINS", out var w) && c.IntValue != w.IntValue * 10)
                     {
                         mixes++;
@@ -258,9 +258,11 @@ public sealed class StoreReliabilityTests : IDisposable
         });
 
         long allocated = 0;
-        const int Flushes = 400;
-        for (int i = 1; i <= Flushes; i++)
+        int flushes = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 1; i <= 400 || (Volatile.Read(ref reads) < 20 && clock.Elapsed < TimeSpan.FromSeconds(20)); i++)
         {
+            flushes = i;
             long before = GC.GetAllocatedBytesForCurrentThread();
             using (store.Batch())
             {
@@ -283,9 +285,9 @@ public sealed class StoreReliabilityTests : IDisposable
         Assert.Equal(0, allocated);
         Assert.Equal(0, mixes);
         Assert.True(reads > 0);
-        Assert.InRange(store.WritesDone, 1, Flushes);
+        Assert.InRange(store.WritesDone, 1, flushes);
         var reread = new JsonFileSettingsStore(_folder.Path);
-        Assert.Equal((Flushes * 10, Flushes, 3), (reread.GetInt("COIN"), reread.GetInt("WINS"), reread.GetInt("Classic50")));
+        Assert.Equal((flushes * 10, flushes, 3), (reread.GetInt("COIN"), reread.GetInt("WINS"), reread.GetInt("Classic50")));
     }
 
     [Fact]
