@@ -88,6 +88,56 @@ public sealed class SavedProgressTests
         }
     }
 
+    public static TheoryData<string> Purchases => new() { "a mode bought", "a booster bought", "a daily reward collected" };
+
+    [Theory]
+    [MemberData(nameof(Purchases))]
+    public void Coins_spent_or_earned_in_the_menu_and_what_they_pay_for_go_to_disk_in_one_write(string what)
+    {
+        var store = new SnapshotStore(PrefKeys.COIN, "Bladesunlocked", "Blades1", PrefKeys.BOOSTER_HEALTH, PrefKeys.BOOSTER_STRENGH, PrefKeys.BOOSTER_KILL, "DAY 1");
+        using var game = new MenuFixtureOn(store);
+        game.Host.Host.LocalDate = new DateOnly(2026, 3, 5);
+        game.Host.LoadScene(MenuScene.Name);
+        game.Host.RunSeconds(0.6);
+        store.SetInt(PrefKeys.COIN, 1000);
+        CoinManager.coin = 1000;
+        int before = store.Flushes.Count;
+        switch (what)
+        {
+            case "a mode bought":
+                StartManager.Instance!.activeSelectMode();
+                game.Host.RunSeconds(0.6);
+                before = store.Flushes.Count;
+                SelectModeManager.Instance!.bttnMode[1].onClick_bttnUnlock();
+                break;
+            case "a booster bought":
+                StartManager.Instance!.click_Boosters();
+                game.Host.RunSeconds(0.6);
+                before = store.Flushes.Count;
+                game.Host.World.FindComponent<Item_Booster>()!.OnClickBuy();
+                break;
+            default:
+                DailyManager.Instance!.btnGetCoin[0].onClickBtn();
+                break;
+        }
+
+        var write = Assert.Single(store.Flushes.Skip(before));
+        Assert.Equal(CoinManager.coin, write[PrefKeys.COIN]);
+        Assert.NotEqual(1000, write[PrefKeys.COIN]);
+        switch (what)
+        {
+            case "a mode bought":
+                Assert.Equal((1, PrefKeys.LevelOpen), (write["Bladesunlocked"], write["Blades1"]));
+                break;
+            case "a booster bought":
+                Assert.Equal(4, write[PrefKeys.BOOSTER_HEALTH] + write[PrefKeys.BOOSTER_STRENGH] + write[PrefKeys.BOOSTER_KILL]);
+                break;
+            default:
+                Assert.Equal(1, write["DAY 1"]);
+                break;
+        }
+    }
+
     public static TheoryData<int, int, int> Balances => new()
     {
         { int.MaxValue - 5, 10, int.MaxValue },
