@@ -68,22 +68,26 @@ public sealed class SavedProgressProcessTests
     }
 
     [Fact]
-    public void Hard_kills_at_any_moment_of_a_match_leave_a_whole_store()
+    public void Hard_kills_at_any_moment_of_a_winning_match_leave_a_whole_store_and_never_half_a_win()
     {
-        using var data = new TempFolder();
         var random = new Random(7);
-        for (int round = 0; round < 4; round++)
+        for (int round = 0; round < 8; round++)
         {
-            var info = AppRun.StartInfo(["--headless", "--scene", "Classic_3", "--bot", "seek", "--seed", round.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", data.Path]);
+            using var data = new TempFolder();
+            var info = AppRun.StartInfo(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "3", "--data-dir", data.Path]);
             using var process = Process.Start(info)!;
-            Thread.Sleep(random.Next(600, 3000));
+
+            // The bot's win (about 2 s into the run) lies inside the span the kills land in.
+            Thread.Sleep(random.Next(900, 2600));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 
-            // Every file the store may read is whole: the main file, or its backup when the main is missing.
             var store = new JsonFileSettingsStore(data.Path);
-            Assert.Null(store.UnwritableNotice);
             Assert.DoesNotContain(Directory.GetFiles(data.Path), f => f.Contains("corrupt", StringComparison.Ordinal));
+            bool won = store.GetInt("Classic10") is >= 1 and <= 3;
+            Assert.Equal(won, store.GetInt("Bladesunlocked") == 1);
+            Assert.Equal(won, store.GetInt("Blades1") == 4);
+            Assert.Equal(won, store.GetInt("Classic10MissionA") == 1);
             store.Dispose();
         }
     }
