@@ -89,6 +89,24 @@ public sealed class ProgressionTests
         Assert.Equal("Blades_1", game.World.ActiveSceneName);
     }
 
+    [Fact]
+    public void Winning_the_last_level_of_the_last_mode_pays_the_mode_coins_writes_no_mode_and_NEXT_leads_to_the_menu()
+    {
+        var store = new InMemorySettingsStore();
+        using var game = new MenuFixture(store);
+        FirstRun.ApplyIfNeeded(store, game.Today);
+        game.Host.LoadScene("Titans_10");
+        int coinsBefore = store.GetInt(PrefKeys.COIN);
+        int enemies = game.World.FindAllWithTag(FighterNames.TagEnemy).Length;
+        MatchDriver.Win(game.Host);
+
+        Assert.Equal(coinsBefore + KillCoins(enemies) + GUIManager.ModeCompletedCoins, store.GetInt(PrefKeys.COIN));
+        Assert.False(store.HasKey("1"));
+        Assert.False(store.HasKey("unlocked"));
+        MatchDriver.Leave(game.Host, "btnNextLevel");
+        Assert.Equal(MenuScene.Name, game.World.ActiveSceneName);
+    }
+
     /// <summary>Kills pay 10, 20, then 30 coins each.</summary>
     private static int KillCoins(int kills) => Enumerable.Range(1, kills).Sum(i => Math.Min(30, 10 * i));
 
