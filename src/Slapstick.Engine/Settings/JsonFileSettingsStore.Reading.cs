@@ -61,14 +61,16 @@ public sealed partial class JsonFileSettingsStore
     {
         values = Empty();
         rejected = [];
-        if (!RegularFile.TryReadAllBytes(path, MaxFileBytes, out var bytes, out error))
+        if (!InputFile.TryReadBytes(path, MaxFileBytes, out var bytes, out var problem))
         {
+            error = problem;
             return false;
         }
 
         try
         {
             (values, rejected) = SettingsFileFormat.ParseTolerant(bytes);
+            error = string.Empty;
             return true;
         }
         catch (InvalidDataException e)

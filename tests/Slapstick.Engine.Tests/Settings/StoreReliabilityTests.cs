@@ -96,7 +96,7 @@ public sealed class StoreReliabilityTests : IDisposable
     {
         { "fifo", "named pipe" },
         { "link to /dev/zero", "character device" },
-        { "two megabytes", "larger than 1048576 bytes" },
+        { "two megabytes", "at most 1,048,576" },
     };
 
     [Theory]
@@ -149,15 +149,15 @@ public sealed class StoreReliabilityTests : IDisposable
     {
         var small = _folder.File("small.json");
         File.WriteAllText(small, "12345");
-        Assert.True(RegularFile.TryReadAllBytes(small, 5, out var bytes, out _));
+        Assert.True(InputFile.TryReadBytes(small, 5, out var bytes, out _));
         Assert.Equal("12345", Encoding.UTF8.GetString(bytes));
-        Assert.False(RegularFile.TryReadAllBytes(small, 4, out _, out string tooBig));
-        Assert.Equal("is larger than 4 bytes", tooBig);
-        Assert.False(RegularFile.TryReadAllBytes(_folder.File("missing"), 10, out _, out string missing));
+        Assert.False(InputFile.TryReadBytes(small, 4, out _, out var tooBig));
+        Assert.Equal("is 5 bytes, at most 4", tooBig);
+        Assert.False(InputFile.TryReadBytes(_folder.File("missing"), 10, out _, out var missing));
         Assert.Equal("does not exist", missing);
         var link = _folder.File("link.json");
         File.CreateSymbolicLink(link, small);
-        Assert.True(RegularFile.TryReadAllBytes(link, 100, out var viaLink, out _));
+        Assert.True(InputFile.TryReadBytes(link, 100, out var viaLink, out _));
         Assert.Equal(bytes, viaLink);
     }
 
@@ -245,7 +245,7 @@ public sealed class StoreReliabilityTests : IDisposable
         {
             while (!stop.IsCancellationRequested)
             {
-                if (RegularFile.TryReadAllBytes(MainFile, JsonFileSettingsStore.MaxFileBytes, out var bytes, out _) && bytes.Length > 0)
+                if (InputFile.TryReadBytes(MainFile, JsonFileSettingsStore.MaxFileBytes, out var bytes, out _) && bytes.Length > 0)
                 {
                     var values = SettingsFileFormat.Parse(bytes);
                     Interlocked.Increment(ref reads);
