@@ -46,7 +46,8 @@ public static class MatchRig
 
         var a = level.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-        MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        var camera = MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        camera.hudBoxes = screen.hudBoxes;
         MusicRig.Build(world, level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
@@ -62,7 +63,6 @@ public static class MatchRig
         gui.btnJoyLeft = joyLeft;
         gui.btnJoyRight = joyRight;
         controllerObject.AddComponent<MatchKeys>();
-        _ = screen;
     }
 
     /// <summary>
