@@ -151,13 +151,13 @@ public sealed class CrossPromotion
         }
 
         _log.LogInformation("Read From File");
-        if (new FileInfo(path).Length > MaxListBytes)
+        if (!InputFile.TryReadText(path, MaxListBytes, out var text, out var problem))
         {
-            _log.LogWarning("cross-promotion: the saved list is over {Limit} bytes and is not read", MaxListBytes);
+            _log.LogWarning("cross-promotion: the saved list {Problem} and is not read", problem);
             return;
         }
 
-        if (Parse(File.ReadAllText(path)) is { } saved)
+        if (Parse(text) is { } saved)
         {
             Publish(saved);
         }
@@ -341,17 +341,9 @@ public sealed class CrossPromotion
         _ = Task.Run(() =>
         {
             Sprite? sprite = null;
-            try
+            if (InputFile.TryReadBytes(path, MaxIconBytes, out var bytes, out _) && PromoImage.Decode(bytes) is { } image)
             {
-                var info = new FileInfo(path);
-                if (info.Exists && info.Length <= MaxIconBytes && PromoImage.Decode(File.ReadAllBytes(path)) is { } image)
-                {
-                    sprite = PromoImage.ToSprite(name + "#" + version.ToString(System.Globalization.CultureInfo.InvariantCulture), image, size);
-                }
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                sprite = null;
+                sprite = PromoImage.ToSprite(name + "#" + version.ToString(System.Globalization.CultureInfo.InvariantCulture), image, size);
             }
 
             _main.Post(() =>

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
+using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
@@ -112,12 +113,12 @@ public sealed class LocalLeaderboard : ILeaderboardService
 
         try
         {
-            if (new FileInfo(_path).Length > MaxFileBytes)
+            if (!InputFile.TryReadText(_path, MaxFileBytes, out var text, out var problem))
             {
-                throw new InvalidDataException("too large");
+                throw new InvalidDataException(problem);
             }
 
-            var file = JsonSerializer.Deserialize<Dictionary<string, FileRow[]>>(File.ReadAllText(_path)) ?? throw new InvalidDataException("empty");
+            var file = JsonSerializer.Deserialize<Dictionary<string, FileRow[]>>(text) ?? throw new InvalidDataException("empty");
             foreach (var (board, rows) in file)
             {
                 var kept = new Dictionary<string, LeaderboardEntry>(StringComparer.Ordinal);
