@@ -82,7 +82,7 @@ public sealed class HouseAdNetwork : AdmobIntilization
 
         _interstitialLoaded = false;
         _pacing.MarkShown();
-        var topic = HouseTopics.Next(_world.Settings, _nextTopic++);
+        var topic = HouseTopics.Next(_world.Settings, _nextTopic++, _world.Scenes.Contains(StartManager.TwoPlayerScene));
         _card = HouseAdCard.Interstitial(_world, topic, HandleAdClosed);
         HandleAdOpened();
         RequestInterstitial();

@@ -17,7 +17,7 @@ public sealed class HouseBanner : Component
         var image = strip.GameObject.AddComponent<UiImage>();
         image.Color = UiTheme.PanelOutline.WithAlpha(0.9f);
         image.RaycastTarget = false;
-        UiKit.Text(strip.GameObject.GetComponent<RectTransform>()!, "Line", "NEW HERE? TRY THE DAILY REWARDS AND THE TWO-PLAYER MODE", UiTheme.CaptionSize, UiKit.Centre, Vector2.Zero, new Vector2(1800f, 60f), UiTheme.TextSecondary);
+        UiKit.Text(strip.GameObject.GetComponent<RectTransform>()!, "Line", "NEW HERE? COME BACK EVERY DAY: THE DAILY CALENDAR PAYS COINS", UiTheme.CaptionSize, UiKit.Centre, Vector2.Zero, new Vector2(1800f, 60f), UiTheme.TextSecondary);
         return banner;
     }
 }

@@ -17,9 +17,15 @@ public static class HouseTopics
         "Touch a weapon lying in the level to pick it up; it drops when you fall.",
     ];
 
-    public static HouseTopic Next(ISettingsStore settings, int turn)
+    /// <summary>The topic for this turn; the two-player card only while the build has the two-player scene.</summary>
+    public static HouseTopic Next(ISettingsStore settings, int turn, bool hasTwoPlayers = true)
     {
         string kind = Kinds[((turn % Kinds.Length) + Kinds.Length) % Kinds.Length];
+        if (kind == "versus" && !hasTwoPlayers)
+        {
+            kind = "tip";
+        }
+
         switch (kind)
         {
             case "mode":

@@ -294,6 +294,18 @@ public sealed class AdvertTests : IDisposable
         Assert.Equal(RewardedVideoAdCaller.HealthNotice, Assert.Single(_host.Host.Toasts));
     }
 
+    [Fact]
+    public void House_interstitials_take_their_topics_in_turn_and_offer_two_players_only_when_the_build_has_it()
+    {
+        var settings = new InMemorySettingsStore();
+        string[] kinds = [.. Enumerable.Range(0, 8).Select(i => HouseTopics.Next(settings, i).Kind)];
+        Assert.Equal(["tip", "mode", "daily", "versus", "tip", "mode", "daily", "versus"], kinds);
+        Assert.Equal("TRY CLASSIC", HouseTopics.Next(settings, 1).Heading);
+        settings.SetInt("Classic1", 3);
+        Assert.Equal("TRY BLADES", HouseTopics.Next(settings, 1).Heading);
+        Assert.DoesNotContain(Enumerable.Range(0, 8), i => HouseTopics.Next(settings, i, hasTwoPlayers: false).Kind == "versus");
+    }
+
     private sealed class ThrowingFirst : AdmobIntilization
     {
         public event Action? HandleRewardBasedVideoRewarded
