@@ -8,20 +8,20 @@ namespace Slapstick.Game.Tests.Services;
 [Collection(GameStaticsCollection.Name)]
 public sealed class AdvertTests : IDisposable
 {
-    private readonly ISettingsStore _previous = GamePrefs.Store;
     private readonly HeadlessHost _host = new(GameContent.Register);
     private readonly FakeFirst _first = new();
     private readonly FakeSecond _second = new();
     private readonly FakeThird _third = new();
+    private readonly WorldStore _store;
 
     public AdvertTests()
     {
-        GamePrefs.Use(_host.World);
+        _store = new WorldStore(_host.World);
         _host.World.Settings.SetInt(PrefKeys.COIN, 20);
         CoinManager.GetCoin();
     }
 
-    public void Dispose() => GamePrefs.Store = _previous;
+    public void Dispose() => _store.Dispose();
 
     private GameServices Services => GameServices.Of(_host.World)!;
 

@@ -7,12 +7,16 @@ namespace Slapstick.Game.Tests.Services;
 [Collection(GameStaticsCollection.Name)]
 public sealed class LeaderboardAndSocialTests : IDisposable
 {
-    private readonly ISettingsStore _previous = GamePrefs.Store;
+    private readonly List<WorldStore> _stores = [];
     private readonly string _data = Directory.CreateTempSubdirectory("slapstick-board-").FullName;
 
     public void Dispose()
     {
-        GamePrefs.Store = _previous;
+        foreach (var store in Enumerable.Reverse(_stores))
+        {
+            store.Dispose();
+        }
+
         Directory.Delete(_data, recursive: true);
     }
 
@@ -21,7 +25,7 @@ public sealed class LeaderboardAndSocialTests : IDisposable
         var host = new HeadlessHost(GameContent.Register);
         host.Host.DataFolder = _data;
         host.Host.IsReachable = reachable;
-        GamePrefs.Use(host.World);
+        _stores.Add(new WorldStore(host.World));
         return host;
     }
 
