@@ -102,12 +102,21 @@ public sealed class CrossPromotionTests : IDisposable
         Assert.Equal(["promo/details.txt", "promo/icons/alpha.png", "promo/icons/beta.png", "promo/icons/self.png"], FilesUnderData());
         Assert.Equal(3, Promotion(host).data_cross_promotion.data.Length);
 
+        // Both pictures decoded once (off the main thread); from then on each rotation shows at once.
+        var others = Promotion(host).data_cross_promotion.data.Where(e => e.android_link != Own).ToArray();
+        bool Cached(data_CrossPromotion entry)
+        {
+            Sprite? got = null;
+            Promotion(host).LoadIcon(entry, new Vector2(160f, 160f), sprite => got = sprite);
+            return got is not null;
+        }
+
+        Assert.True(Pump(host, () => others.All(Cached)), "the saved icons did not load");
         var shown = new HashSet<string>();
         int changes = icon.Changes;
         for (int second = 0; second < 60; second++)
         {
             host.RunSeconds(1);
-            Pump(host, () => true);
             Assert.NotEqual(Own, icon.value);
             shown.Add(icon.value);
         }
