@@ -29,7 +29,20 @@ internal static class Program
         try
         {
             var script = LoadInputScript(options.InputPath);
-            var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
+
+            // One copy of the game saves into a data folder; a second one plays without saving.
+            using var folderLock = DataFolderLock.TryAcquire(dataDir, out bool heldElsewhere, out _);
+            if (heldElsewhere)
+            {
+                log.LogWarning("Another copy of the game is using the data folder {Folder}; this one runs without saving progress or settings.", dataDir);
+            }
+
+            using var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"), null, new JsonFileSettingsStoreOptions
+            {
+                // Saves are written by a thread of their own: a kill's save costs the game thread a copy of the values.
+                WriteBehind = true,
+                ReadOnlyBecause = heldElsewhere ? DataFolderLock.NoticeFor(dataDir) : null,
+            });
             if (options.Mode == RunMode.Soak)
             {
                 return Soak.SoakRunner.Run(options, logging, Console.Out, Console.Error);

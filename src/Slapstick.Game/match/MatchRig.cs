@@ -29,6 +29,7 @@ public static class MatchRig
         var (missionPanel, panelMissions, joyLeft, joyRight) = MissionPanelBuilder.Build(world, MissionHeading());
         var pause = PausePanelBuilder.Build(world, boosters);
         var boosterScreen = BoosterScreenBuilder.Build(world, boosters);
+        VideoOffers.AddTo(boosterScreen);
         boosterScreen.SetActive(false);
         var (end, endMissions) = EndPanelBuilder.Build(world);
 
@@ -45,7 +46,8 @@ public static class MatchRig
 
         var a = level.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-        MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        var camera = MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        camera.hudBoxes = screen.hudBoxes;
         MusicRig.Build(world, level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
@@ -61,7 +63,6 @@ public static class MatchRig
         gui.btnJoyLeft = joyLeft;
         gui.btnJoyRight = joyRight;
         controllerObject.AddComponent<MatchKeys>();
-        _ = screen;
     }
 
     /// <summary>
