@@ -145,8 +145,10 @@ internal sealed class TextRenderer
     /// Forgets layouts of texts that are gone and starts a glyph band afresh when it spilled over
     /// (call now and then between frames, not every frame).
     /// </summary>
-    public void Prune()
+    /// <returns>Whether glyphs moved (a band started afresh or a spilled texture went): quads drawn before may no longer show the same glyphs.</returns>
+    public bool Prune()
     {
+        bool moved = _spills.Count > 0;
         foreach (var texture in _spills)
         {
             texture.Dispose();
@@ -157,6 +159,7 @@ internal sealed class TextRenderer
         {
             _log.LogInformation("glyph band full: glyphs made again");
             RestartBands();
+            moved = true;
         }
 
         foreach (var t in _layouts.Keys)
@@ -173,6 +176,7 @@ internal sealed class TextRenderer
         }
 
         _stale.Clear();
+        return moved;
     }
 
     private static FontSystem Load(string path)

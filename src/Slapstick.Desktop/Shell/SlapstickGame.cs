@@ -204,7 +204,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
         // A scripted run draws once per tick: the state the tick left, exactly.
         var phase = _options.FixedFrameTime ? DrawPhase.Latest : DrawPhase.Of(_world, _ticks.Alpha);
-        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts, phase);
+        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts, phase, target);
         GraphicsDevice.SetRenderTarget(null);
         if (target is not null)
         {
