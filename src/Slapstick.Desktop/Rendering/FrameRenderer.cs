@@ -111,6 +111,47 @@ internal sealed class FrameRenderer : IDisposable
             _lastBaseDrawn);
     }
 
+    /// <summary>
+    /// Rasterises, ahead of their first sight, every shape the world's objects hold (shown or not:
+    /// pooled effects, hidden panels) and the glyphs of every text size and weight they use, so
+    /// that play adds nothing to the atlas. Call once a scene has loaded.
+    /// </summary>
+    public void Warm(GameWorld world)
+    {
+        var sizes = new HashSet<(int Pixels, bool Bold)>();
+        var objects = world.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].Components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                switch (components[c])
+                {
+                    case SpriteRenderer { Sprite: { } sprite }:
+                        _atlas.Get(sprite);
+                        break;
+                    case ParticleSystem { Sprite: { } sprite }:
+                        _atlas.Get(sprite);
+                        break;
+                    case UiImage { Sprite: { } sprite }:
+                        _atlas.Get(sprite);
+                        break;
+                    case UiText text:
+                        float scale = text.RectTransform.Canvas?.ScaleFactor ?? 1f;
+                        sizes.Add(((int)MathF.Round(text.FontSize * scale), text.Bold));
+                        break;
+                }
+            }
+        }
+
+        foreach (var (pixels, bold) in sizes)
+        {
+            _text.Warm(_quads, pixels, bold);
+        }
+
+        _quads.Clear();
+    }
+
     /// <summary>Times the still base was drawn (again).</summary>
     public int BaseRebuilds => _still.Rebuilds;
 

@@ -127,6 +127,16 @@ internal sealed class TextRenderer
         }
     }
 
+    /// <summary>The letters, figures and signs the game's texts are made of.</summary>
+    public const string CommonGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 !?.,:;'\"+-×x%/()[]#&*_<>=";
+
+    /// <summary>Makes the glyphs of <see cref="CommonGlyphs"/> at <paramref name="pixels"/> (the quads they add to <paramref name="quads"/> are the caller's to drop).</summary>
+    public void Warm(QuadBatch quads, float pixels, bool bold)
+    {
+        var font = Font(pixels, bold);
+        font?.DrawText(quads.Use(QuadStyle.Filtered), CommonGlyphs, XnaVector2.Zero, XnaColor.White);
+    }
+
     /// <summary>Draws one line centred on a screen point.</summary>
     public void DrawCentered(QuadBatch quads, string line, float centerX, float centerY, float pixels, XnaColor color)
     {

@@ -53,6 +53,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private int _framesDrawn;
     private bool _firstFrameLogged;
+    private bool _sceneLoaded;
+    private bool _collectPending;
 
     public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, ManualClock clock, DesktopPlatformServices host, string scene)
     {
@@ -125,6 +127,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _offscreen = CreateTarget(_options.Width, _options.Height);
         }
 
+        _world.SceneLoaded += _ => _sceneLoaded = true;
         _world.LoadSceneNow(_scene);
     }
 
@@ -202,6 +205,13 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
         GraphicsDevice.SetRenderTarget(target);
 
+        bool loaded = _sceneLoaded;
+        if (loaded)
+        {
+            _sceneLoaded = false;
+            _renderer!.Warm(_world);
+        }
+
         // A scripted run draws once per tick: the state the tick left, exactly.
         var phase = _options.FixedFrameTime ? DrawPhase.Latest : DrawPhase.Of(_world, _ticks.Alpha);
         var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts, phase, target);
@@ -212,6 +222,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
 
         _framesDrawn++;
+        _collectPending |= loaded;
         _bench?.Frame(stats);
         bool last = _options.Mode == RunMode.BenchRender ? _options.Frames is int n && _framesDrawn >= n : _ticksDone;
         if (last && _options.Mode == RunMode.Screenshot && target is not null)
@@ -260,6 +271,14 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             var size = TargetSize();
             _log.LogInformation("first frame shown {Seconds:0.000} s after process start ({Width}x{Height})", sinceStart.TotalSeconds, size.X, size.Y);
             _bench?.FirstFrame(sinceStart.TotalSeconds);
+        }
+
+        if (_collectPending)
+        {
+            // What loading the scene and warming its drawing left behind is collected once its
+            // first frame is on screen, not in play.
+            _collectPending = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
     }
 
