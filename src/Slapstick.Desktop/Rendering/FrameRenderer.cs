@@ -23,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DebugOverlay _debug;
     private readonly ToastRenderer _toast;
     private readonly StillBase _still = new();
+    private readonly ILogger _log;
     private RenderTarget2D? _base;
 
     private bool _baseStale;
@@ -37,6 +38,7 @@ internal sealed class FrameRenderer : IDisposable
         _batch = new SpriteBatch(device);
         _quads = new QuadBatch(_batch);
         _atlas = new ShapeAtlas(device);
+        _log = logging.CreateLogger("Slapstick.Render");
         _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fontPath);
         _world = new WorldRenderer(_atlas);
         _ui = new UiRenderer(_atlas, _text);
@@ -118,7 +120,7 @@ internal sealed class FrameRenderer : IDisposable
     /// </summary>
     public void Warm(GameWorld world)
     {
-        var sizes = new HashSet<(int Pixels, bool Bold)>();
+        var sizes = new Dictionary<(int Pixels, bool Bold), System.Text.StringBuilder>();
         var objects = world.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -138,18 +140,27 @@ internal sealed class FrameRenderer : IDisposable
                         break;
                     case UiText text:
                         float scale = text.RectTransform.Canvas?.ScaleFactor ?? 1f;
-                        sizes.Add(((int)MathF.Round(text.FontSize * scale), text.Bold));
+                        var key = ((int)MathF.Round(text.FontSize * scale), text.Bold);
+                        if (!sizes.TryGetValue(key, out var chars))
+                        {
+                            // Large type (banners, titles) holds fixed words: the whole set would fill the glyph band.
+                            chars = new System.Text.StringBuilder(key.Item1 <= TextRenderer.CommonGlyphsMaxPixels ? TextRenderer.CommonGlyphs : string.Empty);
+                            sizes[key] = chars;
+                        }
+
+                        chars.Append(text.Text);
                         break;
                 }
             }
         }
 
-        foreach (var (pixels, bold) in sizes)
+        foreach (var ((pixels, bold), chars) in sizes)
         {
-            _text.Warm(_quads, pixels, bold);
+            _text.Warm(_quads, chars.ToString(), pixels, bold);
         }
 
         _quads.Clear();
+        _log.LogInformation("drawing warmed for {Scene}: {Shapes} shapes in the atlas, glyphs at {Sizes} text sizes", world.ActiveSceneName, _atlas.ShapeCount, sizes.Count);
     }
 
     /// <summary>Times the still base was drawn (again).</summary>

@@ -127,14 +127,17 @@ internal sealed class TextRenderer
         }
     }
 
-    /// <summary>The letters, figures and signs the game's texts are made of.</summary>
-    public const string CommonGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789 !?.,:;'\"+-×x%/()[]#&*_<>=";
+    /// <summary>The letters and figures texts that change in play are made of (hit texts, counters, the countdown).</summary>
+    public const string CommonGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 !+-x%:/";
 
-    /// <summary>Makes the glyphs of <see cref="CommonGlyphs"/> at <paramref name="pixels"/> (the quads they add to <paramref name="quads"/> are the caller's to drop).</summary>
-    public void Warm(QuadBatch quads, float pixels, bool bold)
+    /// <summary>Text sizes (pixels) up to which <see cref="CommonGlyphs"/> are made ahead.</summary>
+    public const int CommonGlyphsMaxPixels = 64;
+
+    /// <summary>Makes the glyphs of <paramref name="chars"/> at <paramref name="pixels"/> (the quads they add to <paramref name="quads"/> are the caller's to drop).</summary>
+    public void Warm(QuadBatch quads, string chars, float pixels, bool bold)
     {
         var font = Font(pixels, bold);
-        font?.DrawText(quads.Use(QuadStyle.Filtered), CommonGlyphs, XnaVector2.Zero, XnaColor.White);
+        font?.DrawText(quads.Use(QuadStyle.Filtered), chars, XnaVector2.Zero, XnaColor.White);
     }
 
     /// <summary>Draws one line centred on a screen point.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.Tracing;
 using System.Globalization;
 using System.Runtime;
 using Slapstick.Engine;
@@ -13,9 +14,11 @@ namespace Slapstick.Desktop.Shell;
 /// collections of each generation with the pause they took; at exit it writes one line per frame
 /// and a summary line (#) to FILE. The figures are exact counters of the runtime
 /// (<see cref="GC.GetAllocatedBytesForCurrentThread"/>, <see cref="GC.CollectionCount"/>,
-/// <see cref="GC.GetTotalPauseDuration"/>), not samples.
+/// <see cref="GC.GetTotalPauseDuration"/>), not samples. The runtime's allocation events (one
+/// about every 100 KB allocated, with the type that crossed the mark) are listened to as well and
+/// written as lines "! seconds type bytes", to tell what a large allocation was.
 /// </summary>
-internal sealed class FrameWorkTrace
+internal sealed class FrameWorkTrace : EventListener
 {
     public const string EnvironmentVariable = "SLAPSTICK_FRAME_TRACE";
 
@@ -31,10 +34,41 @@ internal sealed class FrameWorkTrace
     private TimeSpan _pause;
     private readonly long _begun = Stopwatch.GetTimestamp();
 
+    private readonly List<(double Seconds, string Type, long Bytes)> _samples = [];
+    private readonly Lock _samplesLock = new();
+
     private FrameWorkTrace(string path, GameWorld world)
     {
         _path = path;
         _world = world;
+    }
+
+    protected override void OnEventSourceCreated(EventSource source)
+    {
+        if (source.Name == "Microsoft-Windows-DotNETRuntime")
+        {
+            // The GC keyword at verbose level carries the allocation events.
+            EnableEvents(source, EventLevel.Verbose, (EventKeywords)0x1);
+        }
+    }
+
+    protected override void OnEventWritten(EventWrittenEventArgs e)
+    {
+        if (e.EventName is not "GCAllocationTick_V4" || e.Payload is null || e.PayloadNames is null)
+        {
+            return;
+        }
+
+        int type = e.PayloadNames.IndexOf("TypeName");
+        int amount = e.PayloadNames.IndexOf("AllocationAmount64");
+        var sample = (
+            (Stopwatch.GetTimestamp() - _begun) / (double)Stopwatch.Frequency,
+            type >= 0 ? e.Payload[type]?.ToString() ?? "?" : "?",
+            amount >= 0 && e.Payload[amount] is ulong bytes ? (long)bytes : 0L);
+        lock (_samplesLock)
+        {
+            _samples.Add(sample);
+        }
     }
 
     public static FrameWorkTrace? FromEnvironment(GameWorld world) =>
@@ -107,6 +141,14 @@ internal sealed class FrameWorkTrace
             over8 += r.WorkMs > 8.0 ? 1 : 0;
             maxMs = Math.Max(maxMs, r.WorkMs);
             work.Add(r.WorkMs);
+        }
+
+        lock (_samplesLock)
+        {
+            foreach (var (seconds, type, bytesSampled) in _samples)
+            {
+                w.WriteLine(string.Create(CultureInfo.InvariantCulture, $"! {seconds:0.0000} {type} {bytesSampled}"));
+            }
         }
 
         work.Sort();
