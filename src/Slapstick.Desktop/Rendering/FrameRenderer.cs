@@ -143,8 +143,7 @@ internal sealed class FrameRenderer : IDisposable
                         var key = ((int)MathF.Round(text.FontSize * scale), text.Bold);
                         if (!sizes.TryGetValue(key, out var chars))
                         {
-                            // Large type (banners, titles) holds fixed words: the whole set would fill the glyph band.
-                            chars = new System.Text.StringBuilder(key.Item1 <= TextRenderer.CommonGlyphsMaxPixels ? TextRenderer.CommonGlyphs : string.Empty);
+                            chars = new System.Text.StringBuilder();
                             sizes[key] = chars;
                         }
 
@@ -154,9 +153,23 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
-        foreach (var ((pixels, bold), chars) in sizes)
+        // The capitals and figures of changing texts at the smallest sizes first, within a third
+        // of the glyph band (a glyph takes about its size squared): more would spill the band and
+        // have every glyph made again in play. Each text's own words at its size always.
+        float budget = _atlas.GlyphBand(0).Width * _atlas.GlyphBand(0).Height / 3f;
+        var keys = new List<(int Pixels, bool Bold)>(sizes.Keys);
+        keys.Sort();
+        foreach (var key in keys)
         {
-            _text.Warm(_quads, chars.ToString(), pixels, bold);
+            var chars = sizes[key];
+            float cost = TextRenderer.CommonGlyphs.Length * key.Pixels * key.Pixels;
+            if (key.Pixels <= TextRenderer.CommonGlyphsMaxPixels && cost <= budget)
+            {
+                budget -= cost;
+                chars.Append(TextRenderer.CommonGlyphs);
+            }
+
+            _text.Warm(_quads, chars.ToString(), key.Pixels, key.Bold);
         }
 
         _quads.Clear();
@@ -178,6 +191,13 @@ internal sealed class FrameRenderer : IDisposable
         _baseStale |= rebuild;
         _lastBaseQuads = 0;
         _lastBaseDrawn = false;
+        if (baseLength < quads.Count)
+        {
+            // Only a wholly still frame is shown from the picture: under a moving part the copy
+            // costs more than the clear and the few still quads it would save (a match's walls).
+            baseLength = 0;
+        }
+
         int cover = LastCover(quads, baseLength, quads.Count, width, height);
         int start = 0;
         if (cover >= 0)
