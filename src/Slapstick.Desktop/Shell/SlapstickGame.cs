@@ -213,11 +213,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         GraphicsDevice.SetRenderTarget(target);
 
         bool loaded = _sceneLoaded;
-        if (loaded)
-        {
-            _sceneLoaded = false;
-            _renderer!.Warm(_world);
-        }
+        _sceneLoaded = false;
 
         // A scripted run draws once per tick: the state the tick left, exactly.
         var phase = _options.FixedFrameTime ? DrawPhase.Latest : DrawPhase.Of(_world, _ticks.Alpha);
@@ -283,9 +279,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
         if (_collectPending)
         {
-            // What loading the scene and warming its drawing left behind is collected once its
-            // first frame is on screen, not in play.
+            // Once a scene's first frame is on screen: what it holds and has not shown yet is
+            // made ready for drawing, and what loading it left behind is collected, not in play.
             _collectPending = false;
+            _renderer!.Warm(_world);
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         }
     }
