@@ -34,7 +34,7 @@ internal static class GameLauncher
         }
 
         var log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
-        var host = new DesktopPlatformServices(context.Settings, new ToastQueue(), log);
+        var host = new DesktopPlatformServices(context.Settings, new ToastQueue(), log, dataFolder: context.DataFolder);
         // The world's real time advances by the ticks run, so the same input plays the same on
         // every display; it still runs while the game is paused (ticks go on), and a stall's
         // dropped time does not expire real-time waits.
