@@ -120,8 +120,17 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
     /// <summary>Real-time waits still pending (for tests and reports).</summary>
     internal int PendingWaits => _waits.Count;
 
-    /// <summary>Starts the opening zoom; the match flow starts the countdown beside it.</summary>
-    public void startCamZoom() => _waits.Start(Time, smooth, WaitZoomReady);
+    /// <summary>
+    /// Starts the opening zoom; the match flow starts the countdown beside it. A zoom already on
+    /// its way goes on as it is (a second start would step it twice as fast).
+    /// </summary>
+    public void startCamZoom()
+    {
+        if (!_waits.Contains(WaitZoomReady))
+        {
+            _waits.Start(Time, smooth, WaitZoomReady);
+        }
+    }
 
     /// <summary>Pause, win and lose show the fight at size 14.</summary>
     public void SetCamNormal() => size = NormalPauseSize;
