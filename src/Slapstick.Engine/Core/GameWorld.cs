@@ -126,6 +126,9 @@ public sealed class GameWorld
     /// <summary>Makes this the thread's current world (<see cref="Current"/>).</summary>
     public void MakeCurrent() => t_current = this;
 
+    /// <summary>This thread has no current world any more (a host done with its world lets go of it).</summary>
+    public static void ClearCurrent() => t_current = null;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         t_current = this;

@@ -1,6 +1,7 @@
 #pragma warning disable CA1707, IDE1006 // constants named exactly after the saved keys
 
 using System.Globalization;
+using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
@@ -132,11 +133,12 @@ public static class PrefKeys
 
     /// <summary>
     /// The mode is one of the mode list's (the shipped modes, or the records the mode list registered
-    /// in <see cref="RAMMode"/>): its keys are kept exactly as saved files have them.
+    /// in <see cref="RAMMode"/> of the current world, when there is one): its keys are kept exactly
+    /// as saved files have them.
     /// </summary>
     public static bool IsShippedMode(string modeKey)
     {
-        foreach (var info in RAMMode.MODEINFOS)
+        foreach (var info in GameWorld.Current?.Services.Get<ModeHandOver>()?.MODEINFOS ?? [])
         {
             if (info is not null && string.Equals(info.keyMode, modeKey, StringComparison.Ordinal))
             {
@@ -147,10 +149,10 @@ public static class PrefKeys
         return MenuModes.Find(modeKey) is not null;
     }
 
-    /// <summary>The mode list's record of a mode: the one registered in <see cref="RAMMode"/>, else the shipped one; null for a player's own mode.</summary>
+    /// <summary>The mode list's record of a mode: the one registered in <see cref="RAMMode"/> (of the current world, when there is one), else the shipped one; null for a player's own mode.</summary>
     public static MODEINFO? ListedMode(string modeKey)
     {
-        foreach (var info in RAMMode.MODEINFOS)
+        foreach (var info in GameWorld.Current?.Services.Get<ModeHandOver>()?.MODEINFOS ?? [])
         {
             if (info is not null && string.Equals(info.keyMode, modeKey, StringComparison.Ordinal))
             {

@@ -227,7 +227,7 @@ public sealed class SavedProgressTests
     public void A_broken_game_speed_leaves_every_level_from_the_menu_playable(float speed)
     {
         var store = new InMemorySettingsStore();
-        FirstRun.ApplyIfNeeded(store, new DateTime(2026, 3, 5));
+        MenuFixture.FirstRunOn(store, new DateTime(2026, 3, 5));
         store.SetFloat(PrefKeys.GAMESPEED, speed);
         using var game = new MenuFixture(store);
         game.OpenMenu();
