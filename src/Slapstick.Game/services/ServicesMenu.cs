@@ -196,7 +196,7 @@ public sealed class LeaderboardScreen : Component
 
         var board = services.Leaderboard;
         string saved = World.Settings.GetString(ServiceKeys.ProfileName);
-        _candidates = Candidates(saved);
+        _candidates = ProfileNames.Candidates(saved);
         if (saved.Length == 0)
         {
             // Asked once: the first opening signs in as the first name offered; the arrows change it.
@@ -247,27 +247,5 @@ public sealed class LeaderboardScreen : Component
         _choice = (((_choice + step) % _candidates.Length) + _candidates.Length) % _candidates.Length;
         Controller?.SignIn(_candidates[_choice]);
         Refresh();
-    }
-
-    private static string[] Candidates(string saved)
-    {
-        var names = new List<string>();
-        void Add(string n)
-        {
-            string clean = LocalLeaderboard.CleanName(n).ToUpperInvariant();
-            if (clean.Length > 0 && !names.Contains(clean))
-            {
-                names.Add(clean);
-            }
-        }
-
-        Add(saved);
-        Add(Environment.UserName);
-        for (int i = 1; i <= 4; i++)
-        {
-            Add("PLAYER " + i.ToString(CultureInfo.InvariantCulture));
-        }
-
-        return [.. names];
     }
 }
