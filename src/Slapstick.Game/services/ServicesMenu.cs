@@ -47,6 +47,8 @@ public static class ServicesMenu
         {
             VideoOffers.AddTo(shop.GameObject);
         }
+
+        AdPlacements.AddToMenu(canvas);
     }
 
     private static void BuildPromotionIcon(RectTransform title)
