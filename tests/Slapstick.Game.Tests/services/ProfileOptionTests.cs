@@ -71,10 +71,17 @@ public sealed class ProfileOptionTests
         game.World.FindComponent<LeaderboardController>()!.showLeaderBoardsUI();
         game.Host.RunFrame();
         Assert.Equal(names[^2], board.Player);
+        var leaderboard = game.Find(Canvas + "/" + ServicesMenu.LeaderboardName);
         game.Click(Canvas + "/" + ServicesMenu.LeaderboardName + "/NextName");
-        string changed = store.GetString(ServiceKeys.ProfileName);
-        Assert.NotEqual(names[^2], changed);
-        Assert.Equal(ProfileOption.Prefix + changed, OpenOptions(game).txtName!.Text);
+        game.Click(Canvas + "/" + ServicesMenu.LeaderboardName + "/NextName");
+        string pending = leaderboard.GetComponent<LeaderboardScreen>()!.Pending;
+        Assert.Equal(ProfileNames.Candidates(names[^2])[2], pending);
+        Assert.Equal(names[^2], store.GetString(ServiceKeys.ProfileName));
+        leaderboard.SetActive(false);
+        game.Host.RunFrame();
+        Assert.Equal(pending, store.GetString(ServiceKeys.ProfileName));
+        Assert.Equal(new[] { names[^2], pending }.Order(), board.Top(LeaderboardController.LEADERBOARD_HS, 5).Select(r => r.Player).Order());
+        Assert.Equal(ProfileOption.Prefix + pending, OpenOptions(game).txtName!.Text);
     }
 
     [Fact]
