@@ -118,6 +118,19 @@ public sealed class AdPlacementTests
             host.RunFrame();
             Assert.True(ads.First.BannerShown);
             Assert.Equal(0, ads.BannerCovers);
+
+            // Leaving from the pause panel: the panels that go with the scene give the banner back.
+            gui.click_Pause();
+            host.RunFrame();
+            Assert.False(ads.First.BannerShown);
+            host.LoadScene(MenuScene.Name);
+            host.RunSeconds(1);
+            var panels = new List<AmobBanner>();
+            host.World.Find("Menu Canvas")!.GetComponentsInChildren(panels, includeInactive: true);
+            Assert.NotEmpty(panels);
+            int covering = panels.Count(b => b.GameObject.ActiveInHierarchy);
+            Assert.Equal(covering, ads.BannerCovers);
+            Assert.Equal(covering == 0, ads.First.BannerShown);
         }
         finally
         {
