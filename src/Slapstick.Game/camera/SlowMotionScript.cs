@@ -90,6 +90,13 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
     /// <summary>Play starts at once, with the opening zoom, instead of waiting for a countdown (scenes without one).</summary>
     public bool playAtStart;
 
+    /// <summary>
+    /// Written each frame by the match camera: the size at which the whole fight fits with room
+    /// round it (0: not measured). Zooming in stops there, so the view does not close in past the
+    /// fight only to zoom out again.
+    /// </summary>
+    public float fightSize;
+
     /// <summary>Window shape the sizes are meant for (width ÷ height).</summary>
     public float referenceAspect = 16f / 9f;
 
@@ -224,7 +231,7 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
                 outslow = false;
                 if (_size > ortgSizeMin)
                 {
-                    size = _size - ZoomInStep;
+                    size = ZoomedIn(ortgSizeMin);
                 }
 
                 DelaySwitchZoomIN();
@@ -258,9 +265,12 @@ public sealed class SlowMotionScript : Component, IRealWaitDone
 
         if (zoomIn && normalSpeed && ((slowOnHit && outslow) || (!slowOnHit && _size > ortgSizeNormal)))
         {
-            size = _size - ZoomInStep;
+            size = ZoomedIn(slowOnHit ? 0f : ortgSizeNormal);
         }
     }
+
+    /// <summary>One zoom-in step, never below <paramref name="floor"/> nor the size the fight needs (nor above the size now).</summary>
+    private float ZoomedIn(float floor) => MathF.Min(_size, MathF.Max(_size - ZoomInStep, MathF.Max(floor, fightSize)));
 
     private void DelaySwitchZoomIN()
     {

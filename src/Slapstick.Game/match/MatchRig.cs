@@ -45,7 +45,8 @@ public static class MatchRig
 
         var a = level.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-        MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        var camera = MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        camera.hudBoxes = screen.hudBoxes;
         MusicRig.Build(world, level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
@@ -61,7 +62,6 @@ public static class MatchRig
         gui.btnJoyLeft = joyLeft;
         gui.btnJoyRight = joyRight;
         controllerObject.AddComponent<MatchKeys>();
-        _ = screen;
     }
 
     /// <summary>

@@ -16,8 +16,8 @@ public sealed class StartManager : Component
 
     public static StartManager? Instance;
 
-    /// <summary>The page the daily window's rate button opens.</summary>
-    public static string linkSharegame = "https://slapstick.example.org/rate";
+    /// <summary>The page the daily window's rate button opens when the setting <see cref="DailyManager.RatePageSetting"/> names none; empty: no page.</summary>
+    public static string linkSharegame = "";
 
     public GameObject? GUIStart;
     public GameObject? GUISelectMode;
@@ -77,7 +77,7 @@ public sealed class StartManager : Component
     {
         modeMan_back();
         Dash(1);
-        Show(GUIStart, true);
+        ShowTitle();
     }
 
     public void click_Back_Continue()
@@ -85,7 +85,7 @@ public sealed class StartManager : Component
         fade?.loadIn(0.25f);
         Dash(1);
         Show(GUIContinue, false);
-        Show(GUIStart, true);
+        ShowTitle();
     }
 
     public void click_Back_ComingSoon()
@@ -93,7 +93,7 @@ public sealed class StartManager : Component
         Show(GUIComingSoon, false);
         Dash(1);
         Show(GUIContinue, false);
-        Show(GUIStart, true);
+        ShowTitle();
     }
 
     /// <summary>Shows the coming-soon notice over whatever is open.</summary>
@@ -156,7 +156,7 @@ public sealed class StartManager : Component
         fade?.loadIn(0.25f);
         Dash(1);
         Show(GUIOptions, false);
-        Show(GUIStart, true);
+        ShowTitle();
         Show(GUIComingSoon, false);
     }
 
@@ -199,7 +199,7 @@ public sealed class StartManager : Component
         Show(GUIOptions, false);
         if (!loadLevel)
         {
-            Show(GUIStart, true);
+            ShowTitle();
             Show(GUISelectMode, false);
             Show(GUISelect, false);
         }
@@ -223,6 +223,13 @@ public sealed class StartManager : Component
         {
             Instance = null;
         }
+    }
+
+    /// <summary>Shows the title panel; the daily window that waited for it opens.</summary>
+    private void ShowTitle()
+    {
+        Show(GUIStart, true);
+        DailyManager.Instance?.titleShown();
     }
 
     private static void Show(GameObject? panel, bool shown)

@@ -81,8 +81,8 @@ public class SlowMotionTests
     [Fact]
     public void A_spread_fight_zooms_out_to_the_largest_size_but_never_during_slow_motion()
     {
-        var values = new CameraSceneValues { ortgSizeNormal = 6f, ortgSizeMin = 5f, ortgSizeMax = 7f };
-        var rig = new CameraRig(values, [22f]);
+        var values = new CameraSceneValues { ortgSizeNormal = 6f, ortgSizeMin = 5f, ortgSizeMax = 7f, EdgeMargin = 5f };
+        var rig = new CameraRig(values, [14f]);
         rig.FreezeFighters();
         rig.Slow.StartPlayNow();
         rig.Slow.size = 7f;

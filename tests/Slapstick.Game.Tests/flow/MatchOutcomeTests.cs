@@ -48,7 +48,8 @@ public sealed class MatchOutcomeTests : IDisposable
         Assert.Equal(coins + 10, CoinManager.coin);
         Assert.Equal(coins + 10, s.Store.GetInt(PrefKeys.COIN));
         Assert.Equal(3, s.World.FindComponent<EndGameScript>()!.StarsShown);
-        Assert.Equal(0, s.Store.GetInt("Trial2"));
+        // The next level opens with the win itself, whatever the player presses next.
+        Assert.Equal(PrefKeys.LevelOpen, s.Store.GetInt("Trial2"));
 
         s.Press("btnNextLevel");
         s.Host.RunSeconds(0.6);
