@@ -85,7 +85,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> BotOption = new("--bot")
     {
-        Description = "With --headless: a bot plays the player (seek, random or idle) until the match ends or --frames (default 36000) have run.",
+        Description = "A bot plays the player (seek, random or idle): with --headless until the match ends or --frames (default 36000) have run; in a window until it is closed or --frames have run.",
         HelpName = "KIND",
     };
 
@@ -233,9 +233,9 @@ internal static class SlapstickCommandLine
             return null;
         }
 
-        if (mode != RunMode.Headless)
+        if (mode is not (RunMode.Headless or RunMode.Window))
         {
-            throw new UsageException("--bot works only with --headless");
+            throw new UsageException("--bot works only with --headless or in a window");
         }
 
         return text switch

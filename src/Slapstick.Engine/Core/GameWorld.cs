@@ -176,14 +176,22 @@ public sealed class GameWorld
             return;
         }
 
-        if (obj.ActiveInHierarchy)
+        Physics.BeginHold();
+        try
         {
-            // Deactivate first so that every component sees its deactivation before any removal.
-            Lifecycle.PropagateActivation(obj, false);
-        }
+            if (obj.ActiveInHierarchy)
+            {
+                // Deactivate first so that every component sees its deactivation before any removal.
+                Lifecycle.PropagateActivation(obj, false);
+            }
 
-        RemoveTree(obj);
-        obj.Transform.Parent?.RemoveChildSilently(obj.Transform);
+            RemoveTree(obj);
+            obj.Transform.Parent?.RemoveChildSilently(obj.Transform);
+        }
+        finally
+        {
+            Physics.EndHold();
+        }
     }
 
     /// <summary>Removes an object after <paramref name="delay"/> seconds of scaled time.</summary>

@@ -20,6 +20,7 @@ public static class GameContent
         SandboxScene.Register(world);
         ArenaScene.Register(world);
         LevelScenes.Register(world);
+        ServicesSetup.Install(world);
         TitleCardScene.Register(world);
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);

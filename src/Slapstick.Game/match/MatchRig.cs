@@ -29,6 +29,7 @@ public static class MatchRig
         var (missionPanel, panelMissions, joyLeft, joyRight) = MissionPanelBuilder.Build(world, MissionHeading());
         var pause = PausePanelBuilder.Build(world, boosters);
         var boosterScreen = BoosterScreenBuilder.Build(world, boosters);
+        VideoOffers.AddTo(boosterScreen);
         boosterScreen.SetActive(false);
         var (end, endMissions) = EndPanelBuilder.Build(world);
 

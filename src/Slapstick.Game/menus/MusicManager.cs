@@ -67,7 +67,18 @@ public sealed class MusicManager : Component
         adCountTime.Play();
     }
 
-    protected override void OnActivated() => Instance = this;
+    protected override void OnActivated()
+    {
+        Instance = this;
+
+        // Every clip the music may switch to, made ready now rather than when it first plays.
+        foreach (var clip in clipsBG)
+        {
+            World.Audio.Prepare(clip);
+        }
+
+        World.Audio.Prepare(adCountTime?.Clip);
+    }
 
     protected override void OnRemoved()
     {

@@ -94,6 +94,9 @@ public sealed class SoundManager : Component
     {
         Instance = this;
         ApplySettings(World.Settings);
+        World.Audio.Prepare(clipHit);
+        World.Audio.Prepare(clipDame);
+        World.Audio.Prepare(clipDead_Player);
     }
 
     protected override void OnRemoved()

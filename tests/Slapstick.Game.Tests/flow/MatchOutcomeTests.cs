@@ -82,8 +82,12 @@ public sealed class MatchOutcomeTests : IDisposable
         Assert.Equal(PrefKeys.LevelLocked, s.Store.GetInt("Trial1"));
         Assert.Equal(0, s.Store.GetInt("Trial1MissionA"));
 
+        // The revive comes at the end of the rewarded card's countdown, not before.
         s.Press("btnRevive");
-        Assert.False(s.Shown("EndPanel"));
+        Assert.True(s.Shown("EndPanel"));
+        Assert.True(BadLogic.lose);
+        Assert.True(s.Host.RunUntil(() => !s.Shown("EndPanel"), HouseAdCard.RewardSeconds + 1), "the rewarded card did not revive the player");
+        Assert.Contains(RewardedVideoAdCaller.ReviveNotice, s.Host.Host.Toasts);
         Assert.False(s.Screen.panelWin_Lose.txtNumber.GameObject.ActiveInHierarchy, "the LOSE! banner stays over the revived fight");
         Assert.False(BadLogic.lose);
         Assert.False(BadLogic.pause);

@@ -18,7 +18,7 @@ public sealed class ReviveAndLoadTests : IDisposable
         s.Host.RunSeconds(0.5);
         s.Player.death();
         s.RunToEndPanel();
-        s.Press("btnRevive");
+        s.Revive();
         Assert.False(BadLogic.lose);
         Assert.True(s.Host.RunUntil(() => !s.Player.inRevive && !s.Player.deathed, 10), "the revive did not end");
         s.Host.RunFrame();
@@ -69,7 +69,7 @@ public sealed class ReviveAndLoadTests : IDisposable
         s.StartPlay();
         s.Player.death();
         s.RunToEndPanel();
-        s.Press("btnRevive");
+        s.Revive();
         Assert.True(s.Shown("btnPause"));
         s.Host.RunSeconds(1);
         s.Press("btnPause");
