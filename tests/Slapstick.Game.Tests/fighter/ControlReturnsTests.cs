@@ -10,7 +10,6 @@ namespace Slapstick.Game.Tests.fighter;
 /// then it ends before the recoil's cool-down lets a further recoil count, so a hail of hits
 /// cannot stretch it either. On the real player of a real level.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class ControlReturnsTests
 {
     /// <summary>Longest real time one lock may hold the player, seconds: the recoil cool-down.</summary>

@@ -11,7 +11,6 @@ namespace Slapstick.Game.Tests.Levels;
 /// different match. (A player whose fists and feet lunged by themselves at enemies that lunged on
 /// every chance and walked into it won such matches standing still, the same way on every seed.)
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public sealed class IdlePlayerTests
 {
     [Theory]
@@ -41,10 +40,7 @@ public sealed class IdlePlayerTests
 
     private static (string Outcome, int EnemyDamage, int PlayerDamage, int Frames) PlayIdle(string scene, int seed)
     {
-        BadLogic.win = BadLogic.lose = BadLogic.pause = false;
-        BadLogic.speedVelocity = 1f; // the game speed of a fresh install
         var host = new HeadlessHost(GameContent.Register, seed);
-        GamePrefs.Use(host.World);
         host.LoadScene(scene);
         host.RunFrames(2);
         int frames = 0;
