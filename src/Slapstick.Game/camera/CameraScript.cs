@@ -112,12 +112,26 @@ public sealed class CameraScript : Component, IWorldService
     /// <summary>Enters smooth mode; called by the revive.</summary>
     public void slowCam() => EnterSmooth();
 
-    /// <summary>Enters smooth mode and, at the end of this frame, frames the first <paramref name="value"/> points of <paramref name="transTemp"/>.</summary>
+    /// <summary>
+    /// Enters smooth mode and, at the end of this frame, frames the first <paramref name="value"/>
+    /// points of <paramref name="transTemp"/>. Their fighters are held in view from this frame on
+    /// (the fight's box counts them at once), so a new opponent is never drawn off screen while
+    /// the camera waits for the end of the frame.
+    /// </summary>
     public void addNewEnemies(int value, Transform[] transTemp)
     {
         ArgumentNullException.ThrowIfNull(transTemp);
         EnterSmooth();
-        StartRoutine(delay_addNewEnemies(value, transTemp));
+        int n = Math.Clamp(value, 0, transTemp.Length);
+        var slots = new Transform?[n];
+        for (int i = 0; i < n; i++)
+        {
+            slots[i] = transTemp[i];
+        }
+
+        _extent.Track(player, slots);
+        _boxFrame = -1;
+        StartRoutine(delay_addNewEnemies(slots));
     }
 
     /// <summary>Stops framing the point whose object has this engine instance id.</summary>
@@ -414,16 +428,12 @@ public sealed class CameraScript : Component, IWorldService
         }
     }
 
-    private System.Collections.IEnumerator delay_addNewEnemies(int value, Transform[] transTemp)
+    private System.Collections.IEnumerator delay_addNewEnemies(Transform?[] slots)
     {
         yield return WaitEndOfFrame.Instance;
-        int n = Math.Clamp(value, 0, transTemp.Length);
-        enemiesTrans = new Transform?[n];
-        for (int i = 0; i < n; i++)
-        {
-            enemiesTrans[i] = transTemp[i];
-        }
+        enemiesTrans = slots;
 
+        // Gathered again: parts may have joined the new fighters since the call.
         _extent.Track(player, enemiesTrans);
         _boxFrame = -1;
     }

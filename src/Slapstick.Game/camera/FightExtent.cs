@@ -5,10 +5,12 @@ namespace Slapstick.Game;
 /// <summary>
 /// The body parts of the framed fighters and the weapons they hold, gathered once whenever the
 /// cast is set, so that the camera can measure the box round the whole fight each frame without
-/// allocating. A fighter counts while its framing point does: the player always, an enemy while
-/// its slot holds a point. The box holds what is drawn: each part's sprite, and the sprites of a
-/// weapon while a part holds it, each taken as the circle round its pivot that reaches its
-/// farthest corner (whatever its turn, without working out its turned corners each frame).
+/// allocating. A fighter's parts are those under its root (the object holding its health) when the
+/// cast is set, wherever its framing point sits then. A fighter counts while its framing point
+/// does: the player always, an enemy while its slot holds a point. The box holds what is drawn:
+/// each part's sprite, and the sprites of a weapon while a part holds it, each taken as the circle
+/// round its pivot that reaches its farthest corner (whatever its turn, without working out its
+/// turned corners each frame).
 /// </summary>
 internal sealed class FightExtent
 {
@@ -88,8 +90,10 @@ internal sealed class FightExtent
 
     private void Add(Transform? point, int owner)
     {
-        // The framing point is a direct child of the fighter's root; the body parts are the root's children.
-        var root = point?.Parent;
+        // The body parts hang under the fighter's root, the object with the fighter's health. The
+        // framing point is a child of the root, except while the fighter lies dead: then it rides on
+        // the head, so the root is looked up from the point rather than taken as its parent.
+        var root = point?.GameObject.GetComponentInParent<HealthScript>()?.Transform ?? point?.Parent;
         if (root is null)
         {
             return;

@@ -136,4 +136,53 @@ public class CameraScriptTests
         Assert.True(rig.Slow.slowOnHit);
         Assert.True(rig.Slow.size > values.ortgSizeMax + 2f, $"size {rig.Slow.size}: the fight needs more than the largest zoom-out");
     }
+
+    [Fact]
+    public void A_new_opponent_is_held_in_view_on_the_frame_it_arrives()
+    {
+        var values = new CameraSceneValues { ortgSizeNormal = 5f, ortgSizeMin = 5f, ortgSizeMax = 5f };
+        var rig = new CameraRig(values, [4f]);
+        rig.Slow.StartPlayNow();
+        rig.FreezeFighters();
+        Assert.True(rig.Host.RunUntil(() => !rig.Script.styleA, 10));
+        var enemy = FighterTemplates.Spawn(rig.World, FighterKinds.Brawler, new Vector2(-22f, rig.Layout.PlayerStart.Y), Arena.EnemyLayers[1]);
+        rig.Script.addNewEnemies(1, [enemy.Transform.Find(FighterNames.CenterPoint)!]);
+        rig.Host.RunFrame();
+
+        var view = rig.Cam.VisibleBounds;
+        var parts = new List<SwapColorOnHit>();
+        enemy.GetComponentsInChildren(parts);
+        foreach (var part in parts)
+        {
+            var b = part.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.True(b.X >= view.X && b.X + b.Width <= view.X + view.Width && b.Y >= view.Y && b.Y + b.Height <= view.Y + view.Height, $"{part.GameObject.Name} {b} out of {view}");
+        }
+    }
+
+    [Fact]
+    public void A_player_lying_dead_when_a_new_opponent_arrives_is_measured_whole()
+    {
+        var rig = new CameraRig(enemyXs: [4f]);
+        rig.FreezeFighters();
+        rig.Host.RunFrame();
+
+        // While a fighter lies dead its framing point rides on its head.
+        var point = rig.PlayerPoint;
+        var checkOut = point.GameObject.GetComponent<AutoCheckOut>()!;
+        checkOut._findParentHead();
+        var enemy = FighterTemplates.Spawn(rig.World, FighterKinds.Brawler, new Vector2(8f, rig.Layout.PlayerStart.Y), Arena.EnemyLayers[1]);
+        rig.Script.addNewEnemies(1, [enemy.Transform.Find(FighterNames.CenterPoint)!]);
+        rig.Host.RunFrame();
+        checkOut.findParentPlayer();
+        rig.Host.RunFrame();
+
+        Assert.True(rig.Script.TryFightBox(out var box));
+        var parts = new List<SwapColorOnHit>();
+        rig.World.FindWithTag(FighterNames.TagPlayer)!.GetComponentsInChildren(parts);
+        foreach (var part in parts)
+        {
+            var b = part.GetComponent<SpriteRenderer>()!.WorldBounds;
+            Assert.True(b.X >= box.X && b.X + b.Width <= box.X + box.Width && b.Y >= box.Y && b.Y + b.Height <= box.Y + box.Height, $"{part.GameObject.Name} {b} outside the fight's box {box}");
+        }
+    }
 }
