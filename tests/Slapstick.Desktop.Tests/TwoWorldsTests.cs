@@ -18,6 +18,10 @@ public class TwoWorldsTests
     [InlineData("Classic_1", 1, "Classic_5", 2)]
     public void Two_matches_side_by_side_end_as_each_ends_alone(string sceneA, int seedA, string sceneB, int seedB)
     {
+        // The runtime recompiles hot code with its optimiser part way through the first match, and
+        // the two versions of the physics code do not round every float alike: a warm-up match
+        // first, so that every match compared runs the same code.
+        OnItsOwnThread(() => Play(sceneA, seedA, null));
         string aloneA = OnItsOwnThread(() => Play(sceneA, seedA, null));
         string aloneB = OnItsOwnThread(() => Play(sceneB, seedB, null));
 
