@@ -21,6 +21,12 @@ public sealed class EndlessModeManager : EnemySpawner, IWorldService
 
     protected override bool ReRunHitSetUp => true;
 
+    /// <summary>
+    /// Once the player has fallen nobody more comes in: the score is the enemies brought in while
+    /// the player stood, so a kill in the player's last second is not counted.
+    /// </summary>
+    protected override bool TakesRequests => !BadLogic.lose;
+
     protected override void OnStart()
     {
         blocked = true;

@@ -99,7 +99,7 @@ public abstract class EnemySpawner : Component
     /// <summary>Asks for one new enemy away from <paramref name="pos"/>.</summary>
     public void _GetEnemy(Vector3 pos)
     {
-        if (blocked)
+        if (blocked || !TakesRequests)
         {
             return;
         }
@@ -155,6 +155,9 @@ public abstract class EnemySpawner : Component
 
         return posSpawn[indexMax].Position;
     }
+
+    /// <summary>False while requests are to be dropped for a reason of the spawner's own.</summary>
+    protected virtual bool TakesRequests => true;
 
     /// <summary>A request found the supply used up.</summary>
     protected abstract void SupplyUsedUp();
