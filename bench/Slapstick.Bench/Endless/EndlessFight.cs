@@ -8,7 +8,7 @@ namespace Slapstick.Bench.Endless;
 /// The endless scene as it ships (the arena, the player with a sword, the match flow with its
 /// screens, camera and slow motion, the spawner and its hidden supply of 100), with the number of
 /// live fighters raised by revealing supplied enemies through the spawner itself (or lowered by
-/// hiding the two that stand at the start). Enemies steer on their own, the player wanders on a
+/// removing the two that stand at the start, as a dead enemy is). Enemies steer on their own, the player wanders on a
 /// stick; nobody can die (health is huge) and holds do not break. One physics step per frame.
 /// </summary>
 internal sealed class EndlessFight
@@ -46,7 +46,7 @@ internal sealed class EndlessFight
         var placed = host.World.FindAllWithTag(FighterNames.TagEnemy);
         for (int i = placed.Length - 1; i >= 0 && i + 2 > fighters; i--)
         {
-            placed[i].SetActive(false);
+            host.World.Destroy(placed[i]);
         }
 
         var spawner = EndlessModeManager.Instance_!;

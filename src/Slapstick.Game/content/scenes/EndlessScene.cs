@@ -103,6 +103,9 @@ public static class EndlessScene
         LevelBuilder.AddSpawner<EndlessModeManager>(world, Supply, level.Enemies.Count);
         JoystickUi.Build(world);
         MatchRig.Build(world, level, endless: true);
+
+        // Kills pay nothing here: the coin counter would stand empty once its number is hidden.
+        world.Find("MatchCoins")?.SetActive(false);
     }
 
 
