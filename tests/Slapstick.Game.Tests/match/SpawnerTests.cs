@@ -212,15 +212,20 @@ public class SpawnerTests
         Assert.False(BadLogic.win);
     }
 
-    /// <summary>The shipped wave finale with its supply set to <paramref name="size"/> of one template.</summary>
+    /// <summary>The shipped wave finale's arena with three brawlers standing and a supply of <paramref name="size"/> armed brawlers.</summary>
     private static LevelMatch Wave(int size)
     {
         var finale = LevelLibrary.Load(Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance, LevelLibrary.ShippedFolder, null).Levels["Classic_10"];
-        var wave = finale.Wave!;
         var level = finale with
         {
             Mode = "WaveTest",
-            Wave = wave with { Size = size, Enemies = [new SupplyEnemy { Enemy = new LevelEnemy { Kind = FighterKinds.Brawler, Weapon = WeaponCatalog.Stick.Path } }] },
+            Enemies = [.. new[] { 12f, 18f, -18f }.Select(x => new LevelEnemy { Kind = FighterKinds.Brawler, X = x, Y = -7.75f })],
+            Wave = new LevelSupply
+            {
+                Size = size,
+                Enemies = [new SupplyEnemy { Enemy = new LevelEnemy { Kind = FighterKinds.Brawler, Weapon = WeaponCatalog.Stick.Path } }],
+                SpawnPoints = [new(-20f, -7.75f), new(20f, -7.75f), new(-20f, 7.75f), new(20f, 7.75f)],
+            },
         };
         return new LevelMatch(level);
     }
