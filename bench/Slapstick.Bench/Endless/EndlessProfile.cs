@@ -6,7 +6,7 @@ namespace Slapstick.Bench.Endless;
 /// <summary>
 /// <c>profile-endless [frames] [counts]</c>: for each count of live fighters (default 1,6,12,30,60)
 /// each frame of the endless scene timed on its own against the physics library's own step inside
-/// it, after 1,500 frames of warm-up; prints the medians, their ratio and the bytes per frame.
+/// it, after at least 1,500 frames and 2 s of warm-up; prints the medians, their ratio and the bytes per frame.
 /// </summary>
 internal static class EndlessProfile
 {
@@ -19,7 +19,15 @@ internal static class EndlessProfile
         foreach (int n in counts)
         {
             var fight = EndlessFight.Build(n);
-            fight.WarmUp(1500);
+            // 1,500 frames, and at least 2 s of wall time: a small fight runs them before the runtime
+            // has recompiled the hot code at its optimising tier.
+            var warm = Stopwatch.StartNew();
+            do
+            {
+                fight.WarmUp(500);
+            }
+            while (warm.Elapsed.TotalSeconds < 2);
+            fight.WarmUp(1000);
             var physics = fight.Host.World.Physics;
             var frame = new double[frames];
             var solve = new double[frames];
