@@ -212,6 +212,21 @@ public class SpawnerTests
         Assert.False(BadLogic.win);
     }
 
+    [Fact]
+    public void Restarting_the_endless_scene_leaves_the_next_level_its_mission_panel()
+    {
+        var match = Endless();
+        Assert.True(match.StartPlay());
+        GUIManager.Instance!.click_Restart();
+        match.Host.RunFrames(3);
+        Assert.Equal(EndlessScene.Name, match.World.ActiveSceneName);
+        Assert.Equal(0, EndlessModeManager.Instance_!.count);
+
+        match.Host.LoadScene("Classic_2");
+        match.Host.RunFrames(3);
+        Assert.True(GUIManager.Instance!.MissionPanel!.ActiveSelf || GUIManager.Instance.tutorial is not null);
+    }
+
     /// <summary>The shipped wave finale's arena with three brawlers standing and a supply of <paramref name="size"/> armed brawlers.</summary>
     private static LevelMatch Wave(int size)
     {
