@@ -36,13 +36,23 @@ internal sealed class TextRenderer
         _log = log;
         _atlas = atlas;
         var path = fontPath is null ? FontLocator.Find() : fontPath.GetAwaiter().GetResult();
-        if (path is null)
+        if (FontLocator.EnvironmentProblem() is { } problem)
+        {
+            _log.LogWarning(
+                "{Variable} {Path} {Problem}; using {Fallback} instead",
+                FontLocator.EnvironmentVariable,
+                LogText.Quote(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), LogText.MaxLine),
+                problem,
+                path is null ? "no font" : LogText.Clean(path));
+        }
+
+        _regular = path is null ? null : Load(path, _log);
+        if (_regular is null)
         {
             _log.LogWarning("no TrueType font found (set {Variable} to a .ttf file); text will not be drawn", FontLocator.EnvironmentVariable);
             return;
         }
 
-        _regular = Load(path);
         UseBand(_regular, 0);
         if (atlas is not null)
         {
@@ -127,6 +137,19 @@ internal sealed class TextRenderer
         }
     }
 
+    /// <summary>The letters and figures texts that change in play are made of (hit texts, counters, the countdown).</summary>
+    public const string CommonGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 !+-x%:/";
+
+    /// <summary>Text sizes (pixels) up to which <see cref="CommonGlyphs"/> are made ahead.</summary>
+    public const int CommonGlyphsMaxPixels = 64;
+
+    /// <summary>Makes the glyphs of <paramref name="chars"/> at <paramref name="pixels"/> (the quads they add to <paramref name="quads"/> are the caller's to drop).</summary>
+    public void Warm(QuadBatch quads, string chars, float pixels, bool bold)
+    {
+        var font = Font(pixels, bold);
+        font?.DrawText(quads.Use(QuadStyle.Filtered), chars, XnaVector2.Zero, XnaColor.White);
+    }
+
     /// <summary>Draws one line centred on a screen point.</summary>
     public void DrawCentered(QuadBatch quads, string line, float centerX, float centerY, float pixels, XnaColor color)
     {
@@ -145,8 +168,10 @@ internal sealed class TextRenderer
     /// Forgets layouts of texts that are gone and starts a glyph band afresh when it spilled over
     /// (call now and then between frames, not every frame).
     /// </summary>
-    public void Prune()
+    /// <returns>Whether glyphs moved (a band started afresh or a spilled texture went): quads drawn before may no longer show the same glyphs.</returns>
+    public bool Prune()
     {
+        bool moved = _spills.Count > 0;
         foreach (var texture in _spills)
         {
             texture.Dispose();
@@ -157,6 +182,7 @@ internal sealed class TextRenderer
         {
             _log.LogInformation("glyph band full: glyphs made again");
             RestartBands();
+            moved = true;
         }
 
         foreach (var t in _layouts.Keys)
@@ -173,13 +199,31 @@ internal sealed class TextRenderer
         }
 
         _stale.Clear();
+        return moved;
     }
 
-    private static FontSystem Load(string path)
+    /// <summary>The font at <paramref name="path"/>, checked before the rasteriser reads it; null (and one warning) when it cannot be used.</summary>
+    private static FontSystem? Load(string path, ILogger log)
     {
+        var bytes = FontFileCheck.Read(path, out var problem);
+        if (bytes is null)
+        {
+            log.LogWarning("font {Path} {Problem}; not used", LogText.Clean(path), problem);
+            return null;
+        }
+
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        system.AddFont(File.ReadAllBytes(path));
-        return system;
+        try
+        {
+            system.AddFont(bytes);
+            return system;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NotSupportedException)
+        {
+            log.LogWarning("font {Path} cannot be read by the rasteriser ({Reason}); not used", LogText.Clean(path), ex.Message);
+            system.Dispose();
+            return null;
+        }
     }
 
     private FontSystem? BoldSystem()
@@ -188,7 +232,7 @@ internal sealed class TextRenderer
         {
             _boldTried = true;
             var path = FontLocator.Find(bold: true);
-            _bold = path is not null && path != FontPath ? Load(path) : null;
+            _bold = path is not null && path != FontPath ? Load(path, _log) : null;
             if (_bold is not null)
             {
                 UseBand(_bold, 1);

@@ -20,8 +20,9 @@ public sealed class DesktopPlatformServices : IGameHost
     private readonly ILogger _log;
     private readonly Func<ProcessStartInfo, Process?> _start;
 
-    public DesktopPlatformServices(ISettingsStore settings, ToastQueue toasts, ILogger log, Func<ProcessStartInfo, Process?>? start = null)
+    public DesktopPlatformServices(ISettingsStore settings, ToastQueue toasts, ILogger log, Func<ProcessStartInfo, Process?>? start = null, string? dataFolder = null)
     {
+        DataFolder = dataFolder;
         _settings = settings;
         Toasts = toasts;
         _log = log;
@@ -46,6 +47,8 @@ public sealed class DesktopPlatformServices : IGameHost
         }
     }
 
+    public string? DataFolder { get; }
+
     public DateOnly LocalDate => DateOnly.FromDateTime(DateTime.Now);
 
     public bool IsReachable
@@ -67,7 +70,7 @@ public sealed class DesktopPlatformServices : IGameHost
     {
         if (!UrlLauncher.IsAllowed(url, out var uri))
         {
-            _log.LogWarning("refused to open {Url}: only http and https addresses are opened", url);
+            _log.LogWarning("refused to open {Url}: only http and https addresses are opened", LogText.Quote(url, LogText.MaxLine));
             return false;
         }
 
@@ -86,6 +89,20 @@ public sealed class DesktopPlatformServices : IGameHost
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             _log.LogWarning("could not open {Url}: {Reason}", uri, ex.Message);
+            return false;
+        }
+    }
+
+    public bool SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            return SdlClipboard.TrySet(text);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _log.LogWarning("no clipboard: {Reason}", ex.Message);
             return false;
         }
     }

@@ -34,9 +34,13 @@ public static class GameContent
         ArenaScene.Register(world);
         LevelScenes.Register(world, userLevels);
         EndlessScene.Register(world);
+        ServicesSetup.Install(world);
         TitleCardScene.Register(world);
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
         UiGalleryScene.Register(world);
+
+        // Saved values outside their ranges never reach a reader (one log line each).
+        SavedSettingRanges.Apply(world);
     }
 }

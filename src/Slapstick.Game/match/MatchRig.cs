@@ -36,6 +36,7 @@ public static class MatchRig
         var (missionPanel, panelMissions, joyLeft, joyRight) = MissionPanelBuilder.Build(world, MissionHeading());
         var pause = PausePanelBuilder.Build(world, boosters);
         var boosterScreen = BoosterScreenBuilder.Build(world, boosters);
+        VideoOffers.AddTo(boosterScreen);
         boosterScreen.SetActive(false);
         var (end, endMissions) = EndPanelBuilder.Build(world);
 
@@ -52,7 +53,8 @@ public static class MatchRig
 
         var a = level.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-        MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        var camera = MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        camera.hudBoxes = screen.hudBoxes;
         MusicRig.Build(world, endless ? EndlessScene.Name : level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
@@ -69,7 +71,6 @@ public static class MatchRig
         gui.btnJoyRight = joyRight;
         gui.EndlessMode = endless;
         controllerObject.AddComponent<MatchKeys>();
-        _ = screen;
         return gui;
     }
 

@@ -30,6 +30,8 @@ public sealed class DailyManager : Component, IWorldService
     /// <summary>The window's CLOSE; focus moves there once today's card is collected and covered.</summary>
     public Button? btnClose;
 
+    private bool _dueOnTitle;
+
     public void setStateButton()
     {
         for (int i = 0; i < btnGetCoin.Length; i++)
@@ -79,7 +81,35 @@ public sealed class DailyManager : Component, IWorldService
         }
     }
 
-    public void rateApp() => World.Host.OpenUrl(StartManager.linkSharegame);
+    /// <summary>Setting (a string) with the page RATE US opens; absent or empty: the game has no such page.</summary>
+    public const string RatePageSetting = "links.ratePage";
+
+    /// <summary>The toast of RATE US when no page is set.</summary>
+    public const string NoRatePage = "No rating page is set";
+
+    /// <summary>The toast of RATE US when the page set is not a web address that may be opened.</summary>
+    public const string BadRatePage = "The rating page set is not an http or https address";
+
+    /// <summary>Opens the page of the setting <see cref="RatePageSetting"/> (else <see cref="StartManager.linkSharegame"/>); says so when there is none.</summary>
+    public void rateApp()
+    {
+        string url = World.Settings.GetString(RatePageSetting);
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            url = StartManager.linkSharegame;
+        }
+
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            World.Host.ShowToast(NoRatePage);
+            return;
+        }
+
+        if (!World.Host.OpenUrl(url))
+        {
+            World.Host.ShowToast(BadRatePage);
+        }
+    }
 
     public void showStore(GameObject store) => store?.SetActive(true);
 
@@ -116,6 +146,22 @@ public sealed class DailyManager : Component, IWorldService
         DayLate = step.Last.Day;
         monthLate = step.Last.Month;
         setStateButton();
-        winDaily?.SetActive(checkGetAll());
+
+        // A menu that opens on the level list (LEVELS after a match) shows the level list; the
+        // window waits for the title.
+        bool due = checkGetAll();
+        bool onLevelList = StartManager.Instance?.loadLevel ?? false;
+        _dueOnTitle = due && onLevelList;
+        winDaily?.SetActive(due && !onLevelList);
+    }
+
+    /// <summary>The title panel is shown: the window opens by itself if it waited for the title.</summary>
+    public void titleShown()
+    {
+        if (_dueOnTitle)
+        {
+            _dueOnTitle = false;
+            winDaily?.SetActive(checkGetAll());
+        }
     }
 }

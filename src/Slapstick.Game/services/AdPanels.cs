@@ -1,0 +1,64 @@
+using Microsoft.Extensions.Logging;
+using Slapstick.Engine;
+
+namespace Slapstick.Game;
+
+/// <summary>On a panel: when it opens, an interstitial (only the first network's when <see cref="ispaused"/>).</summary>
+public sealed class AdCaller : Component
+{
+    public bool ispaused;
+
+    protected override void OnActivated()
+    {
+        World.Log.LogDebug("Yes here{Name}", Name);
+        var ads = GameServices.Of(World)?.Ads;
+        if (ads is null)
+        {
+            return;
+        }
+
+        if (ispaused)
+        {
+            ads.Interstitials.CallFirstOnly();
+        }
+        else
+        {
+            ads.Interstitials.CallAd();
+        }
+    }
+}
+
+/// <summary>On a panel: the banner hides while the panel is open and comes back when it closes.</summary>
+public sealed class AmobBanner : Component
+{
+    private bool _hid;
+
+    protected override void OnActivated()
+    {
+        var first = GameServices.Of(World)?.Ads.First;
+        _hid = first?.BannerShown == true;
+        first?.HideBanner();
+    }
+
+    protected override void OnDeactivated()
+    {
+        if (_hid)
+        {
+            GameServices.Of(World)?.Ads.First.ShowBanner();
+        }
+
+        _hid = false;
+    }
+}
+
+/// <summary>On the first scene: the banner shows on a fresh install ("foronce" still 0).</summary>
+public sealed class FirstSeneBanner : Component
+{
+    protected override void OnStart()
+    {
+        if (World.Settings.GetInt(PrefKeys.foronce) == 0)
+        {
+            GameServices.Of(World)?.Ads.First.ShowBanner();
+        }
+    }
+}
