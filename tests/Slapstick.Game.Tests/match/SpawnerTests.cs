@@ -53,8 +53,10 @@ public class SpawnerTests
 
         int[] revealedAfter = [0, 0, 1, 2, 3, 4, 5, 5];
         int coins = 0;
+        var left = match.World.FindComponent<EnemiesLeftCounter>()!;
         for (int kill = 0; kill < 8; kill++)
         {
+            Assert.Equal(8 - kill, left.Shown);
             var standing = match.Enemies.Where(e => !e.deathed).ToList();
             Assert.Equal(kill < 3 ? 3 - kill : 1, standing.Count);
             standing[0].death();
@@ -66,6 +68,7 @@ public class SpawnerTests
         }
 
         Assert.Equal(210, CoinManager.coin);
+        Assert.Equal(0, left.Shown);
         match.Host.RunSeconds(EnemiesManager.WinBannerSeconds + 0.5);
         Assert.Equal(playerLostFirst ? 0 : 1, match.Roster.WinsHandedOver);
         Assert.Equal(playerLostFirst ? 0 : 1, spawner.Wins);

@@ -105,7 +105,10 @@ public static class EndlessScene
         MatchRig.Build(world, level, endless: true);
 
         // Kills pay nothing here: the coin counter would stand empty once its number is hidden.
+        // Nor are enemies ever all killed: the "kill :" read-out counts instead.
         world.Find("MatchCoins")?.SetActive(false);
+        world.Find("txtEnemiesTitle")?.SetActive(false);
+        world.Find("txtEnemiesLeft")?.SetActive(false);
     }
 
 
