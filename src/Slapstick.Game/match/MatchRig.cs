@@ -39,6 +39,7 @@ public static class MatchRig
         VideoOffers.AddTo(boosterScreen);
         boosterScreen.SetActive(false);
         var (end, endMissions) = EndPanelBuilder.Build(world);
+        AdPlacements.AddToMatch(missionPanel, pause.GameObject, boosterScreen, end.GameObject);
 
         var veil = MatchUi.Canvas(world, "LoadingPanel", LoadingVeilOrder);
         var veilImage = MatchUi.VeilOver(world, veil.Transform);

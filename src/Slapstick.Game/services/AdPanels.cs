@@ -28,26 +28,25 @@ public sealed class AdCaller : Component
     }
 }
 
-/// <summary>On a panel: the banner hides while the panel is open and comes back when it closes.</summary>
+/// <summary>
+/// On a panel: the banner hides while the panel is open and comes back when it closes. Panels that
+/// overlap (the booster screen over the pause panel) keep it hidden until the last one closes.
+/// </summary>
 public sealed class AmobBanner : Component
 {
-    private bool _hid;
+    private AdServices? _covered;
 
     protected override void OnActivated()
     {
-        var first = GameServices.Of(World)?.Ads.First;
-        _hid = first?.BannerShown == true;
-        first?.HideBanner();
+        _covered = GameServices.Of(World)?.Ads;
+        _covered?.CoverBanner();
     }
 
     protected override void OnDeactivated()
     {
-        if (_hid)
-        {
-            GameServices.Of(World)?.Ads.First.ShowBanner();
-        }
-
-        _hid = false;
+        // The services in place when this panel opened (tests may swap the networks meanwhile).
+        _covered?.UncoverBanner();
+        _covered = null;
     }
 }
 

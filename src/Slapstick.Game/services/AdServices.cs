@@ -44,4 +44,35 @@ public sealed class AdServices
 
     /// <summary><c>WatchVideo</c>: rewarded videos for the buttons that ask.</summary>
     public WatchVideo Videos { get; }
+
+    /// <summary>Panels open that hide the banner (<see cref="AmobBanner"/>).</summary>
+    public int BannerCovers { get; private set; }
+
+    private bool _bannerUnderCovers;
+
+    /// <summary>A panel opened: the banner hides; the first of several open notes whether it was shown.</summary>
+    public void CoverBanner()
+    {
+        if (BannerCovers++ == 0)
+        {
+            _bannerUnderCovers = First.BannerShown;
+        }
+
+        First.HideBanner();
+    }
+
+    /// <summary>A panel closed: when it was the last one open, the banner comes back if it was shown before the first.</summary>
+    public void UncoverBanner()
+    {
+        if (BannerCovers == 0)
+        {
+            return;
+        }
+
+        if (--BannerCovers == 0 && _bannerUnderCovers)
+        {
+            _bannerUnderCovers = false;
+            First.ShowBanner();
+        }
+    }
 }

@@ -55,8 +55,8 @@ public sealed class HouseAdCard : Component
         card.IsRewarded = true;
         card._reward = reward;
         card._closed = closed;
-        card._count = UiKit.Text(panel, "Count", "5", UiTheme.TitleSize, UiKit.Centre, new Vector2(0f, -60f), new Vector2(300f, 150f), UiTheme.Primary, bold: true);
-        var track = UiKit.Element(panel, "Track", UiKit.Centre, new Vector2(0f, -160f), new Vector2(900f, 24f));
+        card._count = UiKit.Text(panel, "Count", "5", UiTheme.TitleSize, UiKit.Centre, new Vector2(0f, -40f), new Vector2(300f, 150f), UiTheme.Primary, bold: true);
+        var track = UiKit.Element(panel, "Track", UiKit.Centre, new Vector2(0f, -135f), new Vector2(900f, 24f));
         var back = track.GameObject.AddComponent<UiImage>();
         back.Color = UiTheme.Card;
         back.RaycastTarget = false;
@@ -64,8 +64,32 @@ public sealed class HouseAdCard : Component
         card._bar = fill.GameObject.AddComponent<UiImage>();
         card._bar.Color = UiTheme.Primary;
         card._bar.RaycastTarget = false;
+        card.Spin = LuckyDigits(panel);
+        card.Spin.StartAnim();
         card.GameObject.Name = ObjectName + ":reward";
         return card;
+    }
+
+    /// <summary>The rewarded card's spinning digits: 21 steps, done before the count ends.</summary>
+    public PanelWatchVideo? Spin { get; private set; }
+
+    private static PanelWatchVideo LuckyDigits(UiBox panel)
+    {
+        var row = UiKit.Element(panel, "LuckyNumber", UiKit.Centre, new Vector2(0f, -198f), new Vector2(600f, 72f));
+        var t = row.GameObject.GetComponent<RectTransform>()!;
+        UiKit.Text(t, "Caption", "LUCKY NUMBER", UiTheme.CaptionSize, UiKit.Centre, new Vector2(-200f, 0f), new Vector2(300f, 60f), UiTheme.TextSecondary, TextAlignment.MiddleRight);
+        var spin = row.GameObject.AddComponent<PanelWatchVideo>();
+        spin.durationFrame = (RewardSeconds - 0.6f) / PanelWatchVideo.Steps;
+        for (int i = 0; i < spin.txtNumber.Length; i++)
+        {
+            var box = UiKit.Element(t, "Digit" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.Centre, new Vector2(-10f + (70f * i), 0f), new Vector2(60f, 72f));
+            var face = box.GameObject.AddComponent<UiBox>();
+            face.Color = UiTheme.Card;
+            face.CornerRadius = 14f;
+            spin.txtNumber[i] = UiKit.Text(box.GameObject.GetComponent<RectTransform>()!, "Text", "0", UiTheme.HeadingSize * 0.8f, UiKit.Centre, Vector2.Zero, new Vector2(60f, 72f), UiTheme.Primary, bold: true);
+        }
+
+        return spin;
     }
 
     private static HouseAdCard Build(GameWorld world, string kicker, string heading, string body, string button, out UiBox panel)

@@ -12,6 +12,9 @@ public sealed class HouseBanner : Component
     public static HouseBanner Create(GameWorld world)
     {
         var canvas = UiKit.CreateCanvas(world, ObjectName, SortingOrder);
+
+        // Shown on a fresh install's first launch, it stays at the bottom of the screen across scenes.
+        canvas.GameObject.SurvivesSceneLoad = true;
         var banner = canvas.GameObject.AddComponent<HouseBanner>();
         var strip = UiKit.Element(canvas, "Strip", UiKit.BottomCentre, Vector2.Zero, new Vector2(1920f, 64f));
         var image = strip.GameObject.AddComponent<UiImage>();

@@ -47,6 +47,8 @@ public static class ServicesMenu
         {
             VideoOffers.AddTo(shop.GameObject);
         }
+
+        AdPlacements.AddToMenu(canvas);
     }
 
     private static void BuildPromotionIcon(RectTransform title)
@@ -185,6 +187,9 @@ public sealed class LeaderboardScreen : Component
         }
     }
 
+    /// <summary>The name the arrows point at; chosen (signed in) when the screen closes.</summary>
+    public string Pending => _candidates.Length == 0 ? string.Empty : _candidates[_choice];
+
     /// <summary>Reads the boards again (the screen just opened or the name changed).</summary>
     public void Refresh()
     {
@@ -196,7 +201,7 @@ public sealed class LeaderboardScreen : Component
 
         var board = services.Leaderboard;
         string saved = World.Settings.GetString(ServiceKeys.ProfileName);
-        _candidates = Candidates(saved);
+        _candidates = ProfileNames.Candidates(saved);
         if (saved.Length == 0)
         {
             // Asked once: the first opening signs in as the first name offered; the arrows change it.
@@ -208,8 +213,25 @@ public sealed class LeaderboardScreen : Component
             _hint.Text = "Scores of the players of this computer.";
         }
 
-        _choice = Math.Max(0, Array.IndexOf(_candidates, board.Player));
-        _name.Text = board.Player;
+        string player = board.Player.Length > 0 ? board.Player : LocalLeaderboard.CleanName(saved);
+        _choice = Math.Max(0, Array.IndexOf(_candidates, player.ToUpperInvariant()));
+        ShowBoards(board, player);
+    }
+
+    protected override void OnDeactivated()
+    {
+        // Stepping past names leaves no rows for them: only the name shown at the end is chosen.
+        var board = GameServices.Of(World)?.Leaderboard;
+        string pending = Pending;
+        if (board is not null && pending.Length > 0 && !string.Equals(pending, board.Player, StringComparison.OrdinalIgnoreCase))
+        {
+            Controller?.SignIn(pending);
+        }
+    }
+
+    private void ShowBoards(ILeaderboardService board, string player)
+    {
+        _name.Text = player;
         string[] boards = [LeaderboardController.LEADERBOARD_STARS, LeaderboardController.LEADERBOARD_HS];
         for (int b = 0; b < 2; b++)
         {
@@ -227,7 +249,7 @@ public sealed class LeaderboardScreen : Component
                 }
 
                 var row = rows[r];
-                bool own = row.Player == board.Player;
+                bool own = string.Equals(row.Player, player, StringComparison.OrdinalIgnoreCase);
                 name.Text = string.Create(CultureInfo.InvariantCulture, $"{r + 1}.  {row.Player}{(own ? "  (YOU)" : string.Empty)}");
                 name.Color = _scores[b, r].Color = own ? UiTheme.Primary : UiTheme.Text;
                 name.Bold = own;
@@ -239,35 +261,14 @@ public sealed class LeaderboardScreen : Component
 
     private void Choose(int step)
     {
-        if (_candidates.Length == 0)
+        var board = GameServices.Of(World)?.Leaderboard;
+        if (_candidates.Length == 0 || board is null)
         {
             return;
         }
 
         _choice = (((_choice + step) % _candidates.Length) + _candidates.Length) % _candidates.Length;
-        Controller?.SignIn(_candidates[_choice]);
-        Refresh();
-    }
-
-    private static string[] Candidates(string saved)
-    {
-        var names = new List<string>();
-        void Add(string n)
-        {
-            string clean = LocalLeaderboard.CleanName(n).ToUpperInvariant();
-            if (clean.Length > 0 && !names.Contains(clean))
-            {
-                names.Add(clean);
-            }
-        }
-
-        Add(saved);
-        Add(Environment.UserName);
-        for (int i = 1; i <= 4; i++)
-        {
-            Add("PLAYER " + i.ToString(CultureInfo.InvariantCulture));
-        }
-
-        return [.. names];
+        _hint.Text = "Your scores go under this name once you close the board.";
+        ShowBoards(board, _candidates[_choice]);
     }
 }
