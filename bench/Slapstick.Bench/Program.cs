@@ -18,6 +18,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "profile-endless")
+        {
+            Endless.EndlessProfile.Run(args);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "pose-hash")
         {
             PoseHash.Run();

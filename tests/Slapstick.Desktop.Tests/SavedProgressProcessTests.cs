@@ -18,7 +18,8 @@ public sealed class SavedProgressProcessTests
     public void A_bot_winning_Classic_10_from_the_command_line_opens_Blades_and_writes_no_stray_keys()
     {
         using var data = new TempFolder();
-        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "6", "--data-dir", data.Path]);
+        // A seed the seek bot wins the wave finale with.
+        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "5", "--data-dir", data.Path]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("\"outcome\":\"win\"", run.StandardOutput, StringComparison.Ordinal);

@@ -4,13 +4,13 @@ using Slapstick.Game;
 namespace Slapstick.Bench.Level;
 
 /// <summary>
-/// The last Classic level as shipped (the player and five armed enemies, hazards and platforms),
+/// The last Hazards level as shipped (the player and five armed enemies, hazards and platforms),
 /// the enemies on their own steering and the player on a wandering stick, one physics step per
 /// frame. Nobody can die: health is huge, and holds do not break.
 /// </summary>
 internal sealed class LevelFight
 {
-    public const string Scene = "Classic_10";
+    public const string Scene = "Hazards_10";
 
     private readonly MovementScript _player;
     private float _t;

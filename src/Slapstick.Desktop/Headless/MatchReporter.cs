@@ -9,7 +9,8 @@ namespace Slapstick.Desktop.Headless;
 /// (win, lose, none), <c>matchSeconds</c> (game time of play until the outcome), <c>kills</c>,
 /// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent);
 /// and how the match felt (<see cref="MatchFeel"/>): the player's locked share, its longest lock,
-/// the slowed share and real seconds per game second, with the hits each side took by kind.
+/// the slowed share and real seconds per game second, with the hits each side took by kind. In the
+/// endless scene <c>kills</c> is the spawner's score and <c>best</c> the saved best after the run.
 /// Once the match is won or lost the run ends when the end is reached: the win or lose banner
 /// has stood for its five seconds of real time and the end panel has opened.
 /// </summary>
@@ -66,7 +67,13 @@ internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
         json.WriteString("outcome", _outcome);
         json.WriteNumber("matchSeconds", Math.Round(_playSeconds, 2));
         var roster = EnemiesManager.Instance;
-        json.WriteNumber("kills", roster is null ? 0 : Math.Max(0, roster.enemies.Length - roster.numTotalEnemy));
+        var endless = EndlessModeManager.Instance_;
+        json.WriteNumber("kills", endless is not null ? endless.count : roster is null ? 0 : Math.Max(0, roster.enemies.Length - roster.numTotalEnemy));
+        if (endless is not null)
+        {
+            json.WriteNumber("best", world.Settings.GetInt(PrefKeys.BESTKILL));
+        }
+
         json.WriteNumber("coins", CoinManager.coin - _coinsAtStart);
         int stars = _level is null ? 0 : world.Settings.GetInt(PrefKeys.LevelState(_level.Mode, _level.Number));
         json.WriteNumber("stars", stars is >= 1 and <= 3 ? stars : 0);

@@ -33,6 +33,7 @@ public static class GameContent
         SandboxScene.Register(world);
         ArenaScene.Register(world);
         LevelScenes.Register(world, userLevels);
+        EndlessScene.Register(world);
         ServicesSetup.Install(world);
         TitleCardScene.Register(world);
         MenuScene.Register(world);

@@ -59,6 +59,12 @@ public sealed class EndGameScript : Component
         {
             endgameNormal?.SetActive(false);
             endLessModeGo?.SetActive(true);
+            titleLose?.SetActive(true);
+            titleWin?.SetActive(false);
+            btnNextLevel?.SetActive(false);
+
+            // The score is the run's own: no revive carries it on.
+            btnRevive?.SetActive(false);
             getBestKill();
             return;
         }
@@ -123,7 +129,7 @@ public sealed class EndGameScript : Component
     }
 
     /// <summary>Kills of the endless spawner (none outside the endless scene).</summary>
-    private static int EndlessKills => 0;
+    private static int EndlessKills => EndlessModeManager.Instance_?.count ?? 0;
 
     protected override void OnCreated() => _coinsAtStart = CoinManager.coin;
 

@@ -6,7 +6,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game;
 
 /// <summary>
-/// The count of enemies left on the match screen: the roster's live enemies, shown as a number
+/// The count of enemies left on the match screen: the roster's live enemies (and a wave's supply), shown as a number
 /// under the caption "enemies left". The numbers are made once, so the read-out allocates nothing.
 /// </summary>
 public sealed class EnemiesLeftCounter : Component
@@ -43,7 +43,8 @@ public sealed class EnemiesLeftCounter : Component
             return;
         }
 
-        int left = Math.Max(0, roster.numTotalEnemy);
+        // A wave level's supply is still to come: each of its deaths takes the roster's count one further below 0.
+        int left = Math.Max(0, roster.numTotalEnemy + (VikingSpawnEnemy.Instance_?.maxEnemy ?? 0));
         if (left == _shown)
         {
             return;

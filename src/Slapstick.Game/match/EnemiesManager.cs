@@ -83,7 +83,7 @@ public sealed class EnemiesManager : Component, IWorldService
             {
                 if (PlayerMovement.Instance is { } player)
                 {
-                    EndlessModeManager.Instance_?._GetEnemy(player.Transform.Position);
+                    VikingSpawnEnemy.Instance_?._GetEnemy(player.Transform.Position);
                 }
             }
             else if (!BadLogic.lose && !_winStarted)
@@ -132,6 +132,18 @@ public sealed class EnemiesManager : Component, IWorldService
                 hp.death();
             }
         }
+    }
+
+    /// <summary>Starts <see cref="delayOnWin"/> once (the wave spawner's win, after it has set the flag).</summary>
+    public void RunWinRoutine()
+    {
+        if (_winStarted)
+        {
+            return;
+        }
+
+        _winStarted = true;
+        StartRoutine(delayOnWin());
     }
 
     /// <summary>The match flag <see cref="BadLogic.win"/>: the kill-all mission's result.</summary>

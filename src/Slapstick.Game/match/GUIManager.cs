@@ -218,8 +218,10 @@ public sealed partial class GUIManager : Component, IWorldService
         StartRoutine(delayFix());
         if (EndlessMode)
         {
+            // A restart of the endless scene is used up here too, so the next level still opens on its missions.
             MissionPanel?.SetActive(false);
             ReplayOnce();
+            RAMMode.replayLevel = false;
         }
         else if (RAMMode.replayLevel)
         {

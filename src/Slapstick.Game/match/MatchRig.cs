@@ -12,16 +12,23 @@ public static class MatchRig
 {
     public const int LoadingVeilOrder = 70;
 
-    public static void Build(GameWorld world, LevelDefinition level)
+    /// <summary>
+    /// The match objects of <paramref name="level"/>; the endless scene (<paramref name="endless"/>)
+    /// leaves the hand-over record naming the last level chosen, and its controller says it is endless.
+    /// </summary>
+    public static GUIManager Build(GameWorld world, LevelDefinition level, bool endless = false)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(level);
-        SyncLevel(world, level);
+        if (!endless)
+        {
+            SyncLevel(world, level);
+        }
 
         // The balance in memory is what kills add to and what is saved back: start from the saved one.
         CoinManager.GetCoin();
         TutorialScreenBuilder.Register(world);
-        world.CreateObject("EnemiesManager").AddComponent<EnemiesManager>();
+        world.CreateObject("EnemiesManager").AddComponent<EnemiesManager>().SpawnSmooth = level.Wave is not null;
         world.CreateObject("ToastMessage").AddComponent<ToastMessage>();
 
         var boosters = world.CreateObject("BoosterManager").AddComponent<BoosterManager>();
@@ -49,7 +56,7 @@ public static class MatchRig
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
         var camera = MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
         camera.hudBoxes = screen.hudBoxes;
-        MusicRig.Build(world, level.SceneName);
+        MusicRig.Build(world, endless ? EndlessScene.Name : level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
 
@@ -63,7 +70,9 @@ public static class MatchRig
         gui.LoadingPanel = veil;
         gui.btnJoyLeft = joyLeft;
         gui.btnJoyRight = joyRight;
+        gui.EndlessMode = endless;
         controllerObject.AddComponent<MatchKeys>();
+        return gui;
     }
 
     /// <summary>

@@ -32,7 +32,10 @@ public class ClassicLevelsTests
         Assert.NotEmpty(last.Hazards);
         for (int i = 1; i < levels.Count; i++)
         {
-            Assert.True(levels[i].Enemies.Count >= levels[i - 1].Enemies.Count, $"level {i + 1} has fewer enemies than level {i}");
+            Assert.True(Fought(levels[i]) >= Fought(levels[i - 1]), $"level {i + 1} has fewer enemies than level {i}");
         }
     }
+
+    /// <summary>The enemies a level brings: those standing and a wave's supply.</summary>
+    private static int Fought(LevelDefinition level) => level.Enemies.Count + (level.Wave?.Size ?? 0);
 }

@@ -41,6 +41,7 @@ public sealed class IdlePlayerTests
     private static (string Outcome, int EnemyDamage, int PlayerDamage, int Frames) PlayIdle(string scene, int seed)
     {
         var host = new HeadlessHost(GameContent.Register, seed);
+        BadLogic.speedVelocity = 1f; // the game speed of a fresh install
         host.LoadScene(scene);
         host.RunFrames(2);
         int frames = 0;

@@ -7,7 +7,7 @@ namespace Slapstick.Game.Tests.Levels;
 public class SteadyLevelAllocationTests
 {
     /// <summary>
-    /// The last Classic level (the player and five armed enemies, hazards, platforms) played on by
+    /// The last Hazards level (the player and five armed enemies, hazards, platforms) played on by
     /// its own steering with a stick on the player: nothing outside the physics library allocates
     /// in a steady frame. Nobody may die (a death and its slow fall are not steady play), and the
     /// holds are unbreakable (a weapon knocked off and taken up again rebuilds its shapes).
@@ -15,7 +15,7 @@ public class SteadyLevelAllocationTests
     [Fact]
     public void A_steady_level_frame_allocates_nothing_outside_the_physics_library()
     {
-        var match = new LevelMatch("Classic_10", frames: 30);
+        var match = new LevelMatch("Hazards_10", frames: 30);
         var host = match.Host;
 
         // Past the frozen opening (its panels stay built): play as after the countdown.

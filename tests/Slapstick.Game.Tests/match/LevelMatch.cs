@@ -5,10 +5,19 @@ namespace Slapstick.Game.Tests.match;
 /// <summary>A shipped level loaded in a headless host with fresh match flags and coins.</summary>
 internal sealed class LevelMatch
 {
-    public LevelMatch(string scene, int frames = 2)
+    public LevelMatch(string scene, int frames = 2, ISettingsStore? store = null)
+    {
+        Host = new HeadlessHost(GameContent.Register, settings: store);
+        Host.LoadScene(scene);
+        Host.RunFrames(frames);
+    }
+
+    /// <summary>A level made in the test, registered under its own scene name.</summary>
+    public LevelMatch(LevelDefinition level, int frames = 2)
     {
         Host = new HeadlessHost(GameContent.Register);
-        Host.LoadScene(scene);
+        Host.World.Scenes.Register(level.SceneName, -1, w => LevelBuilder.Build(w, level));
+        Host.LoadScene(level.SceneName);
         Host.RunFrames(frames);
     }
 

@@ -171,8 +171,19 @@ public sealed class LaunchAndProgressTests
         Assert.Equal(mode == "Swarm", game.Shown("GUIComingSoon"));
     }
 
+    [Fact]
+    public void Endless_opens_the_endless_scene()
+    {
+        using var game = new MenuFixture().OpenMenu();
+        game.Click(Canvas + "/Daily Window/Close");
+        game.Click(Canvas + "/GUIStart/Endless");
+        Assert.False(game.Shown("GUIComingSoon"));
+        game.Host.RunSeconds(0.2);
+        Assert.Equal(StartManager.EndlessScene, game.World.ActiveSceneName);
+        Assert.True(GUIManager.Instance!.EndlessMode);
+    }
+
     [Theory]
-    [InlineData(StartManager.EndlessScene)]
     [InlineData(StartManager.TwoPlayerScene)]
     public void Endless_and_two_players_load_their_scene_or_say_coming_soon(string scene)
     {

@@ -35,12 +35,25 @@ internal static class MatchDriver
                 },
                 20),
             "play did not begin in " + world.ActiveSceneName);
-        foreach (var e in world.FindAllWithTag(FighterNames.TagEnemy))
-        {
-            e.GetComponent<HealthScript>()!.death();
-        }
-
+        KillEveryEnemy(host);
         Assert.True(host.RunUntil(() => Shown(world, "btnNextLevel"), 10), "no end panel of a win in " + world.ActiveSceneName);
+    }
+
+    /// <summary>Kills every enemy standing, and in a wave level every one it brings in after them, until the match is won.</summary>
+    public static void KillEveryEnemy(HeadlessHost host)
+    {
+        for (int round = 0; round < 100 && !BadLogic.win; round++)
+        {
+            foreach (var e in host.World.FindAllWithTag(FighterNames.TagEnemy))
+            {
+                if (e.GetComponent<HealthScript>() is { deathed: false } health)
+                {
+                    health.death();
+                }
+            }
+
+            host.RunFrames(2);
+        }
     }
 
     /// <summary>Presses an end-panel button and lets its wait and the scene load pass.</summary>

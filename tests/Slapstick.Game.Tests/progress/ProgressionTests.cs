@@ -75,7 +75,9 @@ public sealed class ProgressionTests
 
         Assert.Equal("Classic_10", game.World.ActiveSceneName);
         int coinsBefore = store.GetInt(PrefKeys.COIN);
-        int enemies = game.World.FindAllWithTag(FighterNames.TagEnemy).Length;
+
+        // Those standing and, in a wave finale, those it brings in one by one.
+        int enemies = game.World.FindAllWithTag(FighterNames.TagEnemy).Length + (LevelScenes.Library!.Levels["Classic_10"].Wave?.Size ?? 0);
         MatchDriver.Win(host);
 
         Assert.Equal(PrefKeys.LevelOpen, store.GetInt("Blades1"));

@@ -57,12 +57,7 @@ public sealed class SavedProgressTests
         }
 
         Assert.True(game.Host.RunUntil(() => !BadLogic.pause, 8));
-        foreach (var e in world.FindAllWithTag(FighterNames.TagEnemy))
-        {
-            e.GetComponent<HealthScript>()!.death();
-        }
-
-        game.Host.RunFrames(2);
+        MatchDriver.KillEveryEnemy(game.Host);
         int before = store.Flushes.Count;
         Assert.True(game.Host.RunUntil(() => MatchDriver.Shown(world, "btnNextLevel"), 10));
         game.Host.RunFrames(5);

@@ -43,6 +43,11 @@ public static class LevelBuilder
             SpawnEnemy(world, level.Enemies[i], Arena.EnemyLayers[i]);
         }
 
+        if (level.Wave is { } wave)
+        {
+            AddSpawner<VikingSpawnEnemy>(world, wave, level.Enemies.Count).CreateSupply();
+        }
+
         JoystickUi.Build(world);
         MatchRig.Build(world, level);
         world.CreateObject("Level Info").AddComponent<AutoSetInfoLevel>();
@@ -83,10 +88,22 @@ public static class LevelBuilder
         CombatManagers.Build(world);
     }
 
-    private static void SpawnEnemy(GameWorld world, LevelEnemy e, string layer)
+    /// <summary>An enemy of a level at its own position, with its look, health, pick-ups, steering and weapon.</summary>
+    public static GameObject SpawnEnemy(GameWorld world, LevelEnemy e, string layer)
     {
+        var enemy = SpawnUnarmed(world, e, new Vector2(e.X, e.Y), layer);
+        ArenaScene.InHand(world, enemy, FighterNames.HandRightLower, e.Weapon);
+        AddSteering(enemy, e.rangeAttack);
+        return enemy;
+    }
+
+    /// <summary>An enemy of a level at <paramref name="at"/> without its weapon (which lies loose beside the hand when made) and its steering.</summary>
+    public static GameObject SpawnUnarmed(GameWorld world, LevelEnemy e, Vector2 at, string layer)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(e);
         var kind = e.Hero == -1 ? e.Kind : e.Kind with { Path = LevelScenes.HeroPath(e.Kind) };
-        var enemy = FighterTemplates.Spawn(world, kind, new Vector2(e.X, e.Y), layer);
+        var enemy = FighterTemplates.Spawn(world, kind, at, layer);
         if (e.Hero is int look and >= 0 && enemy.GetComponent<playerHeroSprites>() is { } hero && look < hero.imgsData.Length)
         {
             hero.chosen = look;
@@ -99,8 +116,30 @@ public static class LevelBuilder
 
         SetHealth(enemy, e.Health);
         ArenaScene.EquipPickUps(enemy);
-        ArenaScene.InHand(world, enemy, FighterNames.HandRightLower, e.Weapon);
-        AddSteering(enemy, e.rangeAttack);
+        return enemy;
+    }
+
+    /// <summary>A spawner of <paramref name="supply"/> with its spawn points as children; its supply's fighters take the layers after <paramref name="placed"/>.</summary>
+    public static T AddSpawner<T>(GameWorld world, LevelSupply supply, int placed)
+        where T : EnemySpawner, new()
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(supply);
+        var obj = world.CreateObject(typeof(T).Name);
+        var points = new Transform[supply.SpawnPoints.Count];
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = world.CreateObject("SpawnPoint" + i.ToString(CultureInfo.InvariantCulture), obj.Transform);
+            p.Transform.Position = new Vector3(supply.SpawnPoints[i], 0f);
+            points[i] = p.Transform;
+        }
+
+        var spawner = obj.AddComponent<T>();
+        spawner.enemies = [.. supply.Enemies];
+        spawner.maxEnemy = supply.Size;
+        spawner.posSpawn = points;
+        spawner.layerOffset = placed;
+        return spawner;
     }
 
     /// <summary>Gives an enemy fighter its steering; call before the fighter's first frame (its mover picks it up then).</summary>

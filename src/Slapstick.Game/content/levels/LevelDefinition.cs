@@ -35,6 +35,9 @@ public sealed record LevelDefinition
     /// <summary>The camera and time values of the level's slow-motion and camera objects.</summary>
     public LevelSceneValues Scene { get; init; } = new();
 
+    /// <summary>A wave level's supply: once the placed enemies are dead, these come in one per death; null for a plain level.</summary>
+    public LevelSupply? Wave { get; init; }
+
     public string SceneName => SceneNameOf(Mode, Number);
 
     public static string SceneNameOf(string mode, int number) =>

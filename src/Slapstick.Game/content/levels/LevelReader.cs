@@ -9,7 +9,7 @@ namespace Slapstick.Game;
 /// a broken file, a missing or out-of-range field or an unknown name is a
 /// <see cref="LevelFormatException"/> naming the field and why.
 /// </summary>
-public static class LevelReader
+public static partial class LevelReader
 {
     /// <summary>Most enemies a level may hold (one fighter layer each).</summary>
     public static int MaxEnemies => Arena.EnemyLayers.Length;
@@ -116,6 +116,7 @@ public static class LevelReader
         var enemies = enemyObjects.Select(e => ReadEnemy(e, arena)).ToList();
         var mission = ReadMission(root.Object("mission", required: true)!);
         var scene = ReadScene(root.Object("scene", required: false));
+        var wave = root.Object("wave", required: false) is { } w ? ReadSupply(w, arena) : null;
         root.String("title", required: false);
         root.End();
         return new LevelDefinition
@@ -131,6 +132,7 @@ public static class LevelReader
             Enemies = enemies,
             Mission = mission,
             Scene = scene,
+            Wave = wave,
         };
     }
 
@@ -255,6 +257,14 @@ public static class LevelReader
 
     private static LevelEnemy ReadEnemy(LevelJsonObject o, LevelArena arena)
     {
+        var e = ReadEnemyFields(o, arena);
+        o.End();
+        return e;
+    }
+
+    /// <summary>An enemy's fields; its position only with an <paramref name="arena"/> (a supply's template takes the spawn point's).</summary>
+    private static LevelEnemy ReadEnemyFields(LevelJsonObject o, LevelArena? arena)
+    {
         string kindName = o.String("kind", required: true)!;
         if (!EnemyKinds.TryGetValue(kindName, out var kind))
         {
@@ -271,14 +281,13 @@ public static class LevelReader
         var e = new LevelEnemy
         {
             Kind = kind,
-            X = o.Float("x", -arena.HalfWidth + 1f, arena.HalfWidth - 1f),
-            Y = o.Float("y", -arena.HalfHeight + 1f, arena.HalfHeight - 1f),
+            X = arena is null ? 0f : o.Float("x", -arena.HalfWidth + 1f, arena.HalfWidth - 1f),
+            Y = arena is null ? 0f : o.Float("y", -arena.HalfHeight + 1f, arena.HalfHeight - 1f),
             Hero = heroIndex,
             Weapon = Weapon(o, "weapon", required: false),
             rangeAttack = o.Float("rangeAttack", 0f, 20f, new LevelEnemy { Kind = kind }.rangeAttack),
             Health = o.IntOrNull("health", 1, MaxHealth),
         };
-        o.End();
         return e;
     }
 
