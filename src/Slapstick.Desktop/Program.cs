@@ -37,7 +37,7 @@ internal static class Program
 
             if (options.Mode == RunMode.Headless)
             {
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null), Console.Out, log, logging);
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null, options.Bot2 is { } bot2 ? new MatchBot(bot2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null), Console.Out, log, logging);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));

@@ -88,6 +88,12 @@ internal static class SlapstickCommandLine
         HelpName = "KIND",
     };
 
+    private static readonly Option<string?> Bot2Option = new("--bot2")
+    {
+        Description = "With --headless in a two-player scene: a bot plays player two (seek, random or idle).",
+        HelpName = "KIND",
+    };
+
     private static readonly Option<string?> SoakOption = new("--soak")
     {
         Description = "Play every playable scene (or --scene NAME) headless with a bot for SECONDS of game time each and report faults as JSON; exits 1 on any fault.",
@@ -112,6 +118,7 @@ internal static class SlapstickCommandLine
             BenchRenderOption,
             ReportOption,
             BotOption,
+            Bot2Option,
             SoakOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
@@ -174,9 +181,10 @@ internal static class SlapstickCommandLine
         }
 
         var bot = ParseBot(parse.GetValue(BotOption), mode);
+        var bot2 = ParseBot(parse.GetValue(Bot2Option), mode, "--bot2");
         frames ??= mode switch
         {
-            RunMode.Headless when bot is not null => 36000,
+            RunMode.Headless when bot is not null || bot2 is not null => 36000,
             RunMode.Headless => 600,
             RunMode.Screenshot => 60,
             _ => null,
@@ -221,10 +229,11 @@ internal static class SlapstickCommandLine
             ReportPath = report is null ? null : Path.GetFullPath(report),
             SoakSeconds = soak,
             Bot = bot,
+            Bot2 = bot2,
         };
     }
 
-    private static Headless.BotKind? ParseBot(string? text, RunMode mode)
+    private static Headless.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot")
     {
         if (text is null)
         {
@@ -233,7 +242,7 @@ internal static class SlapstickCommandLine
 
         if (mode != RunMode.Headless)
         {
-            throw new UsageException("--bot works only with --headless");
+            throw new UsageException($"{option} works only with --headless");
         }
 
         return text switch
@@ -241,7 +250,7 @@ internal static class SlapstickCommandLine
             "seek" => Headless.BotKind.Seek,
             "random" => Headless.BotKind.Random,
             "idle" => Headless.BotKind.Idle,
-            _ => throw new UsageException($"--bot: unknown bot '{text}' (seek, random or idle)"),
+            _ => throw new UsageException($"{option}: unknown bot '{text}' (seek, random or idle)"),
         };
     }
 

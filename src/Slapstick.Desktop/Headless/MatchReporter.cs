@@ -11,7 +11,7 @@ namespace Slapstick.Desktop.Headless;
 /// Once the match is won or lost the run ends when the end is reached: the win or lose banner
 /// has stood for its five seconds of real time and the end panel has opened.
 /// </summary>
-internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
+internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHeadlessReporter
 {
     /// <summary>Real seconds after the outcome at which the end panel has opened.</summary>
     public const double EndSeconds = EnemiesManager.WinBannerSeconds + 0.25;
@@ -25,11 +25,15 @@ internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
     public bool Finished { get; private set; }
 
     public bool AppliesTo(string scene) =>
-        (LevelScenes.Library?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null;
+        (LevelScenes.Library?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null || bot2 is not null;
 
     public void Begin(GameWorld world) => _coinsAtStart = CoinManager.coin;
 
-    public void BeforeFrame(GameWorld world, int frame) => bot?.BeforeFrame(world);
+    public void BeforeFrame(GameWorld world, int frame)
+    {
+        bot?.BeforeFrame(world);
+        bot2?.BeforeFrame(world);
+    }
 
     public void AfterFrame(GameWorld world, int frame)
     {
@@ -57,6 +61,17 @@ internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
         if (bot is not null)
         {
             json.WriteString("bot", bot.Kind.ToString().ToLowerInvariant());
+        }
+
+        if (bot2 is not null)
+        {
+            json.WriteString("bot2", bot2.Kind.ToString().ToLowerInvariant());
+        }
+
+        if (GUIManager.Instance is { TwoPlayerSolo: true })
+        {
+            // Player two's fighter is the roster's one enemy: a win is player one's, a loss player two's.
+            json.WriteNumber("winner", _outcome switch { "win" => 1, "lose" => 2, _ => 0 });
         }
 
         json.WriteString("outcome", _outcome);

@@ -37,5 +37,6 @@ public static class GameContent
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
         UiGalleryScene.Register(world);
+        TwoPlayerScene.Register(world);
     }
 }
