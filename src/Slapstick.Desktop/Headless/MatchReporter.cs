@@ -7,7 +7,8 @@ namespace Slapstick.Desktop.Headless;
 /// <summary>
 /// For level scenes: drives the optional bot and reports how the match went — <c>outcome</c>
 /// (win, lose, none), <c>matchSeconds</c> (game time of play until the outcome), <c>kills</c>,
-/// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent).
+/// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent); in a
+/// two-player scene also <c>winner</c> (1 or 2; 0 while neither fighter has fallen).
 /// Once the match is won or lost the run ends when the end is reached: the win or lose banner
 /// has stood for its five seconds of real time and the end panel has opened.
 /// </summary>
