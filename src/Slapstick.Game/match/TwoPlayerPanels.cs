@@ -20,13 +20,13 @@ public static class TwoPlayerPanels
         var root = MatchUi.Canvas(world, "SoloModePauseGame", PausePanelBuilder.SortingOrder);
         var t = root.Transform;
         MatchUi.VeilOver(world, t);
-        var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(820f, 640f));
+        var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(820f, 560f));
         var c = card.Transform;
         MatchUi.Label(world, "Heading", c, "PAUSED", UiTheme.HeadingSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(700f, 80f), bold: true);
         var width = new Vector2(520f, UiTheme.ButtonHeight);
-        var resume = MatchUi.Button(world, "btnResume", c, "RESUME", true, MatchUi.Center, new Vector2(0f, 90f), width, static () => SoloModeManager.Instance?.click_Resume());
-        MatchUi.Button(world, "btnReset", c, "RESTART", false, MatchUi.Center, new Vector2(0f, -34f), width, static () => SoloModeManager.Instance?.click_Reset());
-        MatchUi.Button(world, "btnMenu", c, "MENU", false, MatchUi.Center, new Vector2(0f, -158f), width, static () => SoloModeManager.Instance?.click_Menu());
+        var resume = MatchUi.Button(world, "btnResume", c, "RESUME", true, MatchUi.Center, new Vector2(0f, 70f), width, static () => SoloModeManager.Instance?.click_Resume());
+        MatchUi.Button(world, "btnReset", c, "RESTART", false, MatchUi.Center, new Vector2(0f, -54f), width, static () => SoloModeManager.Instance?.click_Reset());
+        MatchUi.Button(world, "btnMenu", c, "MENU", false, MatchUi.Center, new Vector2(0f, -178f), width, static () => SoloModeManager.Instance?.click_Menu());
         MatchUi.Animate(root, card, MatchUi.Focus(root, resume, static () => SoloModeManager.Instance?.click_Resume()));
         return root;
     }
