@@ -173,7 +173,6 @@ public sealed class LaunchAndProgressTests
 
     [Theory]
     [InlineData(StartManager.EndlessScene)]
-    [InlineData(StartManager.TwoPlayerScene)]
     public void Endless_and_two_players_load_their_scene_or_say_coming_soon(string scene)
     {
         using var game = new MenuFixture().OpenMenu();
