@@ -15,13 +15,11 @@ public static class TwoPlayerRig
     /// <summary>Share of the window's width on each side of the middle: the mouse steers player one left of it, player two right of it.</summary>
     public const float MouseSplit = 0.5f;
 
-    public static void Build(GameWorld world, GUIManager gui, LevelDefinition stage, GameObject one, GameObject two)
+    public static void Build(GameWorld world, GUIManager gui, LevelDefinition stage)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(gui);
         ArgumentNullException.ThrowIfNull(stage);
-        _ = one;
-        _ = two;
 
         CoinManager.GetCoin();
         world.CreateObject("EnemiesManager").AddComponent<EnemiesManager>();

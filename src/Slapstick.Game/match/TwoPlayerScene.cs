@@ -26,7 +26,7 @@ public static class TwoPlayerScene
 
     public static readonly Vector2 PlayerTwoStart = new(8f, -7.75f);
 
-    /// <summary>The stage both scenes share: a plain arena with a low platform at each side.</summary>
+    /// <summary>The stage both scenes share: a plain arena the size of the first level's, the fighters on the floor facing each other.</summary>
     public static LevelDefinition Stage { get; } = new()
     {
         Mode = StageMode,
@@ -46,9 +46,6 @@ public static class TwoPlayerScene
         world.Scenes.Register(ClassicName, -1, static w => Build(w, boxer: false));
         world.Scenes.Register(BoxerName, -1, static w => Build(w, boxer: true));
     }
-
-    /// <summary>True for the names of the two versus scenes.</summary>
-    public static bool IsTwoPlayerScene(string scene) => scene is ClassicName or BoxerName;
 
     private static void Build(GameWorld world, bool boxer)
     {
@@ -85,7 +82,7 @@ public static class TwoPlayerScene
             }
         }
 
-        TwoPlayerRig.Build(world, gui, stage, one, two);
+        TwoPlayerRig.Build(world, gui, stage);
     }
 
     /// <summary>Boxing gloves on both fists: the glove's look on each, and its hits read GLOVES.</summary>

@@ -24,6 +24,7 @@ public sealed class VersusSetupTests
 
         foreach (var fighter in new[] { m.PlayerOne, m.PlayerTwo })
         {
+            Assert.Equal(TwoPlayerKinds.Tuning.Power + (boxer ? 200f : 0f), fighter.GetComponent<MovementScript>()!.power);
             var parts = new List<SwapColorOnHit>();
             fighter.GameObject.GetComponentsInChildren(parts);
             Assert.All(parts, p => Assert.Equal(boxer, p.bolbox));
