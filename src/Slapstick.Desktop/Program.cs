@@ -23,7 +23,7 @@ internal static class Program
         var log = logging.CreateLogger(AppLogging.ShellCategory);
         if (jitProfileProblem is not null)
         {
-            log.LogWarning("The start-up profile cannot be written in {Folder} ({Reason}); start-up will not be sped up by it.", Path.Combine(dataDir, JitProfileFolder), jitProfileProblem);
+            log.LogWarning("The start-up profile cannot be written in {Folder} ({Reason}); start-up will not be sped up by it.", LogText.Clean(Path.Combine(dataDir, JitProfileFolder)), jitProfileProblem);
         }
 
         try
@@ -67,14 +67,27 @@ internal static class Program
         try
         {
             var folder = Path.Combine(dataDir, JitProfileFolder);
+            string profile = mode is RunMode.Headless or RunMode.Soak ? "headless.jitprofile" : "window.jitprofile";
+
+            // The runtime would write the profile through a link to wherever it points.
+            if (InputFile.IsLink(folder))
+            {
+                return "it is a symbolic link; nothing is written through it";
+            }
+
             Directory.CreateDirectory(folder);
+            if (InputFile.IsLink(Path.Combine(folder, profile)))
+            {
+                return $"{profile} is a symbolic link; nothing is written through it";
+            }
+
             if (!JsonFileSettingsStore.CanWrite(folder, out string reason))
             {
                 return reason;
             }
 
             System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-            System.Runtime.ProfileOptimization.StartProfile(mode is RunMode.Headless or RunMode.Soak ? "headless.jitprofile" : "window.jitprofile");
+            System.Runtime.ProfileOptimization.StartProfile(profile);
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -34,10 +34,17 @@ internal sealed class LevelFight
 
     public int Fighters { get; }
 
-    public static LevelFight Build()
+    public static LevelFight Build() => Build(Scene, null);
+
+    /// <summary>A fight in <paramref name="scene"/>, with <paramref name="register"/> adding scenes of its own to the game's.</summary>
+    public static LevelFight Build(string scene, Action<GameWorld>? register)
     {
-        var host = new HeadlessHost(GameContent.Register, throwOnComponentError: true) { FrameTime = 0.02f };
-        host.LoadScene(Scene);
+        var host = new HeadlessHost(w =>
+        {
+            GameContent.Register(w);
+            register?.Invoke(w);
+        }, throwOnComponentError: true) { FrameTime = 0.02f };
+        host.LoadScene(scene);
         return new LevelFight(host);
     }
 

@@ -54,6 +54,8 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
 
     public static MonoGameAudioSink Attach(GameWorld world, ILogger log)
     {
+        // Before the first sound opens the audio device.
+        AlsaMessages.Quiet();
         var sink = new MonoGameAudioSink(log);
         world.Audio.Sink = sink;
         return sink;
@@ -170,6 +172,8 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
     private void GoSilent(Exception ex)
     {
         Silent = true;
-        _log.LogWarning("no audio output ({Reason}); running silent", ex.GetBaseException().Message);
+        // The audio library's own message points at console output that is held back (AlsaMessages).
+        string reason = ex.GetBaseException().Message.Replace(", see console output for details.", "", StringComparison.Ordinal).TrimEnd('.');
+        _log.LogWarning("no audio output ({Reason}); running silent", reason);
     }
 }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
+using Slapstick.Engine;
 
 namespace Slapstick.Desktop.Cli;
 
@@ -147,7 +148,8 @@ internal static class SlapstickCommandLine
 
     internal static int Fail(TextWriter stderr, string message)
     {
-        stderr.WriteLine($"slapstick: {message.ReplaceLineEndings(" ").Trim()} (see --help)");
+        // Arguments and file names echoed in the message reach a terminal: control characters go as escapes.
+        stderr.WriteLine($"slapstick: {LogText.Clean(message.ReplaceLineEndings(" ").Trim(), 2 * LogText.MaxLine)} (see --help)");
         return ExitCodes.Usage;
     }
 
@@ -196,13 +198,13 @@ internal static class SlapstickCommandLine
 
         if (screenshot is not null)
         {
-            CheckWritableFile(screenshot);
+            CheckWritableFile(screenshot, "--screenshot");
         }
 
         var report = parse.GetValue(ReportOption);
         if (report is not null)
         {
-            CheckWritableFile(report);
+            CheckWritableFile(report, "--report");
         }
 
         var scene = parse.GetValue(SceneOption);
@@ -276,9 +278,14 @@ internal static class SlapstickCommandLine
             return null;
         }
 
-        if (string.IsNullOrWhiteSpace(path) || !File.Exists(path))
+        if (string.IsNullOrWhiteSpace(path))
         {
-            throw new UsageException($"{option}: cannot read '{path}': no such file");
+            throw new UsageException($"{option} needs a file name");
+        }
+
+        if (InputFile.Problem(path, Game.InputScript.MaxFileBytes) is { } problem)
+        {
+            throw new UsageException($"{option}: cannot read {LogText.Quote(path, LogText.MaxLine)}: it {problem}");
         }
 
         return Path.GetFullPath(path);
@@ -333,8 +340,14 @@ internal static class SlapstickCommandLine
         throw new UsageException($"--size must look like 1280x720, each side 160…16384 (got '{text}')");
     }
 
-    private static void CheckWritableFile(string path)
+    /// <summary>
+    /// Refuses, before anything runs, an output file that could not be written at the end: a missing
+    /// or read-only folder, a folder in its place, a read-only file. An existing pipe or device
+    /// (/dev/stdout) is left as it is: it is written, not replaced.
+    /// </summary>
+    private static void CheckWritableFile(string path, string option)
     {
+        string shown = LogText.Quote(path, LogText.MaxLine);
         string full;
         try
         {
@@ -342,18 +355,42 @@ internal static class SlapstickCommandLine
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new UsageException($"'{path}' is not a usable file name");
+            throw new UsageException($"{option}: {shown} is not a usable file name");
         }
 
         var folder = Path.GetDirectoryName(full);
         if (folder is null || !Directory.Exists(folder))
         {
-            throw new UsageException($"the folder of '{path}' does not exist");
+            throw new UsageException($"{option}: the folder of {shown} does not exist");
         }
 
         if (Directory.Exists(full))
         {
-            throw new UsageException($"'{path}' is a folder, not a file");
+            throw new UsageException($"{option}: {shown} is a folder, not a file");
+        }
+
+        try
+        {
+            if (File.Exists(full))
+            {
+                if (InputFile.IsRegularFile(full) != false)
+                {
+                    using (new FileStream(full, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1))
+                    {
+                    }
+                }
+            }
+            else
+            {
+                var probe = Path.Combine(folder, $".slapstick-write-probe-{Environment.ProcessId}");
+                using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+                {
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"{option}: cannot write {shown}: {ex.Message.TrimEnd('.')}");
         }
     }
 }

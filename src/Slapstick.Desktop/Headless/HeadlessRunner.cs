@@ -36,13 +36,22 @@ internal static class HeadlessRunner
 
         settings.Flush();
         string json = report.ToJson();
-        if (options.ReportPath is { } path)
-        {
-            File.WriteAllText(path, json + Environment.NewLine);
-        }
-
         stdout.WriteLine(json);
         stdout.Flush();
+        if (options.ReportPath is { } path)
+        {
+            // The path was found writable before the run; a disk that filled up meanwhile still costs one line, not the figures.
+            try
+            {
+                File.WriteAllText(path, json + Environment.NewLine);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.LogError("--report: cannot write {Path}: {Reason}", LogText.Clean(path), ex.Message);
+                return ExitCodes.Failed;
+            }
+        }
+
         return ExitCodes.Ok;
     }
 }

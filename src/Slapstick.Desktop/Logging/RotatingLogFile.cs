@@ -1,11 +1,13 @@
 using System.Text;
+using Slapstick.Engine;
 
 namespace Slapstick.Desktop.Logging;
 
 /// <summary>
 /// An append-only text file that is flushed after every line (so a crash loses nothing) and that
 /// moves itself aside to <c>NAME.1</c> once it grows past a size limit, keeping one old file.
-/// When it cannot be written (full disk, read-only folder) it goes quiet and says so once through
+/// It never writes through a symbolic link or into a pipe or device put in its place.
+/// When it cannot be written (full disk, read-only folder, such a link) it goes quiet and says so once through
 /// <see cref="Failed"/>, so the failure is not silent.
 /// </summary>
 internal sealed class RotatingLogFile : IDisposable
@@ -83,6 +85,17 @@ internal sealed class RotatingLogFile : IDisposable
         }
 
         Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+        if (InputFile.IsLink(_path))
+        {
+            // A link would make the game append to whatever it points at.
+            throw new IOException($"{_path} is a symbolic link; the log is not written through it");
+        }
+
+        if (File.Exists(_path) && InputFile.IsRegularFile(_path) == false)
+        {
+            throw new IOException($"{_path} is not a regular file (a pipe or a device); the log is not written to it");
+        }
+
         _stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
         _writer = new StreamWriter(_stream, new UTF8Encoding(false));
         return _writer;

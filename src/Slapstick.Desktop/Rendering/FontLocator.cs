@@ -4,7 +4,8 @@ namespace Slapstick.Desktop.Rendering;
 
 /// <summary>
 /// Finds a TrueType font for UI text at run time: <c>SLAPSTICK_FONT</c> if set, else what
-/// fontconfig says is the sans-serif face, else well-known files of each OS.
+/// fontconfig says is the sans-serif face, else well-known files of each OS. Only a file that
+/// passes <see cref="FontFileCheck"/> is chosen.
 /// </summary>
 internal static class FontLocator
 {
@@ -90,10 +91,28 @@ internal static class FontLocator
         return Path.Combine(folder, name + ext);
     }
 
-    private static bool IsFontFile(string? path) =>
-        !string.IsNullOrWhiteSpace(path) &&
-        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) &&
-        File.Exists(path);
+    /// <summary>
+    /// Why the font <c>SLAPSTICK_FONT</c> names is not used (then <see cref="Find"/> falls back to
+    /// the system's); null when it is unset or usable.
+    /// </summary>
+    public static string? EnvironmentProblem()
+    {
+        var path = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        return string.IsNullOrEmpty(path) ? null : Problem(path);
+    }
+
+    private static string? Problem(string path)
+    {
+        if (!(path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+        {
+            return "is not a .ttf or .otf file";
+        }
+
+        FontFileCheck.Read(path, out var problem);
+        return problem;
+    }
+
+    private static bool IsFontFile(string? path) => !string.IsNullOrWhiteSpace(path) && Problem(path) is null;
 
     private static string? AskFontconfig(string pattern)
     {

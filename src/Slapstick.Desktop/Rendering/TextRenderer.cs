@@ -36,13 +36,23 @@ internal sealed class TextRenderer
         _log = log;
         _atlas = atlas;
         var path = fontPath is null ? FontLocator.Find() : fontPath.GetAwaiter().GetResult();
-        if (path is null)
+        if (FontLocator.EnvironmentProblem() is { } problem)
+        {
+            _log.LogWarning(
+                "{Variable} {Path} {Problem}; using {Fallback} instead",
+                FontLocator.EnvironmentVariable,
+                LogText.Quote(Environment.GetEnvironmentVariable(FontLocator.EnvironmentVariable), LogText.MaxLine),
+                problem,
+                path is null ? "no font" : LogText.Clean(path));
+        }
+
+        _regular = path is null ? null : Load(path, _log);
+        if (_regular is null)
         {
             _log.LogWarning("no TrueType font found (set {Variable} to a .ttf file); text will not be drawn", FontLocator.EnvironmentVariable);
             return;
         }
 
-        _regular = Load(path);
         UseBand(_regular, 0);
         if (atlas is not null)
         {
@@ -175,11 +185,28 @@ internal sealed class TextRenderer
         _stale.Clear();
     }
 
-    private static FontSystem Load(string path)
+    /// <summary>The font at <paramref name="path"/>, checked before the rasteriser reads it; null (and one warning) when it cannot be used.</summary>
+    private static FontSystem? Load(string path, ILogger log)
     {
+        var bytes = FontFileCheck.Read(path, out var problem);
+        if (bytes is null)
+        {
+            log.LogWarning("font {Path} {Problem}; not used", LogText.Clean(path), problem);
+            return null;
+        }
+
         var system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1f, KernelWidth = 0, KernelHeight = 0 });
-        system.AddFont(File.ReadAllBytes(path));
-        return system;
+        try
+        {
+            system.AddFont(bytes);
+            return system;
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException or NotSupportedException)
+        {
+            log.LogWarning("font {Path} cannot be read by the rasteriser ({Reason}); not used", LogText.Clean(path), ex.Message);
+            system.Dispose();
+            return null;
+        }
     }
 
     private FontSystem? BoldSystem()
@@ -188,7 +215,7 @@ internal sealed class TextRenderer
         {
             _boldTried = true;
             var path = FontLocator.Find(bold: true);
-            _bold = path is not null && path != FontPath ? Load(path) : null;
+            _bold = path is not null && path != FontPath ? Load(path, _log) : null;
             if (_bold is not null)
             {
                 UseBand(_bold, 1);

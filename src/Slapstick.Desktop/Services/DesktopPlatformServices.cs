@@ -67,7 +67,7 @@ public sealed class DesktopPlatformServices : IGameHost
     {
         if (!UrlLauncher.IsAllowed(url, out var uri))
         {
-            _log.LogWarning("refused to open {Url}: only http and https addresses are opened", url);
+            _log.LogWarning("refused to open {Url}: only http and https addresses are opened", LogText.Quote(url, LogText.MaxLine));
             return false;
         }
 

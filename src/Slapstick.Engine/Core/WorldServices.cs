@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Slapstick.Engine;
@@ -62,28 +63,29 @@ public sealed class WorldServices
     }
 }
 
-/// <summary>The slot number of each service type, the same in every world (types are process-wide); numbers are only ever added.</summary>
+/// <summary>
+/// The slot number of each service type, the same in every world (types are process-wide). A
+/// type gets its number the first time it is named, by a counter alone: a lookup in a frame never
+/// waits for another thread nor allocates, even the first one of a type no world has had yet.
+/// </summary>
 internal static class ServiceSlots
 {
-    private static readonly Dictionary<Type, int> Indices = [];
-    private static readonly Lock Gate = new();
+    private static readonly ConcurrentDictionary<Type, int> ByType = new();
 
-    public static int IndexOf(Type type)
-    {
-        lock (Gate)
-        {
-            if (!Indices.TryGetValue(type, out int index))
-            {
-                index = Indices.Count;
-                Indices.Add(type, index);
-            }
+    /// <summary>Slot numbers handed out so far.</summary>
+    private static int _count;
 
-            return index;
-        }
-    }
+    public static int Next() => Interlocked.Increment(ref _count) - 1;
+
+    /// <summary>The slot of a component's own type (when it is created or removed; reflection, the first time only).</summary>
+    public static int IndexOf(Type type) =>
+        ByType.TryGetValue(type, out int index) ? index : ByType.GetOrAdd(type, static t => SlotOf(t));
+
+    private static int SlotOf(Type type) =>
+        (int)typeof(ServiceSlot<>).MakeGenericType(type).GetField(nameof(ServiceSlot<object>.Index))!.GetValue(null)!;
 }
 
 internal static class ServiceSlot<T>
 {
-    public static readonly int Index = ServiceSlots.IndexOf(typeof(T));
+    public static readonly int Index = ServiceSlots.Next();
 }

@@ -1,14 +1,16 @@
+using System.Collections.Concurrent;
+
 namespace Slapstick.Game;
 
 /// <summary>
 /// Hit texts ("HEAD" + " " + "PUNCH") made once per pair and kept, so showing a text during play
 /// allocates nothing after the first time. Shared by every world of the process, which may run
-/// on several threads at once (tests, tools), so it is locked.
+/// on several threads at once (tests, tools): a lookup takes no lock, so one world's hits never
+/// wait for another's (a thread's first wait allocates).
 /// </summary>
 internal static class HitTextCache
 {
-    private static readonly Dictionary<(string Label, string Kind), string> Texts = [];
-    private static readonly Lock Gate = new();
+    private static readonly ConcurrentDictionary<(string Label, string Kind), string> Texts = new();
 
     /// <summary>Makes every text of these labels and kinds now (at scene load), so that even the first hit of a kind allocates nothing.</summary>
     public static void Warm(IReadOnlyList<string> labels, IReadOnlyList<string> kinds)
@@ -25,15 +27,12 @@ internal static class HitTextCache
     /// <summary>The label and the kind joined by one blank; just the kind for a part without a label (a limb).</summary>
     public static string Get(string label, string kind)
     {
-        lock (Gate)
+        if (Texts.TryGetValue((label, kind), out var text))
         {
-            if (!Texts.TryGetValue((label, kind), out var text))
-            {
-                text = label.Length > 0 ? label + " " + kind : kind;
-                Texts[(label, kind)] = text;
-            }
-
             return text;
         }
+
+        text = label.Length > 0 ? label + " " + kind : kind;
+        return Texts.GetOrAdd((label, kind), text);
     }
 }

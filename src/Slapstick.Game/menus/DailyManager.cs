@@ -79,7 +79,35 @@ public sealed class DailyManager : Component, IWorldService
         }
     }
 
-    public void rateApp() => World.Host.OpenUrl(StartManager.linkSharegame);
+    /// <summary>Setting (a string) with the page RATE US opens; absent or empty: the game has no such page.</summary>
+    public const string RatePageSetting = "links.ratePage";
+
+    /// <summary>The toast of RATE US when no page is set.</summary>
+    public const string NoRatePage = "No rating page is set";
+
+    /// <summary>The toast of RATE US when the page set is not a web address that may be opened.</summary>
+    public const string BadRatePage = "The rating page set is not an http or https address";
+
+    /// <summary>Opens the page of the setting <see cref="RatePageSetting"/> (else <see cref="StartManager.linkSharegame"/>); says so when there is none.</summary>
+    public void rateApp()
+    {
+        string url = World.Settings.GetString(RatePageSetting);
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            url = StartManager.linkSharegame;
+        }
+
+        if (string.IsNullOrWhiteSpace(url))
+        {
+            World.Host.ShowToast(NoRatePage);
+            return;
+        }
+
+        if (!World.Host.OpenUrl(url))
+        {
+            World.Host.ShowToast(BadRatePage);
+        }
+    }
 
     public void showStore(GameObject store) => store?.SetActive(true);
 

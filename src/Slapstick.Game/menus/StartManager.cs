@@ -17,8 +17,8 @@ public sealed class StartManager : Component, IWorldService
     /// <summary>The current world's one StartManager (registered when created, gone when removed; the newest wins), or null.</summary>
     public static StartManager? Instance => GameWorld.Current?.Services.Get<StartManager>();
 
-    /// <summary>The page the daily window's rate button opens.</summary>
-    public const string linkSharegame = "https://slapstick.example.org/rate";
+    /// <summary>The page the daily window's rate button opens when the setting <see cref="DailyManager.RatePageSetting"/> names none; empty: no page.</summary>
+    public const string linkSharegame = "";
 
     public GameObject? GUIStart;
     public GameObject? GUISelectMode;

@@ -3,6 +3,7 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game.Tests.Camera;
 
+[Collection(AllocationCountCollection.Name)]
 public class CameraAllocationTests
 {
     /// <summary>

@@ -3,6 +3,7 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game.Tests.Combat;
 
+[Collection(AllocationCountCollection.Name)]
 public class SteadyFightAllocationTests
 {
     /// <summary>

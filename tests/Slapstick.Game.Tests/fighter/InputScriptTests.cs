@@ -37,11 +37,45 @@ public sealed class InputScriptTests
     [InlineData("1 h=0\n\n0.5 h=1", 3, "comes before")]
     [InlineData("0 press=NoSuchKey", 1, "unknown key")]
     [InlineData("0 h", 1, "NAME=VALUE")]
+    [InlineData("0 press=K,R", 1, "unknown key")]
+    [InlineData("0 press=K|R", 1, "unknown key")]
+    [InlineData("0 press=75", 1, "unknown key")]
+    [InlineData("0 press=-1", 1, "unknown key")]
+    [InlineData("0 press=None", 1, "unknown key")]
+    [InlineData("0 press= K", 1, "NAME=VALUE")]
     public void ABadLineIsReportedWithItsNumber(string text, int line, string problem)
     {
         var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "spin.txt"));
         Assert.Equal(line, ex.LineNumber);
         Assert.StartsWith($"spin.txt:{line}: ", ex.Message);
         Assert.Contains(problem, ex.Message);
+    }
+
+    [Theory]
+    [InlineData("0 press=\u001b[2J")]
+    [InlineData("0 h=0\u001b]0;title\u0007")]
+    [InlineData("0 what\u2028=1")]
+    [InlineData("0 h=\u001b[1m")]
+    public void A_bad_line_is_quoted_with_its_control_characters_escaped(string text)
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse(System.Text.RegularExpressions.Regex.Unescape(text), "bad.txt"));
+
+        Assert.DoesNotContain(ex.Message, c => char.IsControl(c) || c == '\u2028');
+    }
+
+    [Fact]
+    public void A_huge_word_is_cut_in_the_message()
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Parse("0 press=" + new string('Q', 20_000_000)));
+
+        Assert.True(ex.Message.Length < 300, $"{ex.Message.Length} characters");
+    }
+
+    [Fact]
+    public void A_script_file_that_is_not_a_regular_file_is_refused_at_once()
+    {
+        var ex = Assert.Throws<InputScriptException>(() => InputScript.Load("/dev/zero"));
+
+        Assert.Contains("not a regular file", ex.Message, StringComparison.Ordinal);
     }
 }

@@ -7,6 +7,7 @@ namespace Slapstick.Game.Tests.Flow;
 /// panels waiting hidden, camera, slow motion, music), then paused under the pause panel: once
 /// steady, no frame allocates outside the physics library.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class SteadyMatchAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Levels;
 
+[Collection(AllocationCountCollection.Name)]
 public class SteadyLevelAllocationTests
 {
     /// <summary>

@@ -110,13 +110,26 @@ public sealed class DailyRewardTests
         Assert.Same(DailyManager.Instance!.btnClose, game.Find(Canvas + "/Daily Window").GetComponent<FocusScope>()!.Focused);
     }
 
-    [Fact]
-    public void Rating_opens_the_link_through_the_host()
+    [Theory]
+    [InlineData(null, true, null, DailyManager.NoRatePage)]
+    [InlineData("", true, null, DailyManager.NoRatePage)]
+    [InlineData("  ", true, null, DailyManager.NoRatePage)]
+    [InlineData("https://games.example.net/slapstick/rate", true, "https://games.example.net/slapstick/rate", null)]
+    [InlineData("file:///etc/passwd", false, "file:///etc/passwd", DailyManager.BadRatePage)]
+    public void Rating_opens_the_page_the_setting_names_and_says_so_when_there_is_none(string? page, bool opens, string? opened, string? toast)
     {
-        using var game = new MenuFixture().OpenMenu();
+        var store = new InMemorySettingsStore();
+        if (page is not null)
+        {
+            store.SetString(DailyManager.RatePageSetting, page);
+        }
+
+        using var game = new MenuFixture(store).OpenMenu();
+        game.Host.Host.UrlsOpen = opens;
 
         game.Click(Canvas + "/Daily Window/Rate");
 
-        Assert.Equal([StartManager.linkSharegame], game.OpenedUrls);
+        Assert.Equal(opened is null ? [] : [opened], game.OpenedUrls);
+        Assert.Equal(toast is null ? [] : [toast], game.Host.Host.Toasts);
     }
 }

@@ -3,6 +3,7 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game.Tests.menus;
 
+[Collection(AllocationCountCollection.Name)]
 public sealed class MenuNavigationTests
 {
     private const string Canvas = "Menu Canvas";

@@ -4,6 +4,7 @@ using Slapstick.Engine;
 namespace Slapstick.Game.Tests.Menus;
 
 /// <summary>The toolkit as a player meets it, on the gallery scene: focus, dialogs, the coin counter, layouts.</summary>
+[Collection(AllocationCountCollection.Name)]
 public class UiGalleryTests
 {
     private static HeadlessHost Gallery(Vector2? screen = null)

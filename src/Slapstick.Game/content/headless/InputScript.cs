@@ -33,10 +33,20 @@ public sealed class InputScript
 
     public IReadOnlyList<InputScriptStep> Steps => _steps;
 
+    /// <summary>Largest script read: a line per tick for an hour of play is about 1.5 MB.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads a script file; one that is not a regular file of at most <see cref="MaxFileBytes"/> throws <see cref="InputScriptException"/> saying why.</summary>
     public static InputScript Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return Parse(File.ReadAllText(path), path);
+        string source = LogText.Clean(path);
+        if (!InputFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
+        {
+            throw new InputScriptException(source, 0, problem);
+        }
+
+        return Parse(text, source);
     }
 
     /// <summary>Reads a script; a bad line throws <see cref="InputScriptException"/> naming its line.</summary>
@@ -112,7 +122,7 @@ public sealed class InputScript
         var words = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
         {
-            throw new InputScriptException(source, line, $"expected a time in seconds (0 or more) first, found \"{words[0]}\"");
+            throw new InputScriptException(source, line, $"expected a time in seconds (0 or more) first, found {LogText.Quote(words[0])}");
         }
 
         float? h = null, v = null, h2 = null, v2 = null;
@@ -123,7 +133,7 @@ public sealed class InputScript
             int eq = word.IndexOf('=', StringComparison.Ordinal);
             if (eq <= 0 || eq == word.Length - 1)
             {
-                throw new InputScriptException(source, line, $"expected NAME=VALUE, found \"{word}\"");
+                throw new InputScriptException(source, line, $"expected NAME=VALUE, found {LogText.Quote(word)}");
             }
 
             var name = word[..eq];
@@ -143,15 +153,17 @@ public sealed class InputScript
                     v2 = Axis(value, name, line, source);
                     break;
                 case "press":
-                    if (!Enum.TryParse<Key>(value, ignoreCase: true, out var key) || key == Key.None || int.TryParse(value, out _))
+                    // One key by its name: the enumeration's parser would also take numbers and "K,R" (two names or'ed into another key).
+                    if (!value.All(char.IsAsciiLetterOrDigit) || !char.IsAsciiLetter(value[0]) ||
+                        !Enum.TryParse<Key>(value, ignoreCase: true, out var key) || key == Key.None || !Enum.IsDefined(key))
                     {
-                        throw new InputScriptException(source, line, $"unknown key \"{value}\"");
+                        throw new InputScriptException(source, line, $"unknown key {LogText.Quote(value)} (one key name, such as K, R or Space)");
                     }
 
                     presses.Add(key);
                     break;
                 default:
-                    throw new InputScriptException(source, line, $"unknown name \"{name}\" (expected h, v, h2, v2 or press)");
+                    throw new InputScriptException(source, line, $"unknown name {LogText.Quote(name)} (expected h, v, h2, v2 or press)");
             }
         }
 
@@ -162,7 +174,7 @@ public sealed class InputScript
     {
         if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f) || f < -1f || f > 1f)
         {
-            throw new InputScriptException(source, line, $"{name} must be a number from -1 to 1, found \"{value}\"");
+            throw new InputScriptException(source, line, $"{name} must be a number from -1 to 1, found {LogText.Quote(value)}");
         }
 
         return f;

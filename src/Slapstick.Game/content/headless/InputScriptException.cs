@@ -18,7 +18,7 @@ public sealed class InputScriptException : FormatException
     }
 
     public InputScriptException(string source, int line, string problem)
-        : base($"{source}:{line}: {problem}")
+        : base(line > 0 ? $"{source}:{line}: {problem}" : $"{source}: {problem}")
     {
         Source = source;
         LineNumber = line;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
@@ -26,7 +27,12 @@ internal sealed class LevelJsonObject
 
     public string Path { get; }
 
-    public string FieldPath(string name) => Path.Length == 0 ? name : Path + "." + name;
+    public string FieldPath(string name)
+    {
+        // Names come from the file (an unknown field is reported by its name).
+        string safe = LogText.Escape(name, LogText.MaxValue);
+        return Path.Length == 0 ? safe : Path + "." + safe;
+    }
 
     public bool Has(string name) => _element.TryGetProperty(name, out var v) && v.ValueKind != JsonValueKind.Null;
 
@@ -42,12 +48,14 @@ internal sealed class LevelJsonObject
             throw new LevelFormatException(FieldPath(name), "must be a number, found " + Describe(v));
         }
 
-        if (d < min || d > max)
+        // Bounds are floats: 0.1 in a file must meet a bound written 0.1f, so the value is compared as a float.
+        float f = (float)d;
+        if (!float.IsFinite(f) || f < min || f > max)
         {
-            throw new LevelFormatException(FieldPath(name), string.Create(CultureInfo.InvariantCulture, $"{d} is out of range {min}…{max}"));
+            throw new LevelFormatException(FieldPath(name), string.Create(CultureInfo.InvariantCulture, $"{LogText.Escape(v.GetRawText(), LogText.MaxValue)} is out of range {min}…{max}"));
         }
 
-        return (float)d;
+        return f;
     }
 
     public int Int(string name, int min, int max) => IntOrNull(name, min, max) ?? throw Missing(name);
@@ -153,8 +161,8 @@ internal sealed class LevelJsonObject
 
     private static string Describe(JsonElement v) => v.ValueKind switch
     {
-        JsonValueKind.String => "the string \"" + v.GetString() + "\"",
-        JsonValueKind.Number => "the number " + v.GetRawText(),
+        JsonValueKind.String => "the string " + LogText.Quote(v.GetString()),
+        JsonValueKind.Number => "the number " + LogText.Escape(v.GetRawText(), LogText.MaxValue),
         JsonValueKind.True or JsonValueKind.False => v.GetRawText(),
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",

@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging;
+using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
@@ -19,6 +20,9 @@ public sealed class LevelLibrary
 
     /// <summary>The player's own level folder in a data folder: its "levels".</summary>
     public static string UserFolderIn(string dataFolder) => Path.Combine(dataFolder, "levels");
+
+    /// <summary>Largest level file read (a level at every limit is about 20 KB); a larger file is left out with one log line.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     /// <summary>The levels by scene name ("Classic_1").</summary>
     public IReadOnlyDictionary<string, LevelDefinition> Levels => _levels;
@@ -61,7 +65,7 @@ public sealed class LevelLibrary
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.LogWarning("level folder {Folder}: cannot be listed: {Reason}", folder, ex.Message);
+            log.LogWarning("level folder {Folder}: cannot be listed: {Reason}", LogText.Clean(folder), LogText.Clean(ex.Message));
             return;
         }
 
@@ -69,32 +73,41 @@ public sealed class LevelLibrary
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var file in files)
         {
+            string shown = LogText.Clean(file);
+            if (file.Contains('\uFFFD', StringComparison.Ordinal))
+            {
+                // The runtime decodes file names as UTF-8; a name that is not cannot be opened by the name it reads as.
+                log.LogWarning("level file {File}: (file): its name is not valid UTF-8 and cannot be opened; rename it; that level is unavailable", shown);
+                continue;
+            }
+
+            if (!InputFile.TryReadText(file, MaxFileBytes, out var text, out var problem))
+            {
+                log.LogWarning("level file {File}: (file): {Problem}; that level is unavailable", shown, LogText.Clean(problem));
+                continue;
+            }
+
             LevelDefinition level;
             try
             {
-                level = LevelReader.Read(File.ReadAllText(file), file);
+                level = LevelReader.Read(text, file);
             }
             catch (LevelFormatException ex)
             {
-                log.LogWarning("level file {File}: {Problem}; that level is unavailable", file, ex.Message);
-                continue;
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.LogWarning("level file {File}: (file): cannot be read: {Reason}; that level is unavailable", file, ex.Message);
+                log.LogWarning("level file {File}: {Problem}; that level is unavailable", shown, LogText.Clean(ex.Message));
                 continue;
             }
 
             string scene = level.SceneName;
             if (!seen.Add(scene))
             {
-                log.LogWarning("level file {File}: mode, number: {Scene} is already given by another file of this folder; this file is left out", file, scene);
+                log.LogWarning("level file {File}: mode, number: {Scene} is already given by another file of this folder; this file is left out", shown, scene);
                 continue;
             }
 
             if (overrides && levels.ContainsKey(scene))
             {
-                log.LogInformation("level file {File} replaces the shipped {Scene}", file, scene);
+                log.LogInformation("level file {File} replaces the shipped {Scene}", shown, scene);
             }
 
             levels[scene] = level;

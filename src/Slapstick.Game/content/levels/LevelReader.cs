@@ -17,7 +17,26 @@ public static class LevelReader
     /// <summary>Half the side of the square around the origin (the revive point) that platforms and hazards must leave open.</summary>
     public const float OpenSpaceAtOrigin = 2.5f;
 
-    private const int MaxItems = 64;
+    /// <summary>Largest <c>arena.halfWidth</c>.</summary>
+    public const float MaxHalfWidth = 60f;
+
+    /// <summary>Largest <c>arena.halfHeight</c>.</summary>
+    public const float MaxHalfHeight = 40f;
+
+    /// <summary>Most platforms a level may hold.</summary>
+    public const int MaxPlatforms = 64;
+
+    /// <summary>Most hazards (spikes and saws together) a level may hold.</summary>
+    public const int MaxHazards = 64;
+
+    /// <summary>
+    /// Most saws among the hazards. Loose weapons that fall among spinning blades are thrown about
+    /// fast for as long as the match lasts, and every such weapon is swept against everything near it.
+    /// </summary>
+    public const int MaxSaws = 16;
+
+    /// <summary>Most loose weapons a level may hold (see <see cref="MaxSaws"/>).</summary>
+    public const int MaxLooseWeapons = 16;
 
     /// <summary>Most hit points a level may give a fighter.</summary>
     public const int MaxHealth = 500;
@@ -73,13 +92,19 @@ public static class LevelReader
         string mode = root.String("mode", required: true)!;
         if (mode.Length == 0 || mode.Length > 32 || !char.IsAsciiLetter(mode[0]) || !mode.All(char.IsAsciiLetterOrDigit))
         {
-            throw root.Bad("mode", "\"" + mode + "\" must be 1–32 letters and digits, starting with a letter");
+            throw root.Bad("mode", LogText.Quote(mode) + " must be 1–32 letters and digits, starting with a letter");
         }
 
         int number = root.Int("number", 1, 99);
         var arena = ReadArena(root.Object("arena", required: true)!);
-        var hazards = root.Array("hazards", required: false, MaxItems).Select(h => ReadHazard(h, arena)).ToList();
-        var weapons = root.Array("weapons", required: false, MaxItems).Select(w => ReadLooseWeapon(w, arena)).ToList();
+        var hazards = root.Array("hazards", required: false, MaxHazards).Select(h => ReadHazard(h, arena)).ToList();
+        int saws = hazards.Count(h => h.Kind == LevelHazardKind.Saw);
+        if (saws > MaxSaws)
+        {
+            throw root.Bad("hazards", string.Create(CultureInfo.InvariantCulture, $"{saws} saws, at most {MaxSaws}"));
+        }
+
+        var weapons = root.Array("weapons", required: false, MaxLooseWeapons).Select(w => ReadLooseWeapon(w, arena)).ToList();
         var background = ReadBackground(root.Object("background", required: false));
         var player = ReadPlayer(root.Object("player", required: true)!, arena);
         var enemyObjects = root.Array("enemies", required: true, MaxEnemies);
@@ -112,8 +137,8 @@ public static class LevelReader
     private static LevelArena ReadArena(LevelJsonObject o)
     {
         var d = new LevelArena();
-        float halfWidth = o.Float("halfWidth", 8f, 60f);
-        float halfHeight = o.Float("halfHeight", 6f, 40f);
+        float halfWidth = o.Float("halfWidth", 8f, MaxHalfWidth);
+        float halfHeight = o.Float("halfHeight", 6f, MaxHalfHeight);
         var arena = new LevelArena
         {
             HalfWidth = halfWidth,
@@ -122,7 +147,7 @@ public static class LevelReader
             Gravity = o.Float("gravity", 0f, 60f, d.Gravity),
             Friction = o.Float("friction", 0f, 2f, d.Friction),
         };
-        var platforms = o.Array("platforms", required: false, MaxItems).Select(p => ReadPlatform(p, arena)).ToList();
+        var platforms = o.Array("platforms", required: false, MaxPlatforms).Select(p => ReadPlatform(p, arena)).ToList();
         o.End();
         return arena with { Platforms = platforms };
     }
@@ -134,12 +159,12 @@ public static class LevelReader
         {
             "rect" => LevelPlatformShape.Rect,
             "slope" => LevelPlatformShape.Slope,
-            _ => throw o.Bad("shape", "unknown shape \"" + shape + "\" (rect or slope)"),
+            _ => throw o.Bad("shape", "unknown shape " + LogText.Quote(shape) + " (rect or slope)"),
         };
         string high = o.String("high", required: false) ?? "left";
         if (high is not ("left" or "right"))
         {
-            throw o.Bad("high", "\"" + high + "\" must be left or right");
+            throw o.Bad("high", LogText.Quote(high) + " must be left or right");
         }
 
         var p = new LevelPlatform
@@ -170,7 +195,7 @@ public static class LevelReader
             {
                 "spikes" => LevelHazardKind.Spikes,
                 "saw" => LevelHazardKind.Saw,
-                _ => throw o.Bad("kind", "unknown hazard \"" + kind + "\" (spikes or saw)"),
+                _ => throw o.Bad("kind", "unknown hazard " + LogText.Quote(kind) + " (spikes or saw)"),
             },
             X = o.Float("x", -arena.HalfWidth, arena.HalfWidth),
             Y = o.Float("y", -arena.HalfHeight, arena.HalfHeight),
@@ -233,7 +258,7 @@ public static class LevelReader
         string kindName = o.String("kind", required: true)!;
         if (!EnemyKinds.TryGetValue(kindName, out var kind))
         {
-            throw o.Bad("kind", "unknown fighter kind \"" + kindName + "\" (" + string.Join(", ", EnemyKinds.Keys) + ")");
+            throw o.Bad("kind", "unknown fighter kind " + LogText.Quote(kindName) + " (" + string.Join(", ", EnemyKinds.Keys) + ")");
         }
 
         string hero = o.String("hero", required: false) ?? "none";
@@ -267,7 +292,7 @@ public static class LevelReader
             }
         }
 
-        throw o.Bad("hero", "unknown hero look \"" + hero + "\" (none, random, " + string.Join(", ", HeroNames) + ")");
+        throw o.Bad("hero", "unknown hero look " + LogText.Quote(hero) + " (none, random, " + string.Join(", ", HeroNames) + ")");
     }
 
     private static LevelMission ReadMission(LevelJsonObject o)
@@ -278,7 +303,7 @@ public static class LevelReader
         {
             "rate_health_left" => d with { Kind = LevelMissionKind.HealthLeft, rate_health_left = o.Float("value", 0f, 99f) },
             "completeInSeconds" => d with { Kind = LevelMissionKind.CompleteIn, completeInSeconds = o.Float("value", 1f, 600f) },
-            _ => throw o.Bad("kind", "unknown mission \"" + kind + "\" (rate_health_left or completeInSeconds)"),
+            _ => throw o.Bad("kind", "unknown mission " + LogText.Quote(kind) + " (rate_health_left or completeInSeconds)"),
         };
         o.End();
         return m;
@@ -324,7 +349,7 @@ public static class LevelReader
         }
 
         return WeaponNames.TryGetValue(w, out var path) ? path
-            : throw o.Bad(name, "unknown weapon \"" + w + "\" (" + (required ? "" : "none, ") + string.Join(", ", WeaponNames.Keys) + ")");
+            : throw o.Bad(name, "unknown weapon " + LogText.Quote(w) + " (" + (required ? "" : "none, ") + string.Join(", ", WeaponNames.Keys) + ")");
     }
 
     private static Color Colour(LevelJsonObject o, string name, Color fallback)
@@ -337,7 +362,7 @@ public static class LevelReader
 
         if (text.Length != 7 || text[0] != '#' || !uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint rgb))
         {
-            throw o.Bad(name, "\"" + text + "\" must be a colour #RRGGBB");
+            throw o.Bad(name, LogText.Quote(text) + " must be a colour #RRGGBB");
         }
 
         return Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
