@@ -7,6 +7,7 @@ namespace Slapstick.Game.Tests.Versus;
 /// resting as the sticks cross the centre), then paused under the two-player pause panel: once
 /// steady, no frame allocates outside the physics library.
 /// </summary>
+[Collection(AllocationCountCollection.Name)]
 public sealed class SteadyVersusAllocationTests
 {
     [Theory]
