@@ -36,6 +36,7 @@ public sealed class VirtualJoystick : Component
     /// <summary>The share of the window's width, from its left edge, in which a press takes this stick (two players each have a half).</summary>
     public float pressFrom;
 
+    /// <summary>The end of that share (1: the right edge, and a press beyond the edge counts too).</summary>
     public float pressTo = 1f;
 
     private Canvas? _canvas;
@@ -58,7 +59,7 @@ public sealed class VirtualJoystick : Component
         }
 
         float x = screen.X / width;
-        return x >= pressFrom && x < pressTo;
+        return (x >= pressFrom || pressFrom <= 0f) && (x < pressTo || pressTo >= 1f);
     }
 
     /// <summary>Stick value for an offset from the centre in canvas units: clamped to the radius, dead zone removed.</summary>
