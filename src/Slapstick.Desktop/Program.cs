@@ -29,7 +29,20 @@ internal static class Program
         try
         {
             var script = LoadInputScript(options.InputPath);
-            var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"));
+
+            // One copy of the game saves into a data folder; a second one plays without saving.
+            using var folderLock = DataFolderLock.TryAcquire(dataDir, out bool heldElsewhere, out _);
+            if (heldElsewhere)
+            {
+                log.LogWarning("Another copy of the game is using the data folder {Folder}; this one runs without saving progress or settings.", dataDir);
+            }
+
+            using var settings = new JsonFileSettingsStore(dataDir, logging.CreateLogger("Slapstick.Settings"), null, new JsonFileSettingsStoreOptions
+            {
+                // Saves are written by a thread of their own: a kill's save costs the game thread a copy of the values.
+                WriteBehind = true,
+                ReadOnlyBecause = heldElsewhere ? DataFolderLock.NoticeFor(dataDir) : null,
+            });
             if (options.Mode == RunMode.Soak)
             {
                 return Soak.SoakRunner.Run(options, logging, Console.Out, Console.Error);
@@ -37,7 +50,8 @@ internal static class Program
 
             if (options.Mode == RunMode.Headless)
             {
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null, options.Bot2 is { } bot2 ? new MatchBot(bot2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null), Console.Out, log, logging);
+                // The services keep their files beside the settings; a run that cannot save (another copy holds the folder) keeps none.
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null, options.Bot2 is { } bot2 ? new MatchBot(bot2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null), Console.Out, log, logging, heldElsewhere ? null : dataDir);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));

@@ -49,4 +49,44 @@ public class AudioSinkTests
         sink.Stop(99);
         Assert.Equal(0, sink.VoiceCount);
     }
+
+    /// <summary>
+    /// A hit sound played again and again (a fight plays one every few frames) takes a stopped
+    /// voice of its clip's pool and puts it back: once the clip is prepared nothing is allocated,
+    /// whether the voice is stopped or plays out. Each play used to make a new instance.
+    /// </summary>
+    [Fact]
+    public void Playing_a_prepared_sound_allocates_nothing()
+    {
+        using var sink = new MonoGameAudioSink(NullLogger.Instance);
+        var world = new GameWorld();
+        world.Audio.Sink = sink;
+        var clip = ClipSynth.Tone("hit", 0.01f, 900f, 600f);
+        world.Audio.Prepare(clip);
+        if (sink.Silent)
+        {
+            return;
+        }
+
+        Assert.Equal(MonoGameAudioSink.PreparedVoices, sink.FreeVoices(clip));
+        void Round(int id)
+        {
+            sink.Play(id, clip, 1f, loop: false);
+            sink.Play(id + 1, clip, 0.5f, loop: false);
+            sink.Stop(id);
+            sink.Update();
+            sink.Stop(id + 1);
+        }
+
+        Round(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            Round(10 + (2 * i));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(MonoGameAudioSink.PreparedVoices, sink.FreeVoices(clip));
+        Assert.Equal(0, sink.VoiceCount);
+    }
 }

@@ -62,6 +62,14 @@ public class PlatformServicesTests
     }
 
     [Fact]
+    public void The_data_folder_is_the_one_given_and_without_a_window_there_is_no_clipboard()
+    {
+        var services = new DesktopPlatformServices(new InMemorySettingsStore(), new ToastQueue(), NullLogger.Instance, dataFolder: "/tmp/slapstick-data");
+        Assert.Equal("/tmp/slapstick-data", services.DataFolder);
+        Assert.False(services.SetClipboardText("hello"));
+    }
+
+    [Fact]
     public void Toasts_show_one_at_a_time_for_two_and_a_half_seconds_sliding_up_as_they_fade_in()
     {
         var toasts = new ToastQueue();

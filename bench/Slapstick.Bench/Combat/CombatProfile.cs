@@ -44,10 +44,7 @@ internal static class CombatProfile
     {
         var arena = CombatArena.Build(bare: false);
         vary(arena);
-        for (int i = 0; i < 600; i++)
-        {
-            arena.Frame();
-        }
+        WarmUp(arena.Frame);
 
         Action step = arena.Frame;
         if (bare)
@@ -239,10 +236,7 @@ internal static class CombatProfile
         {
             int n = int.Parse(part);
             var arena = CombatArena.Build(bare: false, fighters: n);
-            for (int i = 0; i < 600; i++)
-            {
-                arena.Frame();
-            }
+            WarmUp(arena.Frame);
 
             var frame = new double[frames];
             var solve = new double[frames];
@@ -260,6 +254,24 @@ internal static class CombatProfile
             double mf = Median(frame);
             double ms = Median(solve);
             Console.WriteLine($"fighters {n,3}: frame {mf,8:F1} µs, library {ms,8:F1}, rest {mf - ms,7:F1}, pairs {pairs / (double)frames:F0}, listened {listened / (double)frames:F0}, bodies {arena.World.Physics.BodyCount}");
+        }
+    }
+
+    /// <summary>Wall time a warm-up lasts at least: the runtime recompiles hot code with its optimiser only once start-up has settled, about a second in.</summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Plays the opening (600 frames: weapons picked up, pools warm) and on until
+    /// <see cref="WarmUpTime"/> has passed: a small crowd's 600 frames take a few milliseconds
+    /// and would leave the measured frames on code not yet optimised (a one-fighter frame measured
+    /// ~110 µs that way, against ~25 µs once optimised).
+    /// </summary>
+    private static void WarmUp(Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < 600 || Stopwatch.GetElapsedTime(start) < WarmUpTime; i++)
+        {
+            frame();
         }
     }
 

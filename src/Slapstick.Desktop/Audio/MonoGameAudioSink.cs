@@ -6,15 +6,21 @@ namespace Slapstick.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's voices through MonoGame. Each clip is converted to 16-bit PCM once and kept
-/// as a <see cref="SoundEffect"/>; each voice is one <see cref="SoundEffectInstance"/>. Without a
+/// as a <see cref="SoundEffect"/>; each voice is one <see cref="SoundEffectInstance"/>, taken from
+/// the clip's pool of stopped instances and put back there when it stops or plays out, so playing
+/// a clip already prepared (<see cref="Prepare"/>) or played before allocates nothing. Without a
 /// sound device (or with the audio library missing) the first sound logs one line and the sink
 /// goes silent for good: the game never fails for lack of sound.
 /// </summary>
 internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
 {
     private readonly ILogger _log;
+    /// <summary>Instances set aside for each clip when it is prepared.</summary>
+    public const int PreparedVoices = 2;
+
     private readonly Dictionary<int, SoundEffect> _effects = [];
-    private readonly Dictionary<int, SoundEffectInstance> _voices = [];
+    private readonly Dictionary<int, Stack<SoundEffectInstance>> _free = [];
+    private readonly Dictionary<int, (SoundEffectInstance Instance, int Clip)> _voices = [];
     private readonly List<int> _finished = [];
     private bool _muted;
 
@@ -70,17 +76,21 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
 
         try
         {
-            if (!_effects.TryGetValue(clip.Id, out var effect))
-            {
-                effect = new SoundEffect(PcmConverter.ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
-                _effects[clip.Id] = effect;
-            }
-
-            var instance = effect.CreateInstance();
+            var free = Pool(clip);
+            var instance = free.Count > 0 ? free.Pop() : _effects[clip.Id].CreateInstance();
             instance.IsLooped = loop;
             instance.Volume = Math.Clamp(volume, 0f, 1f);
-            instance.Play();
-            _voices[voiceId] = instance;
+            try
+            {
+                instance.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+                free.Push(instance);
+                throw;
+            }
+
+            _voices[voiceId] = (instance, clip.Id);
         }
         catch (InstancePlayLimitException)
         {
@@ -92,36 +102,60 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
         }
     }
 
+    public void Prepare(AudioClip clip)
+    {
+        if (Silent || clip.SampleCount == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            var free = Pool(clip);
+            while (free.Count < PreparedVoices)
+            {
+                free.Push(_effects[clip.Id].CreateInstance());
+            }
+        }
+        catch (Exception ex) when (IsOutputFailure(ex))
+        {
+            GoSilent(ex);
+        }
+    }
+
+    /// <summary>Stopped instances of <paramref name="clip"/> waiting to be played (made with the clip's sound the first time).</summary>
+    public int FreeVoices(AudioClip clip) => _free.TryGetValue(clip.Id, out var free) ? free.Count : 0;
+
     public void Stop(int voiceId)
     {
-        if (_voices.Remove(voiceId, out var instance))
+        if (_voices.Remove(voiceId, out var voice))
         {
-            instance.Stop();
-            instance.Dispose();
+            voice.Instance.Stop();
+            _free[voice.Clip].Push(voice.Instance);
         }
     }
 
     public void Pause(int voiceId)
     {
-        if (_voices.TryGetValue(voiceId, out var instance))
+        if (_voices.TryGetValue(voiceId, out var voice))
         {
-            instance.Pause();
+            voice.Instance.Pause();
         }
     }
 
     public void Resume(int voiceId)
     {
-        if (_voices.TryGetValue(voiceId, out var instance))
+        if (_voices.TryGetValue(voiceId, out var voice))
         {
-            instance.Resume();
+            voice.Instance.Resume();
         }
     }
 
     public void SetVolume(int voiceId, float volume)
     {
-        if (_voices.TryGetValue(voiceId, out var instance))
+        if (_voices.TryGetValue(voiceId, out var voice))
         {
-            instance.Volume = Math.Clamp(volume, 0f, 1f);
+            voice.Instance.Volume = Math.Clamp(volume, 0f, 1f);
         }
     }
 
@@ -135,7 +169,7 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
 
         foreach (var pair in _voices)
         {
-            if (pair.Value.State == SoundState.Stopped)
+            if (pair.Value.Instance.State == SoundState.Stopped)
             {
                 _finished.Add(pair.Key);
             }
@@ -143,8 +177,10 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
 
         foreach (var id in _finished)
         {
-            _voices.Remove(id, out var instance);
-            instance?.Dispose();
+            if (_voices.Remove(id, out var voice))
+            {
+                _free[voice.Clip].Push(voice.Instance);
+            }
         }
 
         _finished.Clear();
@@ -154,7 +190,15 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
     {
         foreach (var v in _voices.Values)
         {
-            v.Dispose();
+            v.Instance.Dispose();
+        }
+
+        foreach (var free in _free.Values)
+        {
+            foreach (var instance in free)
+            {
+                instance.Dispose();
+            }
         }
 
         foreach (var e in _effects.Values)
@@ -163,7 +207,20 @@ internal sealed class MonoGameAudioSink : IAudioSink, IDisposable
         }
 
         _voices.Clear();
+        _free.Clear();
         _effects.Clear();
+    }
+
+    private Stack<SoundEffectInstance> Pool(AudioClip clip)
+    {
+        if (!_free.TryGetValue(clip.Id, out var free))
+        {
+            _effects[clip.Id] = new SoundEffect(PcmConverter.ToPcm16(clip.Samples), clip.SampleRate, AudioChannels.Mono);
+            free = new Stack<SoundEffectInstance>(PreparedVoices);
+            _free[clip.Id] = free;
+        }
+
+        return free;
     }
 
     private static bool IsOutputFailure(Exception ex) =>

@@ -85,7 +85,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> BotOption = new("--bot")
     {
-        Description = "With --headless: a bot plays the player (seek, random or idle) until the match ends or --frames (default 36000) have run.",
+        Description = "A bot plays the player (seek, random or idle): with --headless until the match ends or --frames (default 36000) have run; in a window until it is closed or --frames have run.",
         HelpName = "KIND",
     };
 
@@ -183,7 +183,7 @@ internal static class SlapstickCommandLine
         }
 
         var bot = ParseBot(parse.GetValue(BotOption), mode);
-        var bot2 = ParseBot(parse.GetValue(Bot2Option), mode, "--bot2");
+        var bot2 = ParseBot(parse.GetValue(Bot2Option), mode, "--bot2", windowToo: false);
         frames ??= mode switch
         {
             RunMode.Headless when bot is not null || bot2 is not null => 36000,
@@ -235,16 +235,16 @@ internal static class SlapstickCommandLine
         };
     }
 
-    private static Headless.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot")
+    private static Headless.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot", bool windowToo = true)
     {
         if (text is null)
         {
             return null;
         }
 
-        if (mode != RunMode.Headless)
+        if (mode is not (RunMode.Headless or RunMode.Window) || (!windowToo && mode != RunMode.Headless))
         {
-            throw new UsageException($"{option} works only with --headless");
+            throw new UsageException(windowToo ? $"{option} works only with --headless or in a window" : $"{option} works only with --headless");
         }
 
         return text switch

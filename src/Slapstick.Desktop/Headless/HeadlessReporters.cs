@@ -18,6 +18,7 @@ public static class HeadlessReporters
         list.Add(new ArenaReporter());
         list.Add(new SandboxReporter());
         list.Add(new MatchReporter(bot, bot2));
+        list.Add(new FramingReporter());
         return list;
     }
 }

@@ -14,12 +14,14 @@ namespace Slapstick.Desktop.Headless;
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null)
+    /// <param name="dataFolder">Where the services keep their files (the leaderboards, the promotion cache): the folder the settings are saved in, or null for none (the run saves nothing).</param>
+    public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null, string? dataFolder = null)
     {
         var host = new HeadlessHost(GameContent.WithDataFolder(options.DataDir), options.Seed, settings, throwOnComponentError: false, logging: logging)
         {
             FrameTime = options.FrameTime,
         };
+        host.Host.DataFolder = dataFolder;
         var scene = options.Scene ?? GameContent.LaunchScene;
         SceneCheck.Require(host.World, scene);
         int frames = options.Frames ?? 600;

@@ -80,7 +80,7 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
         var roster = EnemiesManager.Instance;
         json.WriteNumber("kills", roster is null ? 0 : Math.Max(0, roster.enemies.Length - roster.numTotalEnemy));
         json.WriteNumber("coins", CoinManager.coin - _coinsAtStart);
-        int stars = _level is null ? 0 : world.Settings.GetInt(_level.Mode + _level.Number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        int stars = _level is null ? 0 : world.Settings.GetInt(PrefKeys.LevelState(_level.Mode, _level.Number));
         json.WriteNumber("stars", stars is >= 1 and <= 3 ? stars : 0);
         var health = PlayerMovement.Instance?.GetComponent<HealthScript>();
         json.WriteNumber("playerHealthLeft", health is null ? 0 : Math.Clamp(health.perHealthLeft(), 0, 100));

@@ -205,7 +205,7 @@ internal sealed class BoxDrawer
         }
     }
 
-    private static void Corners(SpriteBatch batch, in AtlasRegion whole, float x0, float y0, float x1, float y1, float radius, in Matrix3x2 m, Color color)
+    private static void Corners(QuadBatch batch, in AtlasRegion whole, float x0, float y0, float x1, float y1, float radius, in Matrix3x2 m, Color color)
     {
         QuadDrawer.Draw(batch, Quarter(whole, 0), new Rect(x0, y1 - radius, radius, radius), m, color);
         QuadDrawer.Draw(batch, Quarter(whole, 1), new Rect(x1 - radius, y1 - radius, radius, radius), m, color);

@@ -18,7 +18,7 @@ internal static class QuadDrawer
 
     /// <param name="local">The rectangle in local units, y up.</param>
     /// <param name="localToScreen">Local units → screen pixels (y down); rotation, scale and mirroring are honoured, skew is not.</param>
-    public static void Draw(SpriteBatch batch, in AtlasRegion region, Rect local, in Matrix3x2 localToScreen, XnaColor color)
+    public static void Draw(QuadBatch batch, in AtlasRegion region, Rect local, in Matrix3x2 localToScreen, XnaColor color)
     {
         var xAxis = new Vector2(localToScreen.M11, localToScreen.M12);
         var yAxis = new Vector2(localToScreen.M21, localToScreen.M22);
@@ -42,8 +42,7 @@ internal static class QuadDrawer
             rotation,
             new XnaVector2(region.Padding, region.Padding),
             scale,
-            mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None,
-            0f);
+            mirrored ? SpriteEffects.FlipVertically : SpriteEffects.None);
     }
 
     /// <summary>
@@ -95,7 +94,7 @@ internal static class QuadDrawer
     }
 
     /// <summary>Texels [u0, u1) × [v0, v1) of a cell (rows run down from the shape's top), drawn over the part of <paramref name="local"/> they cover.</summary>
-    private static void DrawPart(SpriteBatch batch, in AtlasRegion region, Rect local, in Matrix3x2 localToScreen, XnaColor color, int u0, int v0, int u1, int v1)
+    private static void DrawPart(QuadBatch batch, in AtlasRegion region, Rect local, in Matrix3x2 localToScreen, XnaColor color, int u0, int v0, int u1, int v1)
     {
         var source = new Microsoft.Xna.Framework.Rectangle(region.Source.X + u0, region.Source.Y + v0, u1 - u0, v1 - v0);
         var part = new AtlasRegion(region.Texture, source, 0, u1 - u0, v1 - v0);

@@ -137,6 +137,19 @@ internal sealed class TextRenderer
         }
     }
 
+    /// <summary>The letters and figures texts that change in play are made of (hit texts, counters, the countdown).</summary>
+    public const string CommonGlyphs = "ABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789 !+-x%:/";
+
+    /// <summary>Text sizes (pixels) up to which <see cref="CommonGlyphs"/> are made ahead.</summary>
+    public const int CommonGlyphsMaxPixels = 64;
+
+    /// <summary>Makes the glyphs of <paramref name="chars"/> at <paramref name="pixels"/> (the quads they add to <paramref name="quads"/> are the caller's to drop).</summary>
+    public void Warm(QuadBatch quads, string chars, float pixels, bool bold)
+    {
+        var font = Font(pixels, bold);
+        font?.DrawText(quads.Use(QuadStyle.Filtered), chars, XnaVector2.Zero, XnaColor.White);
+    }
+
     /// <summary>Draws one line centred on a screen point.</summary>
     public void DrawCentered(QuadBatch quads, string line, float centerX, float centerY, float pixels, XnaColor color)
     {
@@ -155,8 +168,10 @@ internal sealed class TextRenderer
     /// Forgets layouts of texts that are gone and starts a glyph band afresh when it spilled over
     /// (call now and then between frames, not every frame).
     /// </summary>
-    public void Prune()
+    /// <returns>Whether glyphs moved (a band started afresh or a spilled texture went): quads drawn before may no longer show the same glyphs.</returns>
+    public bool Prune()
     {
+        bool moved = _spills.Count > 0;
         foreach (var texture in _spills)
         {
             texture.Dispose();
@@ -167,6 +182,7 @@ internal sealed class TextRenderer
         {
             _log.LogInformation("glyph band full: glyphs made again");
             RestartBands();
+            moved = true;
         }
 
         foreach (var t in _layouts.Keys)
@@ -183,6 +199,7 @@ internal sealed class TextRenderer
         }
 
         _stale.Clear();
+        return moved;
     }
 
     /// <summary>The font at <paramref name="path"/>, checked before the rasteriser reads it; null (and one warning) when it cannot be used.</summary>

@@ -52,6 +52,5 @@ internal sealed class ToastRenderer
             QuadDrawer.Premultiply(UiTheme.Secondary, opacity),
             height);
         _text.DrawCentered(quads, message, width * 0.5f, y + panelH * 0.5f, pixels, QuadDrawer.Premultiply(UiTheme.Text, opacity));
-        quads.End();
     }
 }

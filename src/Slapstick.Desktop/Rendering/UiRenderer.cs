@@ -69,10 +69,9 @@ internal sealed class UiRenderer
             }
         }
 
-        batch.End();
         if (_clipped)
         {
-            batch.SetScissor(false);
+            batch.SetScissor(null);
         }
 
         LastItemCount = count;
@@ -126,7 +125,7 @@ internal sealed class UiRenderer
         {
             if (_clipped)
             {
-                batch.SetScissor(false);
+                batch.SetScissor(null);
                 _clipped = false;
             }
 
@@ -142,12 +141,8 @@ internal sealed class UiRenderer
             return;
         }
 
-        batch.SetScissor(true);
+        batch.SetScissor(rect);
         _clipped = true;
         _clip = rect;
-        if (!rect.IsEmpty)
-        {
-            batch.Device.ScissorRectangle = rect;
-        }
     }
 }

@@ -67,7 +67,7 @@ internal sealed class WorldRenderer
         LastParticleCount = particles;
     }
 
-    private int DrawParticles(SpriteBatch batch, ParticleSystem system, in Matrix3x2 view, float tickAlpha)
+    private int DrawParticles(QuadBatch batch, ParticleSystem system, in Matrix3x2 view, float tickAlpha)
     {
         var live = system.Particles;
         if (live.Length == 0)

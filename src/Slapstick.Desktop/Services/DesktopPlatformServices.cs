@@ -20,8 +20,9 @@ public sealed class DesktopPlatformServices : IGameHost
     private readonly ILogger _log;
     private readonly Func<ProcessStartInfo, Process?> _start;
 
-    public DesktopPlatformServices(ISettingsStore settings, ToastQueue toasts, ILogger log, Func<ProcessStartInfo, Process?>? start = null)
+    public DesktopPlatformServices(ISettingsStore settings, ToastQueue toasts, ILogger log, Func<ProcessStartInfo, Process?>? start = null, string? dataFolder = null)
     {
+        DataFolder = dataFolder;
         _settings = settings;
         Toasts = toasts;
         _log = log;
@@ -45,6 +46,8 @@ public sealed class DesktopPlatformServices : IGameHost
             return id.Length > 0 ? id : DefaultApplicationId;
         }
     }
+
+    public string? DataFolder { get; }
 
     public DateOnly LocalDate => DateOnly.FromDateTime(DateTime.Now);
 
@@ -86,6 +89,20 @@ public sealed class DesktopPlatformServices : IGameHost
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             _log.LogWarning("could not open {Url}: {Reason}", uri, ex.Message);
+            return false;
+        }
+    }
+
+    public bool SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            return SdlClipboard.TrySet(text);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            _log.LogWarning("no clipboard: {Reason}", ex.Message);
             return false;
         }
     }

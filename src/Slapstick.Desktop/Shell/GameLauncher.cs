@@ -28,8 +28,15 @@ internal static class GameLauncher
             return ExitCodes.Usage;
         }
 
+        if (options.Mode == RunMode.BenchRender && options.Scene == BareWindowGame.SceneName)
+        {
+            return BareWindowGame.Run(options);
+        }
+
         var log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
-        var host = new DesktopPlatformServices(context.Settings, new ToastQueue(), log);
+        // The services keep their files beside the settings; a copy that cannot save (another holds the folder) keeps none.
+        var servicesFolder = context.Settings is JsonFileSettingsStore { IsReadOnly: true } ? null : context.DataFolder;
+        var host = new DesktopPlatformServices(context.Settings, new ToastQueue(), log, dataFolder: servicesFolder);
         // The world's real time advances by the ticks run, so the same input plays the same on
         // every display; it still runs while the game is paused (ticks go on), and a stall's
         // dropped time does not expire real-time waits.

@@ -20,6 +20,9 @@ internal sealed class RenderBenchRecorder
     private long _allocatedAtStart;
     private double _firstFrameSeconds;
     private RenderStats _maxStats;
+    private long _quads;
+    private long _baseQuads;
+    private int _baseDrawn;
 
     public RenderBenchRecorder(int frames)
     {
@@ -57,6 +60,9 @@ internal sealed class RenderBenchRecorder
             return;
         }
 
+        _quads += stats.Quads;
+        _baseQuads += stats.BaseQuads;
+        _baseDrawn += stats.BaseDrawn ? 1 : 0;
         _maxStats = new RenderStats(
             Math.Max(_maxStats.WorldBatches, stats.WorldBatches),
             Math.Max(_maxStats.TotalBatches, stats.TotalBatches),
@@ -65,7 +71,7 @@ internal sealed class RenderBenchRecorder
             Math.Max(_maxStats.UiItems, stats.UiItems));
     }
 
-    public string ToJson(string scene, int width, int height, ShapeAtlas atlas)
+    public string ToJson(string scene, int width, int height, ShapeAtlas? atlas)
     {
         long now = Stopwatch.GetTimestamp();
         int warmup = _warmup < 0 ? _frames : _warmup;
@@ -92,9 +98,12 @@ internal sealed class RenderBenchRecorder
             json.WriteNumber("frameBatches", _maxStats.TotalBatches);
             json.WriteNumber("sprites", _maxStats.Sprites);
             json.WriteNumber("uiItems", _maxStats.UiItems);
-            json.WriteNumber("atlasShapes", atlas.ShapeCount);
-            json.WriteString("atlasSize", atlas.Size);
-            json.WriteNumber("atlasRebuilds", atlas.Rebuilds);
+            json.WriteNumber("quadsPerFrame", measured > 0 ? Math.Round((double)_quads / measured, 1) : 0);
+            json.WriteNumber("stillBaseQuadsPerFrame", measured > 0 ? Math.Round((double)_baseQuads / measured, 1) : 0);
+            json.WriteNumber("stillBaseDrawn", _baseDrawn);
+            json.WriteNumber("atlasShapes", atlas?.ShapeCount ?? 0);
+            json.WriteString("atlasSize", atlas?.Size ?? "");
+            json.WriteNumber("atlasRebuilds", atlas?.Rebuilds ?? 0);
             json.WriteNumber("allocatedBytesPerFrame", measured > 0 ? Math.Round((double)allocated / measured, 1) : 0);
             json.WriteNumber("firstFrameSeconds", Math.Round(_firstFrameSeconds, 3));
             json.WriteNumber("peakWorkingSetMB", Math.Round(process.PeakWorkingSet64 / (1024.0 * 1024.0), 1));

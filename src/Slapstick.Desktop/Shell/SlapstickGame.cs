@@ -53,6 +53,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private int _framesDrawn;
     private bool _firstFrameLogged;
+    private bool _sceneLoaded;
+    private bool _collectPending;
+    private readonly FrameWorkTrace? _trace;
+    private int _frameTicks;
 
     public SlapstickGame(LaunchOptions options, LaunchContext context, GameWorld world, ManualClock clock, DesktopPlatformServices host, string scene)
     {
@@ -85,7 +89,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _bench = new RenderBenchRecorder(options.Frames ?? 600);
         }
 
-        _report = new RunReport(world, dt => { clock.Advance(dt); world.Step(dt); }, scene, options.Seed, FixedTickLoop.DefaultTickSeconds, options.Frames, HeadlessReporters.CreateDefault(context.Input, FixedTickLoop.DefaultTickSeconds));
+        var bot = options.Bot is { } kind ? new MatchBot(kind, options.Seed) : null;
+        _report = new RunReport(world, dt => { clock.Advance(dt); world.Step(dt); }, scene, options.Seed, FixedTickLoop.DefaultTickSeconds, options.Frames, HeadlessReporters.CreateDefault(context.Input, FixedTickLoop.DefaultTickSeconds, bot));
+        _trace = FrameWorkTrace.FromEnvironment(world);
         int refresh = scripted ? 0 : DisplayRefresh.Query();
         _limiter.MaxFps = scripted ? 0 : FrameCap.For(_display.Vsync, _display.MaxFps, refresh);
         _log.LogInformation("frame cap {Fps} fps (vsync {Vsync}, display.maxFps {MaxFps}, display refresh {Refresh} Hz; 0: unknown, -1: not asked)", _limiter.MaxFps, _display.Vsync ? "on" : "off", _display.MaxFps, refresh);
@@ -125,6 +131,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _offscreen = CreateTarget(_options.Width, _options.Height);
         }
 
+        _world.SceneLoaded += _ => _sceneLoaded = true;
         _world.LoadSceneNow(_scene);
     }
 
@@ -146,6 +153,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             return;
         }
 
+        _trace?.Begin();
+
         // The first frame's time is the load; it runs one tick, not a catch-up. The frame time is
         // measured here, not taken from the framework, which clamps long frames.
         long now = Stopwatch.GetTimestamp();
@@ -158,6 +167,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         var size = TargetSize();
         _world.ScreenSize = new System.Numerics.Vector2(size.X, size.Y);
         int ticks = _ticks.Advance(frame);
+        _frameTicks = ticks;
         if (_ticks.LastDroppedSeconds > 0 && _ticks.TicksRun > StartupTicks)
         {
             // The first frames wait on compiling and loading: dropped, but not worth a warning.
@@ -202,9 +212,12 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
         GraphicsDevice.SetRenderTarget(target);
 
+        bool loaded = _sceneLoaded;
+        _sceneLoaded = false;
+
         // A scripted run draws once per tick: the state the tick left, exactly.
         var phase = _options.FixedFrameTime ? DrawPhase.Latest : DrawPhase.Of(_world, _ticks.Alpha);
-        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts, phase);
+        var stats = _renderer!.Draw(_world, size.X, size.Y, DebugOverlayVisible, _toasts, phase, target);
         GraphicsDevice.SetRenderTarget(null);
         if (target is not null)
         {
@@ -212,6 +225,8 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
 
         _framesDrawn++;
+        _collectPending |= loaded;
+        _trace?.End(_frameTicks, loaded);
         _bench?.Frame(stats);
         bool last = _options.Mode == RunMode.BenchRender ? _options.Frames is int n && _framesDrawn >= n : _ticksDone;
         if (last && _options.Mode == RunMode.Screenshot && target is not null)
@@ -261,6 +276,15 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _log.LogInformation("first frame shown {Seconds:0.000} s after process start ({Width}x{Height})", sinceStart.TotalSeconds, size.X, size.Y);
             _bench?.FirstFrame(sinceStart.TotalSeconds);
         }
+
+        if (_collectPending)
+        {
+            // Once a scene's first frame is on screen: what it holds and has not shown yet is
+            // made ready for drawing, and what loading it left behind is collected, not in play.
+            _collectPending = false;
+            _renderer!.Warm(_world);
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
     }
 
     protected override void OnActivated(object sender, EventArgs args)
@@ -280,6 +304,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         _context.Settings.Flush();
+        _trace?.Write();
         if (_options.ReportPath is { } path)
         {
             WriteReport(path);

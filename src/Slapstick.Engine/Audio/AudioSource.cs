@@ -96,6 +96,7 @@ public sealed class AudioSource : Component
 
     protected override void OnActivated()
     {
+        World.Audio.Prepare(Clip);
         if (PlayOnActivate)
         {
             Play();

@@ -40,6 +40,15 @@ public sealed class AudioSystem
     /// <summary>Plays a clip not tied to any source (it outlives the object that asked for it).</summary>
     public int PlayOneShot(AudioClip clip, float volume = 1f) => StartVoice(null, clip, volume, false);
 
+    /// <summary>Lets the sink convert <paramref name="clip"/> and set voices aside for it now, so that playing it later allocates nothing.</summary>
+    public void Prepare(AudioClip? clip)
+    {
+        if (clip is not null)
+        {
+            Sink.Prepare(clip);
+        }
+    }
+
     /// <summary>Stops every voice.</summary>
     public void StopAll()
     {

@@ -16,4 +16,9 @@ public interface IAudioSink
     void Resume(int voiceId);
 
     void SetVolume(int voiceId, float volume);
+
+    /// <summary>Gets ready to play <paramref name="clip"/> without allocating (called at load for the clips a scene will play).</summary>
+    void Prepare(AudioClip clip)
+    {
+    }
 }

@@ -126,6 +126,9 @@ public sealed class GameWorld
     /// <summary>Makes this the thread's current world (<see cref="Current"/>).</summary>
     public void MakeCurrent() => t_current = this;
 
+    /// <summary>This thread has no current world any more (a host done with its world lets go of it).</summary>
+    public static void ClearCurrent() => t_current = null;
+
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         t_current = this;
@@ -199,14 +202,22 @@ public sealed class GameWorld
             return;
         }
 
-        if (obj.ActiveInHierarchy)
+        Physics.BeginHold();
+        try
         {
-            // Deactivate first so that every component sees its deactivation before any removal.
-            Lifecycle.PropagateActivation(obj, false);
-        }
+            if (obj.ActiveInHierarchy)
+            {
+                // Deactivate first so that every component sees its deactivation before any removal.
+                Lifecycle.PropagateActivation(obj, false);
+            }
 
-        RemoveTree(obj);
-        obj.Transform.Parent?.RemoveChildSilently(obj.Transform);
+            RemoveTree(obj);
+            obj.Transform.Parent?.RemoveChildSilently(obj.Transform);
+        }
+        finally
+        {
+            Physics.EndHold();
+        }
     }
 
     /// <summary>Removes an object after <paramref name="delay"/> seconds of scaled time.</summary>

@@ -5,7 +5,7 @@ using System.Text;
 namespace Slapstick.Engine;
 
 /// <summary>
-/// Reads files that come from outside the game (level files, input scripts, fonts) safely: only a
+/// Reads files that come from outside the game (saved settings, level files, input scripts, fonts) safely: only a
 /// regular file is opened (a named pipe would block the reader for ever, a device such as
 /// /dev/zero never ends), a link counts as what it finally points at, and nothing larger than the
 /// caller's limit is read. Each refusal comes with a short reason for one log line.
@@ -47,10 +47,18 @@ public static class InputFile
                 return "does not exist";
             }
 
-            bool? regular = IsRegular(file.FullName);
+            int type = UnixFileType(file.FullName);
+            bool? regular = type == -1 ? null : type == RegularType;
             if (regular == false)
             {
-                return "is not a regular file (a pipe, a device or a socket)";
+                return type switch
+                {
+                    0x1000 => "is a named pipe, not a regular file",
+                    0x2000 => "is a character device, not a regular file",
+                    0x6000 => "is a block device, not a regular file",
+                    0xC000 => "is a socket, not a regular file",
+                    _ => "is not a regular file",
+                };
             }
 
             long length = file.Length;
@@ -144,13 +152,18 @@ public static class InputFile
     /// own portable stat (its mode is the second field on every platform the runtime ships); null
     /// when that cannot be asked (Windows, where pipes and devices are not files in folders).
     /// </summary>
-    public static bool? IsRegularFile(string path) => IsRegular(path);
+    public static bool? IsRegularFile(string path)
+    {
+        int type = UnixFileType(path);
+        return type == -1 ? null : type == RegularType;
+    }
 
-    private static bool? IsRegular(string path)
+    /// <summary>The file type bits of what a path finally leads to; -1 when they cannot be asked.</summary>
+    private static int UnixFileType(string path)
     {
         if (OperatingSystem.IsWindows())
         {
-            return null;
+            return -1;
         }
 
         try
@@ -159,15 +172,14 @@ public static class InputFile
             var name = Encoding.UTF8.GetBytes(path + "\0");
             if (Stat(name, status) != 0)
             {
-                return null;
+                return -1;
             }
 
-            int mode = BitConverter.ToInt32(status, 4);
-            return (mode & TypeMask) == RegularType;
+            return BitConverter.ToInt32(status, 4) & TypeMask;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
+            return -1;
         }
     }
 

@@ -17,6 +17,9 @@ public interface IGameHost
     /// <summary>True when some network is up; says nothing about a particular server.</summary>
     bool IsReachable { get; }
 
+    /// <summary>The game's private data folder (saved lists, caches), or null where nothing is kept on disk.</summary>
+    string? DataFolder { get; }
+
     /// <summary>Raised when the game's window loses the input focus.</summary>
     event Action? FocusLost;
 
@@ -25,6 +28,9 @@ public interface IGameHost
 
     /// <summary>Opens an http or https address in the browser; false when refused or it failed.</summary>
     bool OpenUrl(string url);
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard; false when there is none.</summary>
+    bool SetClipboardText(string text);
 
     /// <summary>Shows a short notice (a toast) over the game, one at a time, for a few seconds.</summary>
     void ShowToast(string message);

@@ -15,6 +15,14 @@ public sealed class RecordingHost : IGameHost
 
     public bool IsReachable { get; set; } = true;
 
+    public string? DataFolder { get; set; }
+
+    /// <summary>The text last put on the clipboard, or null.</summary>
+    public string? Clipboard { get; private set; }
+
+    /// <summary>What <see cref="SetClipboardText"/> answers.</summary>
+    public bool HasClipboard { get; set; } = true;
+
     /// <summary>What <see cref="OpenUrl"/> answers.</summary>
     public bool UrlsOpen { get; set; } = true;
 
@@ -35,6 +43,18 @@ public sealed class RecordingHost : IGameHost
         ArgumentNullException.ThrowIfNull(url);
         _openedUrls.Add(url);
         return UrlsOpen;
+    }
+
+    public bool SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!HasClipboard)
+        {
+            return false;
+        }
+
+        Clipboard = text;
+        return true;
     }
 
     public void ShowToast(string message)

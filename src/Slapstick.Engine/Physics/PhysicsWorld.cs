@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private SolverIterations _iterations;
     private bool _dispatching;
     private bool _flushing;
+    private int _holds;
     private bool _continuous;
     private int _subSteps = 1;
     private int _nextColliderId;
@@ -357,6 +358,7 @@ public sealed class PhysicsWorld
 
     internal Body CreateBody(Vector2 position, float degrees, BodyType type, object? owner)
     {
+        BodiesCreated++;
         var body = _world.CreateBody(position.ToAether(), degrees * AetherConvert.DegToRad, type.ToAether());
         body.Tag = owner;
         body.IgnoreCCD = !_continuous;
@@ -411,9 +413,28 @@ public sealed class PhysicsWorld
         FiltersChanged();
     }
 
+    /// <summary>Bodies made in the library since the world began (a removal must make none).</summary>
+    public long BodiesCreated { get; private set; }
+
+    /// <summary>
+    /// Holds back the members' changes until <see cref="EndHold"/>: an object tree taken down piece
+    /// by piece (a body removed before the colliders riding on it) is brought in line once, when
+    /// every piece is gone, instead of re-homing its colliders on bodies made for the moment.
+    /// Holds nest.
+    /// </summary>
+    internal void BeginHold() => _holds++;
+
+    internal void EndHold()
+    {
+        if (--_holds == 0)
+        {
+            Flush();
+        }
+    }
+
     private void Flush()
     {
-        if (_flushing || !CanChangeStructure || _pending.Count == 0)
+        if (_flushing || _holds > 0 || !CanChangeStructure || _pending.Count == 0)
         {
             return;
         }

@@ -4,9 +4,11 @@ namespace Slapstick.Engine;
 /// The persistent key-value settings store: named integers, floats and strings that survive restarts.
 /// </summary>
 /// <remarks>
-/// Keys are arbitrary, case-sensitive strings. Reading an absent key, or a key stored with another
-/// type, yields the zero value of the type asked for (0, 0f or the empty string); reads never fail.
-/// A write is visible to reads at once; only <see cref="Flush"/> makes pending writes durable.
+/// Keys are arbitrary, case-sensitive strings. Reading an absent key yields the zero value of the
+/// type asked for (0, 0f or the empty string); a number stored with the other number type reads as
+/// the same number when it is one (a float 777 read as an int), anything else stored with another
+/// type reads as the zero value. Reads never fail. A write is visible to reads at once; only
+/// <see cref="Flush"/> makes pending writes durable.
 /// </remarks>
 public interface ISettingsStore
 {

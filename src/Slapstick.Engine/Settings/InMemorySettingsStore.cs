@@ -6,13 +6,21 @@ namespace Slapstick.Engine;
 /// </summary>
 public sealed class InMemorySettingsStore : SettingsStoreBase
 {
-    /// <summary>Number of <see cref="Flush"/> calls so far, whether or not anything had changed.</summary>
+    public InMemorySettingsStore(Microsoft.Extensions.Logging.ILogger? logger = null)
+    {
+        if (logger is not null)
+        {
+            Logger = logger;
+        }
+    }
+
+    /// <summary>Number of flushes so far, whether or not anything had changed (flushes inside a batch count once, at its end).</summary>
     public int FlushCount { get; private set; }
 
     /// <summary>True while there are writes that no flush has covered yet.</summary>
     public bool HasUnflushedChanges => Dirty;
 
-    public override void Flush()
+    protected override void FlushCore()
     {
         FlushCount++;
         Dirty = false;

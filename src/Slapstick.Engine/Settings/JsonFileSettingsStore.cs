@@ -18,9 +18,23 @@ namespace Slapstick.Engine;
 /// <para>The store checks at once that it can write its folder (it creates and removes a probe
 /// file). When it cannot, or when a later flush fails for the first time, it logs a warning and
 /// raises one notice for the player (<see cref="UnwritableNotice"/>), at most once per store.</para>
+/// <para>Only a regular file of at most <see cref="MaxFileBytes"/> is read (a named pipe, a device or
+/// a larger file is kept aside as unreadable, with the reason in the warning). One value that cannot
+/// be used does not cost the others: it is appended to <c>settings.set-aside.jsonl</c> with one
+/// warning, and every other key is kept.</para>
+/// <para>With <see cref="JsonFileSettingsStoreOptions.WriteBehind"/>, a flush only copies the values
+/// (no allocation once warm) and a writer thread writes the latest copy the same way; flushes that
+/// come while it writes are coalesced into its next write. <see cref="WaitForWrites"/> and
+/// <see cref="Dispose"/> wait for it.</para>
 /// </remarks>
-public sealed partial class JsonFileSettingsStore : SettingsStoreBase
+public sealed partial class JsonFileSettingsStore : SettingsStoreBase, IDisposable
 {
+    /// <summary>The largest settings file read: far above what the game writes (tens of KB).</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Where values that could not be used are kept, one JSON object a line.</summary>
+    public const string SetAsideFileName = "settings.set-aside.jsonl";
+
     public const string FileName = "settings.json";
     public const string BackupFileName = "settings.json.bak";
 
@@ -29,6 +43,7 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
 
     private readonly ILogger _logger;
     private readonly TimeProvider _time;
+    private readonly string? _readOnlyReason;
 
     // True while settings.json on disk is a file this store wrote or read successfully, so that
     // demoting it to the backup never replaces a good backup with an unreadable file.
@@ -42,16 +57,38 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     /// <param name="folder">The data folder; created if missing.</param>
     /// <param name="logger">Receives the recovery and save-failure warnings.</param>
     /// <param name="timeProvider">Clock for the name of a kept-aside corrupt file.</param>
-    public JsonFileSettingsStore(string folder, ILogger? logger = null, TimeProvider? timeProvider = null)
+    /// <param name="options">Write-behind, or a store that reads but never writes (another copy of the game holds the folder).</param>
+    public JsonFileSettingsStore(string folder, ILogger? logger = null, TimeProvider? timeProvider = null, JsonFileSettingsStoreOptions? options = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         BackupPath = Path.Combine(Folder, BackupFileName);
         _logger = logger ?? NullLogger.Instance;
+        Logger = _logger;
         _time = timeProvider ?? TimeProvider.System;
+        _readOnlyReason = options?.ReadOnlyBecause;
         Directory.CreateDirectory(Folder);
-        Values = new SettingsValues(Load());
+        Values = new SettingsValues(Load(out var rejected));
+        foreach (var r in rejected)
+        {
+            SetAside(r.Key, r.RawJson, r.Reason);
+        }
+
+        if (_readOnlyReason is not null)
+        {
+            IsWritable = false;
+            Dirty = false;
+            UnwritableNoticeText = _readOnlyReason;
+            RaiseNotice();
+            return;
+        }
+
+        if (options?.WriteBehind == true)
+        {
+            StartWriter();
+        }
+
         if (!CanWrite(Folder, out string reason))
         {
             IsWritable = false;
@@ -93,6 +130,11 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     /// <summary>The player's text for a data folder that cannot be written.</summary>
     public static string NoticeFor(string folder) => $"Progress cannot be saved: {folder} is not writable";
 
+    /// <summary>True when this store reads the folder but never writes it.</summary>
+    public bool IsReadOnly => _readOnlyReason is not null;
+
+    private string? UnwritableNoticeText { get; set; }
+
     /// <summary>Whether a file can be created (and removed) in <paramref name="folder"/>; the reason when not.</summary>
     public static bool CanWrite(string folder, out string reason)
     {
@@ -113,14 +155,39 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
         }
     }
 
-    public override void Flush()
+    protected override void FlushCore()
     {
+        if (_readOnlyReason is not null)
+        {
+            Dirty = false;
+            return;
+        }
+
+        if (_writer is not null)
+        {
+            HandOver();
+            return;
+        }
+
         if (!Dirty)
         {
             return;
         }
 
-        var bytes = SettingsFileFormat.Serialize(Values.All);
+        if (WriteFile(Values.All))
+        {
+            Dirty = false;
+        }
+        else
+        {
+            RaiseNotice();
+        }
+    }
+
+    /// <summary>Writes the values atomically (temporary file, rename, folder sync); false when it failed (logged once per run of failures).</summary>
+    private bool WriteFile(IReadOnlyDictionary<string, SettingValue> values)
+    {
+        var bytes = SettingsFileFormat.Serialize(values);
         var tempPath = Path.Combine(Folder, TempFileName);
         try
         {
@@ -140,9 +207,9 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
             }
 
             DirectorySync.Fsync(Folder);
-            Dirty = false;
             _mainFileIsGood = true;
             _failing = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -155,58 +222,8 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
                 LogSaveFailed(_logger, FilePath, e.Message);
             }
 
-            RaiseNotice();
+            return false;
         }
-    }
-
-    private Dictionary<string, SettingValue> Load()
-    {
-        if (!File.Exists(FilePath))
-        {
-            if (!File.Exists(BackupPath))
-            {
-                return Empty();
-            }
-
-            // A missing main file next to a backup means an interrupted save or a hand deletion;
-            // the backup still holds progress, so use it rather than starting over.
-            if (TryRead(BackupPath, out var fromBackup, out var backupError))
-            {
-                Dirty = true;
-                LogRecovered(_logger, FilePath, "the file is missing", $"restored the last good copy from {BackupFileName}");
-                return fromBackup;
-            }
-
-            var backupKeptAs = KeepAside(BackupPath);
-            LogRecovered(_logger, FilePath, "the file is missing",
-                $"the backup could not be read either ({backupError}) and was kept as {backupKeptAs}; starting with empty settings");
-            return Empty();
-        }
-
-        if (TryRead(FilePath, out var values, out var error))
-        {
-            _mainFileIsGood = true;
-            return values;
-        }
-
-        var keptAs = KeepAside(FilePath);
-        if (TryRead(BackupPath, out var backup, out var bakError))
-        {
-            Dirty = true;
-            LogRecovered(_logger, FilePath, error, $"kept it as {keptAs} and restored the last good copy from {BackupFileName}");
-            return backup;
-        }
-
-        if (!File.Exists(BackupPath))
-        {
-            LogRecovered(_logger, FilePath, error, $"kept it as {keptAs}; there is no {BackupFileName}, starting with empty settings");
-            return Empty();
-        }
-
-        var bakKeptAs = KeepAside(BackupPath);
-        LogRecovered(_logger, FilePath, error,
-            $"kept it as {keptAs}; {BackupFileName} could not be read either ({bakError}) and was kept as {bakKeptAs}; starting with empty settings");
-        return Empty();
     }
 
     private void RaiseNotice()
@@ -217,7 +234,7 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
         }
 
         _noticeRaised = true;
-        UnwritableNotice = NoticeFor(Folder);
+        UnwritableNotice = UnwritableNoticeText ?? NoticeFor(Folder);
         if (_showNotice is { } show)
         {
             show(UnwritableNotice);
@@ -229,52 +246,6 @@ public sealed partial class JsonFileSettingsStore : SettingsStoreBase
     }
 
     private static Dictionary<string, SettingValue> Empty() => new(StringComparer.Ordinal);
-
-    private static bool TryRead(string path, out Dictionary<string, SettingValue> values, out string error)
-    {
-        try
-        {
-            values = SettingsFileFormat.Parse(File.ReadAllBytes(path));
-            error = string.Empty;
-            return true;
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            values = Empty();
-            error = e.Message.TrimEnd('.');
-            return false;
-        }
-    }
-
-    /// <summary>Renames an unreadable file to a dated name beside it; returns the name it now has.</summary>
-    private string KeepAside(string path)
-    {
-        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var baseName = $"settings.corrupt-{stamp}";
-        var target = Path.Combine(Folder, baseName + ".json");
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = Path.Combine(Folder, $"{baseName}-{n}.json");
-        }
-
-        try
-        {
-            File.Move(path, target);
-            return Path.GetFileName(target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Copy(path, target);
-                return Path.GetFileName(target);
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                return $"(nowhere: {e.Message})";
-            }
-        }
-    }
 
     private static void TryDelete(string path)
     {

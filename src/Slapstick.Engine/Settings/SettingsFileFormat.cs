@@ -41,26 +41,8 @@ internal static class SettingsFileFormat
             writer.WriteStartObject("values");
             foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                writer.WriteStartObject(key);
-                switch (value.Kind)
-                {
-                    case SettingKind.Int:
-                        writer.WriteNumber(IntTag, value.IntValue);
-                        break;
-                    case SettingKind.Float when float.IsFinite(value.FloatValue):
-                        // Shortest round-trip form: 1.0f is written "1" and reads back as exactly 1.0f.
-                        writer.WritePropertyName(FloatTag);
-                        writer.WriteRawValue(value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
-                        break;
-                    case SettingKind.Float:
-                        writer.WriteString(FloatTag, NonFiniteName(value.FloatValue));
-                        break;
-                    default:
-                        writer.WriteString(StringTag, value.StringValue);
-                        break;
-                }
-
-                writer.WriteEndObject();
+                writer.WritePropertyName(key);
+                WriteValue(writer, value);
             }
 
             writer.WriteEndObject();
@@ -71,8 +53,62 @@ internal static class SettingsFileFormat
         return buffer.ToArray();
     }
 
+    /// <summary>One value as the file holds it, on one line: <c>{"int":5}</c>.</summary>
+    public static string RawJson(SettingValue value)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            WriteValue(writer, value);
+        }
+
+        return System.Text.Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+    }
+
+    private static void WriteValue(Utf8JsonWriter writer, SettingValue value)
+    {
+        writer.WriteStartObject();
+        switch (value.Kind)
+        {
+            case SettingKind.Int:
+                writer.WriteNumber(IntTag, value.IntValue);
+                break;
+            case SettingKind.Float when float.IsFinite(value.FloatValue):
+                // Shortest round-trip form: 1.0f is written "1" and reads back as exactly 1.0f.
+                writer.WritePropertyName(FloatTag);
+                writer.WriteRawValue(value.FloatValue.ToString("R", CultureInfo.InvariantCulture));
+                break;
+            case SettingKind.Float:
+                writer.WriteString(FloatTag, NonFiniteName(value.FloatValue));
+                break;
+            default:
+                writer.WriteString(StringTag, value.StringValue);
+                break;
+        }
+
+        writer.WriteEndObject();
+    }
+
     /// <summary>Parses a settings file; throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
+    /// <remarks>A file whose every value is usable; see <see cref="ParseTolerant"/> for one that keeps the good ones.</remarks>
     public static Dictionary<string, SettingValue> Parse(ReadOnlyMemory<byte> bytes)
+    {
+        var (values, rejected) = ParseTolerant(bytes);
+        if (rejected.Count > 0)
+        {
+            throw new InvalidDataException(rejected[0].Reason);
+        }
+
+        return values;
+    }
+
+    /// <summary>
+    /// Parses a settings file and keeps every usable value; a value that cannot be used (wrong JSON
+    /// type, unknown or two type tags, a number out of range) is returned apart with its raw JSON and
+    /// the reason. Throws <see cref="InvalidDataException"/> only when the file as a whole is not a
+    /// settings file (not JSON, no version, no values object).
+    /// </summary>
+    public static (Dictionary<string, SettingValue> Values, List<RejectedSetting> Rejected) ParseTolerant(ReadOnlyMemory<byte> bytes)
     {
         ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
         if (bytes.Span.StartsWith(bom))
@@ -112,12 +148,21 @@ internal static class SettingsFileFormat
             }
 
             var values = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+            var rejected = new List<RejectedSetting>();
             foreach (var entry in valuesElement.EnumerateObject())
             {
-                values[entry.Name] = ParseValue(entry.Name, entry.Value);
+                try
+                {
+                    values[entry.Name] = ParseValue(entry.Name, entry.Value);
+                }
+                catch (InvalidDataException e)
+                {
+                    // A later good entry of the same key (a duplicate) wins; an earlier good one stays.
+                    rejected.Add(new RejectedSetting(entry.Name, entry.Value.GetRawText(), e.Message));
+                }
             }
 
-            return values;
+            return (values, rejected);
         }
     }
 
@@ -182,3 +227,6 @@ internal static class SettingsFileFormat
         }
     }
 }
+
+/// <summary>A stored value that could not be used: its key, its JSON as it stood in the file, and why.</summary>
+internal sealed record RejectedSetting(string Key, string RawJson, string Reason);

@@ -38,6 +38,24 @@ internal sealed class SettingsValues
         return _values.TryGetValue(key, out var v) && v.Kind == SettingKind.String ? v.StringValue! : string.Empty;
     }
 
+    public bool TryGet(string key, out SettingValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.TryGetValue(key, out value);
+    }
+
+    /// <summary>Makes <paramref name="target"/> an exact copy of the values, reusing its room (no allocation once it has grown).</summary>
+    public void CopyTo(Dictionary<string, SettingValue> target)
+    {
+        target.Clear();
+        foreach (var (key, value) in _values)
+        {
+            target[key] = value;
+        }
+    }
+
+    public int Count => _values.Count;
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

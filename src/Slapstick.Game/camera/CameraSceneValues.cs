@@ -21,8 +21,11 @@ public sealed record CameraSceneValues : LevelSceneValues
     /// <summary>The world rectangle the view stays inside (the level's outer frame); empty: none.</summary>
     public Rect Bounds { get; init; }
 
-    /// <summary>Reach of limbs and held weapons beyond the body parts' centres: the fight counts as well inside the picture only with this much room.</summary>
-    public float EdgeMargin { get; init; } = 3f;
+    /// <summary>Room round everything drawn of the fight (fighters and held weapons) with which it counts as well inside the picture; zooming in stops there.</summary>
+    public float EdgeMargin { get; init; } = 1f;
+
+    /// <summary>Room always kept round everything drawn of the fight: with less, the view grows and moves at once.</summary>
+    public float FramePad { get; init; } = 0.25f;
 
     /// <summary>Half the extent of the box round the viewport centre inside which the farthest fighter counts as well inside.</summary>
     public float LookBox { get; init; } = 0.35f;

@@ -76,10 +76,31 @@ public sealed class CameraScript : Component, IWorldService
     /// <summary>Half the extent of <see cref="check"/>'s box around the viewport centre.</summary>
     public float lookBox = 0.35f;
 
-    /// <summary>Reach of limbs and held weapons beyond the parts' centres, world units (scene data).</summary>
-    public float edgeMargin = 2.5f;
+    /// <summary>Room kept round everything drawn of the fight for it to count as well inside the picture, world units (scene data).</summary>
+    public float edgeMargin = 1f;
+
+    /// <summary>
+    /// Room always kept round everything drawn of the fight, world units (scene data): the view
+    /// grows and moves at once when less would be left, so no part of a fighter or held weapon is
+    /// drawn off screen or under the match screen's boxes.
+    /// </summary>
+    public float framePad = 0.25f;
+
+    /// <summary>The match screen's boxes along the top of the window (scene data): the fight is kept below them.</summary>
+    public RectTransform[] hudBoxes = [];
+
+    /// <summary>Screen pixels kept between the match screen's boxes and the fight.</summary>
+    public float hudGap = 8f;
 
     private readonly FightExtent _extent = new();
+    private const int HudRemeasureFrames = 60;
+    private int _hudFrame = -1;
+    private Vector2 _hudScreen;
+    private RectTransform[]? _hudMeasured;
+    private int _boxFrame = -1;
+    private bool _hasBox;
+    private Rect _box;
+    private float _hudShare;
 
     public override int UpdateOrder => UpdateOrders.Camera;
     private RealDelay _arrival;
@@ -151,6 +172,7 @@ public sealed class CameraScript : Component, IWorldService
         }
 
         _extent.Track(player, enemiesTrans);
+        _boxFrame = -1;
         styleA = true;
         blockStyleA = false;
         offOldTV = false;
@@ -217,10 +239,11 @@ public sealed class CameraScript : Component, IWorldService
             point_Cam_check = playerAt;
         }
 
+        bool framed = FrameFight(out var fit);
         var goal = Clamp(target);
         if (styleA)
         {
-            Transform.Position = Clamp(Vector3.Lerp(here, goal, GlideFraction));
+            Transform.Position = Keep(Clamp(Vector3.Lerp(here, goal, GlideFraction)), framed, fit);
             if (!blockStyleA)
             {
                 blockStyleA = true;
@@ -234,30 +257,153 @@ public sealed class CameraScript : Component, IWorldService
         }
         else
         {
-            Transform.Position = goal;
+            Transform.Position = Keep(goal, framed, fit);
         }
 
-        contact = Vector3.Distance(Transform.Position, goal) <= ArrivedDistance;
+        contact = Vector3.Distance(Transform.Position, Keep(goal, framed, fit)) <= ArrivedDistance;
         if (SlowMotionScript.Instance is { } slow)
         {
-            slow.lookedPlayer = check(point_Cam_check) && FightInside();
+            // With the fight measured, "well inside" is its whole drawn box with room round it; the
+            // farthest framing point's box round the viewport centre stands in when nothing is measured.
+            bool inside = check(point_Cam_check);
+            slow.lookedPlayer = framed ? FightInside() : inside;
         }
     }
 
-    /// <summary>Every part of every framed fighter, widened by <see cref="edgeMargin"/>, lies inside the view.</summary>
+    /// <summary>The world box round everything drawn of the framed fighters and their held weapons; false when nothing is framed.</summary>
+    internal bool TryFightBox(out Rect box)
+    {
+        // Measured once a frame: every caller comes after the frame's physics.
+        if (_boxFrame != Time.FrameCount)
+        {
+            _boxFrame = Time.FrameCount;
+            _hasBox = _extent.Measure(out _box);
+        }
+
+        box = _box;
+        return _hasBox;
+    }
+
+    /// <summary>Everything drawn of the framed fighters, widened by <see cref="edgeMargin"/>, lies inside the view below the match screen's boxes.</summary>
     internal bool FightInside()
     {
         var cam = World.MainCamera ?? _camera;
-        if (cam is null || !_extent.Measure(out var box))
+        if (cam is null || !TryFightBox(out var box))
         {
             return true;
         }
 
         var view = cam.VisibleBounds;
+        float top = view.Y + view.Height - (view.Height * HudShare());
         return box.X - edgeMargin > view.X && box.Y - edgeMargin > view.Y
             && box.X + box.Width + edgeMargin < view.X + view.Width
-            && box.Y + box.Height + edgeMargin < view.Y + view.Height;
+            && box.Y + box.Height + edgeMargin < top;
     }
+
+    /// <summary>
+    /// The share of the window's height, from the top, that the match screen's boxes cover (with
+    /// <see cref="hudGap"/>); 0 without boxes.
+    /// </summary>
+    internal float HudShare()
+    {
+        float screenH = World.ScreenSize.Y;
+        if (hudBoxes.Length == 0 || screenH <= 0f)
+        {
+            return 0f;
+        }
+
+        // The boxes stand still on their canvas: measured again when the window changes shape or
+        // the boxes are replaced, and once a second in case one was moved.
+        var screen = World.ScreenSize;
+        if (ReferenceEquals(_hudMeasured, hudBoxes) && _hudScreen == screen && Time.FrameCount - _hudFrame < HudRemeasureFrames)
+        {
+            return _hudShare;
+        }
+
+        _hudFrame = Time.FrameCount;
+        _hudScreen = screen;
+        _hudMeasured = hudBoxes;
+
+        float bottom = 0f;
+        for (int i = 0; i < hudBoxes.Length; i++)
+        {
+            if (hudBoxes[i] is { IsRemoved: false } box)
+            {
+                var r = box.GetScreenRect();
+                if (r.Y < screenH / 2f)
+                {
+                    bottom = MathF.Max(bottom, r.Y + r.Height);
+                }
+            }
+        }
+
+        _hudShare = bottom <= 0f ? 0f : Math.Clamp((bottom + hudGap) / screenH, 0f, 0.5f);
+        return _hudShare;
+    }
+
+    /// <summary>
+    /// Measures the fight and makes sure the view can hold it: the zoom grows at once to the size
+    /// at which everything drawn, with <see cref="framePad"/> round it, fits below the match
+    /// screen's boxes, and the slow-motion controller learns the size at which it fits with
+    /// <see cref="edgeMargin"/> (its zoom-in stops there). <paramref name="fit"/> is the fight's
+    /// box widened by the pad; false when nothing of the fight is measured.
+    /// </summary>
+    private bool FrameFight(out FitBox fit)
+    {
+        fit = default;
+        var cam = World.MainCamera ?? _camera;
+        if (cam is null || !TryFightBox(out var box))
+        {
+            return false;
+        }
+
+        float hud = HudShare();
+        float aspect = cam.Aspect > 0f ? cam.Aspect : 1f;
+        fit = new FitBox(box.X - framePad, box.Y - framePad, box.X + box.Width + framePad, box.Y + box.Height + framePad, hud);
+        float needed = HalfHeightFor(box, framePad, aspect, hud);
+        if (SlowMotionScript.Instance is { IsRemoved: false } slow && slow.size > 0f)
+        {
+            // The controller's sizes are in reference units; the camera's own is that × the window's fit.
+            float toRef = slow.size / MathF.Max(1e-4f, cam.OrthographicSize);
+            if (cam.OrthographicSize < needed)
+            {
+                slow.size = needed * toRef;
+            }
+
+            slow.fightSize = HalfHeightFor(box, edgeMargin, aspect, hud) * toRef;
+        }
+        else if (cam.OrthographicSize < needed)
+        {
+            cam.OrthographicSize = needed;
+        }
+
+        return true;
+    }
+
+    /// <summary>Half the view's height at which <paramref name="box"/>, widened by <paramref name="room"/>, fits below a top band of <paramref name="hud"/>.</summary>
+    private static float HalfHeightFor(Rect box, float room, float aspect, float hud) =>
+        MathF.Max((box.Width / 2f + room) / aspect, (box.Height / 2f + room) / (1f - hud));
+
+    /// <summary>Moves the camera the least that keeps the widened fight inside the view, below the top band.</summary>
+    private Vector3 Keep(Vector3 at, bool framed, FitBox fit)
+    {
+        var cam = World.MainCamera ?? _camera;
+        if (!framed || cam is null)
+        {
+            return at;
+        }
+
+        float h = cam.OrthographicSize;
+        float w = h * cam.Aspect;
+        float x = KeepIn(at.X, fit.MaxX - w, fit.MinX + w);
+        float y = KeepIn(at.Y, fit.MaxY - h + (2f * h * fit.Hud), fit.MinY + h);
+        return new Vector3(x, y, at.Z);
+    }
+
+    private static float KeepIn(float v, float lo, float hi) => lo <= hi ? Math.Clamp(v, lo, hi) : (lo + hi) / 2f;
+
+    /// <summary>The fight's box widened by the pad, and the share of the height the match screen's boxes cover.</summary>
+    private readonly record struct FitBox(float MinX, float MinY, float MaxX, float MaxY, float Hud);
 
     private void EnterSmooth()
     {
@@ -279,6 +425,7 @@ public sealed class CameraScript : Component, IWorldService
         }
 
         _extent.Track(player, enemiesTrans);
+        _boxFrame = -1;
     }
 
     /// <summary>Half a second of real time after a glide began (and every half second after): arrived ends the glide.</summary>
@@ -303,8 +450,11 @@ public sealed class CameraScript : Component, IWorldService
 
         float h = cam.OrthographicSize;
         float w = h * cam.Aspect;
+
+        // The band under the match screen's boxes may show what lies above the frame.
+        float height = bounds.Height + (2f * h * HudShare());
         float x = bounds.Width > 2f * w ? Math.Clamp(at.X, bounds.X + w, bounds.X + bounds.Width - w) : bounds.X + bounds.Width / 2f;
-        float y = bounds.Height > 2f * h ? Math.Clamp(at.Y, bounds.Y + h, bounds.Y + bounds.Height - h) : bounds.Y + bounds.Height / 2f;
+        float y = height > 2f * h ? Math.Clamp(at.Y, bounds.Y + h, bounds.Y + height - h) : bounds.Y + height / 2f;
         return new Vector3(x, y, at.Z);
     }
 }

@@ -43,6 +43,7 @@ public static class MatchCamera
         var script = host.AddComponent<CameraScript>();
         script.bounds = values.Bounds;
         script.edgeMargin = values.EdgeMargin;
+        script.framePad = values.FramePad;
         script.lookBox = values.LookBox;
         script.OldTV = BuildOldTv(world, values);
         return script;

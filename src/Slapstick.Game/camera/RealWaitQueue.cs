@@ -43,6 +43,20 @@ internal sealed class RealWaitQueue
         return true;
     }
 
+    /// <summary>A wait of this kind is pending.</summary>
+    public bool Contains(int kind)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            if (_kinds[i] == kind)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Removes every pending wait.</summary>
     public void Clear() => _count = 0;
 

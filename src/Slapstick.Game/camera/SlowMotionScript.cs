@@ -91,6 +91,13 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
     /// <summary>Play starts at once, with the opening zoom, instead of waiting for a countdown (scenes without one).</summary>
     public bool playAtStart;
 
+    /// <summary>
+    /// Written each frame by the match camera: the size at which the whole fight fits with room
+    /// round it (0: not measured). Zooming in stops there, so the view does not close in past the
+    /// fight only to zoom out again.
+    /// </summary>
+    public float fightSize;
+
     /// <summary>Window shape the sizes are meant for (width ÷ height).</summary>
     public float referenceAspect = 16f / 9f;
 
@@ -113,8 +120,17 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
     /// <summary>Real-time waits still pending (for tests and reports).</summary>
     internal int PendingWaits => _waits.Count;
 
-    /// <summary>Starts the opening zoom; the match flow starts the countdown beside it.</summary>
-    public void startCamZoom() => _waits.Start(Time, smooth, WaitZoomReady);
+    /// <summary>
+    /// Starts the opening zoom; the match flow starts the countdown beside it. A zoom already on
+    /// its way goes on as it is (a second start would step it twice as fast).
+    /// </summary>
+    public void startCamZoom()
+    {
+        if (!_waits.Contains(WaitZoomReady))
+        {
+            _waits.Start(Time, smooth, WaitZoomReady);
+        }
+    }
 
     /// <summary>Pause, win and lose show the fight at size 14.</summary>
     public void SetCamNormal() => size = NormalPauseSize;
@@ -216,7 +232,7 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
                 outslow = false;
                 if (_size > ortgSizeMin)
                 {
-                    size = _size - ZoomInStep;
+                    size = ZoomedIn(ortgSizeMin);
                 }
 
                 DelaySwitchZoomIN();
@@ -250,9 +266,12 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
 
         if (zoomIn && normalSpeed && ((slowOnHit && outslow) || (!slowOnHit && _size > ortgSizeNormal)))
         {
-            size = _size - ZoomInStep;
+            size = ZoomedIn(slowOnHit ? 0f : ortgSizeNormal);
         }
     }
+
+    /// <summary>One zoom-in step, never below <paramref name="floor"/> nor the size the fight needs (nor above the size now).</summary>
+    private float ZoomedIn(float floor) => MathF.Min(_size, MathF.Max(_size - ZoomInStep, MathF.Max(floor, fightSize)));
 
     private void DelaySwitchZoomIN()
     {

@@ -33,10 +33,14 @@ public static class GameContent
         SandboxScene.Register(world);
         ArenaScene.Register(world);
         LevelScenes.Register(world, userLevels);
+        ServicesSetup.Install(world);
         TitleCardScene.Register(world);
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
         UiGalleryScene.Register(world);
         TwoPlayerScene.Register(world);
+
+        // Saved values outside their ranges never reach a reader (one log line each).
+        SavedSettingRanges.Apply(world);
     }
 }

@@ -105,7 +105,14 @@ public sealed partial class HealthScript
         }
 
         inRevive = false;
-        GUIScreenSpace.Instance?.GUIPlay?.SetActive(true);
+
+        // A match paused during the hold keeps its pause panel alone on screen.
+        if (GUIManager.IsPlaying)
+        {
+            GUIScreenSpace.Instance?.GUIPlay?.SetActive(true);
+            GUIScreenSpace.Instance?.btnPause?.SetActive(true);
+        }
+
         if (movement is not null)
         {
             movement.revivePlayer();

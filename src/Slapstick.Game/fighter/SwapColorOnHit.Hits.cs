@@ -80,7 +80,10 @@ public sealed partial class SwapColorOnHit
         delayBlockDame();
     }
 
-    /// <summary>Shows "<paramref name="nameHit"/> <paramref name="useSkill"/>" at <paramref name="pos"/> once this frame's contacts are over.</summary>
+    /// <summary>
+    /// Shows "<paramref name="nameHit"/> <paramref name="useSkill"/>" at <paramref name="pos"/> once this
+    /// frame's contacts are over, in the colour of a hit the player took when this part is the player's.
+    /// </summary>
     public void waitEndFrame(Vector3 pos, string nameHit, string useSkill)
     {
         string text = HitTextCache.Get(nameHit, useSkill);
@@ -90,7 +93,7 @@ public sealed partial class SwapColorOnHit
         }
         else
         {
-            SkillTextManager.Instance?.playEffect(pos, text);
+            SkillTextManager.Instance?.playEffect(pos, text, isPlayer);
         }
     }
 
@@ -173,7 +176,7 @@ public sealed partial class SwapColorOnHit
 
         for (int i = 0; i < _textCount; i++)
         {
-            SkillTextManager.Instance?.playEffect(_texts[i].Position, _texts[i].Text);
+            SkillTextManager.Instance?.playEffect(_texts[i].Position, _texts[i].Text, isPlayer);
             _texts[i] = default;
         }
 

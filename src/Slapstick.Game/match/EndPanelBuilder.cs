@@ -45,7 +45,11 @@ public static class EndPanelBuilder
         var wide = new Vector2(560f, UiTheme.ButtonHeight);
         var small = new Vector2(300f, UiTheme.ButtonHeight);
         var next = MatchUi.Button(world, "btnNextLevel", c, "NEXT", true, MatchUi.Bottom, new Vector2(0f, 220f), wide, static () => GUIManager.Instance?.click_NextLevel());
-        var revive = MatchUi.Button(world, "btnRevive", c, "REVIVE", true, MatchUi.Bottom, new Vector2(0f, 220f), wide, static () => GUIManager.Instance?.revivePlayer());
+        // The revive is paid by a rewarded video (the house card on the desktop).
+        RewardedVideoAdCaller? reviveAd = null;
+        var revive = MatchUi.Button(world, "btnRevive", c, "REVIVE", true, MatchUi.Bottom, new Vector2(0f, 220f), wide, () => reviveAd?.WatchRewardedVideo());
+        reviveAd = revive.GameObject.AddComponent<RewardedVideoAdCaller>();
+        reviveAd.type = typeAd.revive;
         var restart = MatchUi.Button(world, "btnRestart", c, "RESTART", false, MatchUi.Bottom, new Vector2(-330f, 90f), small, static () => GUIManager.Instance?.click_Restart());
         var levels = MatchUi.Button(world, "btnLevels", c, "LEVELS", false, MatchUi.Bottom, new Vector2(0f, 90f), small, static () => GUIManager.Instance?.click_ToLevels());
         var menu = MatchUi.Button(world, "btnMenu", c, "MENU", false, MatchUi.Bottom, new Vector2(330f, 90f), small, static () => GUIManager.Instance?.ToMainMenu());

@@ -100,7 +100,7 @@ public sealed class EnemiesManager : Component, IWorldService
             coinTemp += 10;
         }
 
-        CoinManager.coin += coinTemp;
+        CoinBalance.Add(coinTemp);
         TextCoinManager.Instance?.playEffect(pos, CoinText(coinTemp));
         GUIScreenSpace.Instance?.setCoin(CoinManager.coin);
         CoinManager.UpCoin();

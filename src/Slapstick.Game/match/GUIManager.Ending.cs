@@ -26,22 +26,52 @@ public sealed partial class GUIManager
         {
             endGameScript?.GameObject.SetActive(true);
             endGameScript?.onWin();
-            MissionManager.Instance?._setAllMisssion(true, RAMMode.nameMode, RAMMode.nameLevel);
-            if (endMode)
-            {
-                Store.SetInt(RAMMode.keyModeNext + "1", PrefKeys.LevelOpen);
-                Store.SetInt(PrefKeys.ModeUnlocked(RAMMode.keyModeNext), PrefKeys.On);
-                Store.Flush();
-                CoinManager.coin += ModeCompletedCoins;
-                CoinManager.UpCoin();
-            }
-
+            RecordWin();
             endGameScript?.showResult(true, MissionManager.Instance);
         }
 
         SlowMotionScript.Instance?.SetCamNormal();
         World.Time.TimeScale = 0f;
         StartRoutine(showAdmob());
+    }
+
+    /// <summary>
+    /// Everything a win changes, saved in one write (a stop at any moment keeps all of it or none):
+    /// the missions and stars, the next level opened (whatever the player presses next), and after a
+    /// mode's last level the next mode with its first level and the mode's coins.
+    /// </summary>
+    private void RecordWin()
+    {
+        using var batch = Store.Batch();
+        MissionManager.Instance?._setAllMisssion(true, RAMMode.nameMode, RAMMode.nameLevel);
+        if (!endMode)
+        {
+            UnlockNextLevel();
+        }
+        else if (PrefKeys.IsShippedMode(RAMMode.nameMode))
+        {
+            string next = RAMMode.keyModeNext;
+            if (next.Length > 0)
+            {
+                Store.SetInt(PrefKeys.LevelState(next, 1), PrefKeys.LevelOpen);
+                Store.SetInt(PrefKeys.ModeUnlocked(next), PrefKeys.On);
+            }
+
+            CoinBalance.Add(ModeCompletedCoins);
+            CoinManager.UpCoin();
+        }
+
+        Store.Flush();
+    }
+
+    /// <summary>The level after this one goes from locked (0) to open (4); a level with any other state keeps it.</summary>
+    private void UnlockNextLevel()
+    {
+        string key = PrefKeys.LevelState(RAMMode.nameMode, ParseLevel(RAMMode.nameLevel) + 1);
+        if (Store.GetInt(key) == PrefKeys.LevelLocked)
+        {
+            Store.SetInt(key, PrefKeys.LevelOpen);
+        }
     }
 
     /// <summary>Ends a lost match (called 5 s of real time after the player's lose banner).</summary>
@@ -72,7 +102,10 @@ public sealed partial class GUIManager
         World.Time.TimeScale = 0f;
     }
 
-    /// <summary>Brings the dead player back into the match.</summary>
+    /// <summary>
+    /// Brings the dead player back into the match. The match is in play again at once, so the play
+    /// controls and the pause button come back with it (the lose banner and the end panel hid them).
+    /// </summary>
     public void revivePlayer()
     {
         endGameScript?.GameObject.SetActive(false);
@@ -81,6 +114,7 @@ public sealed partial class GUIManager
         BadLogic.pause = false;
         MatchMusic.PlayBackground();
         World.Time.TimeScale = NormalTimeScale;
+        ShowPlayControls();
         PlayerMovement.Instance?.revivePlayer();
     }
 
@@ -117,7 +151,14 @@ public sealed partial class GUIManager
         yield return new WaitForRealSeconds(0.5f);
         if (endMode)
         {
-            var info = RAMMode._MODEINFO(RAMMode.keyModeNext);
+            // The mode list's record, or the shipped one when the match was reached without the
+            // menu (the launch, the command line); the last mode and a player's own have none.
+            if (RAMMode.keyModeNext.Length == 0 || PrefKeys.ListedMode(RAMMode.keyModeNext) is not { } info)
+            {
+                World.LoadScene(MenuBuildIndex);
+                yield break;
+            }
+
             RAMMode.nameMode = info.keyMode;
             RAMMode.maxlevel = info.maxLevel;
             RAMMode.keyModeNext = info.keyNext;
@@ -151,18 +192,11 @@ public sealed partial class GUIManager
         yield return new WaitForRealSeconds(0.5f);
         if (BadLogic.win && !endMode)
         {
-            string key = PrefKeys.LevelState(RAMMode.nameMode, ParseLevel(RAMMode.nameLevel) + 1);
-            if (Store.GetInt(key) == PrefKeys.LevelLocked)
-            {
-                Store.SetInt(key, PrefKeys.LevelOpen);
-            }
+            UnlockNextLevel();
         }
 
-        if (Store.GetInt(PrefKeys.badVaki) == 1)
-        {
-            Store.SetInt(PrefKeys.ToLevel, 1);
-        }
-
+        // LEVELS leads to the level list every time, the first return from a match included.
+        Store.SetInt(PrefKeys.ToLevel, 1);
         Store.SetInt(PrefKeys.badVaki, 1);
         string scene = World.ActiveSceneName;
         if (scene is "EndlessMode" or "2 Player" or "2PlayerBoxer")

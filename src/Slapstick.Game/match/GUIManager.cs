@@ -288,12 +288,13 @@ public sealed partial class GUIManager : Component, IWorldService
         SkipMission();
     }
 
-    /// <summary>The 0.3 s loading veil.</summary>
+    /// <summary>The 0.3 s loading veil, then an interstitial when one is due (pause, win, loss).</summary>
     public IEnumerator showAdmob()
     {
         LoadingPanel?.SetActive(true);
         yield return new WaitForRealSeconds(0.3f);
         LoadingPanel?.SetActive(false);
+        GameServices.Of(World)?.Ads.Interstitials.CallAd();
     }
 
     private void FollowCamera()

@@ -41,6 +41,9 @@ public sealed class GUIScreenSpace : Component, IWorldService
     public GameObject? canvasJoyLeft;
     public GameObject? canvasJoyRight;
 
+    /// <summary>The boxes of the row along the top of the window (scene data): the match camera keeps the fight below them.</summary>
+    public RectTransform[] hudBoxes = [];
+
     private string[] _readouts = [];
     private int _shownTime = int.MinValue;
 

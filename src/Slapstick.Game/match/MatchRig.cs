@@ -29,8 +29,10 @@ public static class MatchRig
         var (missionPanel, panelMissions, joyLeft, joyRight) = MissionPanelBuilder.Build(world, MissionHeading());
         var pause = PausePanelBuilder.Build(world, boosters);
         var boosterScreen = BoosterScreenBuilder.Build(world, boosters);
+        VideoOffers.AddTo(boosterScreen);
         boosterScreen.SetActive(false);
         var (end, endMissions) = EndPanelBuilder.Build(world);
+        AdPlacements.AddToMatch(missionPanel, pause.GameObject, boosterScreen, end.GameObject);
 
         var veil = MatchUi.Canvas(world, "LoadingPanel", LoadingVeilOrder);
         var veilImage = MatchUi.VeilOver(world, veil.Transform);
@@ -45,7 +47,8 @@ public static class MatchRig
 
         var a = level.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
-        MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        var camera = MatchCamera.Build(world, new CameraSceneValues(level.Scene) { Bounds = new Rect(-w, -h, 2f * w, 2f * h) });
+        camera.hudBoxes = screen.hudBoxes;
         MusicRig.Build(world, level.SceneName);
 
         var controllerObject = world.CreateObject("GUIManager");
@@ -61,7 +64,6 @@ public static class MatchRig
         gui.btnJoyLeft = joyLeft;
         gui.btnJoyRight = joyRight;
         controllerObject.AddComponent<MatchKeys>();
-        _ = screen;
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 #pragma warning disable CA1707, IDE1006 // constants named exactly after the saved keys
 
 using System.Globalization;
+using Slapstick.Engine;
 
 namespace Slapstick.Game;
 
@@ -110,12 +111,57 @@ public static class PrefKeys
     /// <summary>Value written for a boolean setting that is off.</summary>
     public const int Off = 0;
 
-    /// <summary>Key of a level's state: mode key + level number ("Classic1").</summary>
-    public static string LevelState(string modeKey, int level) =>
-        modeKey + level.ToString(CultureInfo.InvariantCulture);
+    /// <summary>
+    /// Key of a level's state: for a shipped mode, mode key + level number ("Classic1", as saved
+    /// files have it); for a player's own mode, mode key + "_" + number ("TryA_1"). Mode keys are
+    /// letters and digits, so a player mode's keys can never be a shipped mode's ("Classic1" level 1
+    /// is "Classic1_1", not Classic level 11's "Classic11"), nor another player mode's.
+    /// </summary>
+    public static string LevelState(string modeKey, int level)
+    {
+        ArgumentNullException.ThrowIfNull(modeKey);
+        string number = level.ToString(CultureInfo.InvariantCulture);
+        return IsShippedMode(modeKey) ? modeKey + number : modeKey + "_" + number;
+    }
 
-    /// <summary>Key of a mode's unlock flag: mode key + "unlocked" ("Classicunlocked").</summary>
-    public static string ModeUnlocked(string modeKey) => modeKey + "unlocked";
+    /// <summary>Key of a mode's unlock flag: mode key + "unlocked" ("Classicunlocked"); a player's mode: + "_unlocked".</summary>
+    public static string ModeUnlocked(string modeKey)
+    {
+        ArgumentNullException.ThrowIfNull(modeKey);
+        return IsShippedMode(modeKey) ? modeKey + "unlocked" : modeKey + "_unlocked";
+    }
+
+    /// <summary>
+    /// The mode is one of the mode list's (the shipped modes, or the records the mode list registered
+    /// in <see cref="RAMMode"/> of the current world, when there is one): its keys are kept exactly
+    /// as saved files have them.
+    /// </summary>
+    public static bool IsShippedMode(string modeKey)
+    {
+        foreach (var info in GameWorld.Current?.Services.Get<ModeHandOver>()?.MODEINFOS ?? [])
+        {
+            if (info is not null && string.Equals(info.keyMode, modeKey, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+
+        return MenuModes.Find(modeKey) is not null;
+    }
+
+    /// <summary>The mode list's record of a mode: the one registered in <see cref="RAMMode"/> (of the current world, when there is one), else the shipped one; null for a player's own mode.</summary>
+    public static MODEINFO? ListedMode(string modeKey)
+    {
+        foreach (var info in GameWorld.Current?.Services.Get<ModeHandOver>()?.MODEINFOS ?? [])
+        {
+            if (info is not null && string.Equals(info.keyMode, modeKey, StringComparison.Ordinal))
+            {
+                return info;
+            }
+        }
+
+        return ModeCatalog.Find(modeKey);
+    }
 
     /// <summary>Key of a mission done flag: mode key + level + "Mission" + 'A', 'B' or 'C' ("Classic1MissionA").</summary>
     public static string Mission(string modeKey, int level, char mission)

@@ -73,6 +73,7 @@ public static class TutorialScreenBuilder
         // NEXT hides itself on the second page: the focus goes on to DONE.
         next.AddListener(() => scope.Focus(done));
         _ = (pickLeft, pickRight);
+        AdPlacements.HideBannerUnder(root);
         return root;
     }
 

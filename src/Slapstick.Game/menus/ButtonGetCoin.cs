@@ -64,11 +64,16 @@ public sealed class ButtonGetCoin : Component
 
         coinGeted = true;
         tick?.SetActive(true);
-        World.Settings.SetInt(day, 1);
-        World.Settings.Flush();
-        DailyManager.Instance?.resetAlldayly(day);
-        CoinManager.coin += int.Parse(coin, CultureInfo.InvariantCulture);
-        CoinManager.UpCoin();
+        // The day marked collected and its coins reach the disk in one write.
+        using (World.Settings.Batch())
+        {
+            World.Settings.SetInt(day, 1);
+            World.Settings.Flush();
+            DailyManager.Instance?.resetAlldayly(day);
+            CoinBalance.Add(int.TryParse(coin, NumberStyles.Integer, CultureInfo.InvariantCulture, out int reward) ? reward : 0);
+            CoinManager.UpCoin();
+        }
+
         DailyManager.Instance?.showTextCoinEffect();
         _blockButton(true);
         DailyManager.Instance?.focusClose();

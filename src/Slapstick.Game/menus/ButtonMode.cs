@@ -101,13 +101,18 @@ public sealed class ButtonMode : Component
             return;
         }
 
-        CoinManager.coin -= priceUnlock;
-        CoinManager.UpCoin();
-        SelectModeScript.Instance?.setCoin(CoinManager.coin);
+        // The price and the mode it buys reach the disk in one write: never coins spent for nothing.
         var store = World.Settings;
-        store.SetInt(PrefKeys.ModeUnlocked(key), 1);
-        store.SetInt(PrefKeys.LevelState(key, 1), PrefKeys.LevelOpen);
-        store.Flush();
+        using (store.Batch())
+        {
+            CoinManager.coin -= priceUnlock;
+            CoinManager.UpCoin();
+            store.SetInt(PrefKeys.ModeUnlocked(key), 1);
+            store.SetInt(PrefKeys.LevelState(key, 1), PrefKeys.LevelOpen);
+            store.Flush();
+        }
+
+        SelectModeScript.Instance?.setCoin(CoinManager.coin);
         unlocked = true;
         if (txtTitle is not null)
         {

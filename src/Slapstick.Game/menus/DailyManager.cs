@@ -30,6 +30,8 @@ public sealed class DailyManager : Component, IWorldService
     /// <summary>The window's CLOSE; focus moves there once today's card is collected and covered.</summary>
     public Button? btnClose;
 
+    private bool _dueOnTitle;
+
     public void setStateButton()
     {
         for (int i = 0; i < btnGetCoin.Length; i++)
@@ -144,6 +146,22 @@ public sealed class DailyManager : Component, IWorldService
         DayLate = step.Last.Day;
         monthLate = step.Last.Month;
         setStateButton();
-        winDaily?.SetActive(checkGetAll());
+
+        // A menu that opens on the level list (LEVELS after a match) shows the level list; the
+        // window waits for the title.
+        bool due = checkGetAll();
+        bool onLevelList = StartManager.Instance?.loadLevel ?? false;
+        _dueOnTitle = due && onLevelList;
+        winDaily?.SetActive(due && !onLevelList);
+    }
+
+    /// <summary>The title panel is shown: the window opens by itself if it waited for the title.</summary>
+    public void titleShown()
+    {
+        if (_dueOnTitle)
+        {
+            _dueOnTitle = false;
+            winDaily?.SetActive(checkGetAll());
+        }
     }
 }

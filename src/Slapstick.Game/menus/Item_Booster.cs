@@ -35,11 +35,16 @@ public sealed class Item_Booster : Component
             return;
         }
 
-        CoinManager.coin -= price;
-        CoinManager.UpCoin();
+        // The price and the booster it buys reach the disk in one write.
+        using (World.Settings.Batch())
+        {
+            CoinManager.coin -= price;
+            CoinManager.UpCoin();
+            UpdateBooster();
+        }
+
         booster_item?.ShowCoin();
         booster_item?.eventbuy?.setText(keyUI);
-        UpdateBooster();
     }
 
     public void UpdateBooster()

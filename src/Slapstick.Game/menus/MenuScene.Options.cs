@@ -42,12 +42,26 @@ public static partial class MenuScene
         AddVolume(musicVolume, MenuSettings.MusicVolume, "music", musicText);
         AddVolume(effectVolume, MenuSettings.EffectVolume, "effects", effectText);
 
+        BuildProfileRow(world, t, new Vector2(390f, -258f));
+
         var back = MenuUi.Button(world, "Back", t, new Vector2(0f, -360f), new Vector2(420f, UiTheme.ButtonHeight), "DONE", primary: true);
         back.AddListener(manager.click_Back_Options);
         focus.Primary = back;
         focus.Back = manager.click_Back_Options;
         GuardButtons(panel);
         return panel;
+    }
+
+    /// <summary>The player name the leaderboard keeps the scores under, stepped with two arrows.</summary>
+    private static void BuildProfileRow(GameWorld world, Transform parent, Vector2 centre)
+    {
+        var row = MenuUi.Node(world, "Player Name", parent, centre, new Vector2(660f, 80f));
+        var option = row.AddComponent<ProfileOption>();
+        option.txtName = MenuUi.Text(world, "Name", parent, centre, new Vector2(440f, 70f), ProfileOption.Prefix + ProfileOption.NotChosen, UiTheme.BodySize, UiTheme.Text);
+        var previous = MenuUi.Button(world, "Previous Name", parent, centre + new Vector2(-290f, 0f), new Vector2(84f, 76f), "<", fontSize: UiTheme.HeadingSize * 0.7f);
+        var next = MenuUi.Button(world, "Next Name", parent, centre + new Vector2(290f, 0f), new Vector2(84f, 76f), ">", fontSize: UiTheme.HeadingSize * 0.7f);
+        previous.AddListener(option.clickPrevious);
+        next.AddListener(option.clickNext);
     }
 
     private static void AddOption(Button button, string key, GameObject on, GameObject off)

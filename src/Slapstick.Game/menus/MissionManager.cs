@@ -104,9 +104,12 @@ public sealed class MissionManager : Component, IWorldService
         int stars = StarCount;
         if (win)
         {
-            string key = _nameMode + _nameLevel;
+            string key = LevelKey(_nameMode, _nameLevel);
             int v = store.GetInt(key);
-            if (v == PrefKeys.LevelOpen || v < stars)
+
+            // Only a won level's stars (1–3) stand against a new count: open (4), or any value no
+            // level can have, is replaced by this win.
+            if (v is < PrefKeys.LevelMinStars or > PrefKeys.LevelMaxStars || v < stars)
             {
                 store.SetInt(key, stars);
                 store.Flush();
@@ -115,7 +118,7 @@ public sealed class MissionManager : Component, IWorldService
 
         if (RAMMode.replay)
         {
-            CoinManager.coin += CoinsPerStarOnReplay * stars;
+            CoinBalance.Add(CoinsPerStarOnReplay * stars);
             CoinManager.UpCoin();
         }
     }
@@ -123,7 +126,7 @@ public sealed class MissionManager : Component, IWorldService
     protected override void OnCreated()
     {
         var store = World.Settings;
-        string level = RAMMode.nameMode + RAMMode.nameLevel;
+        string level = LevelKey(RAMMode.nameMode, RAMMode.nameLevel);
         aCur = store.GetInt(level + "MissionA") == 1;
         bCur = store.GetInt(level + "MissionB") == 1;
         cCur = store.GetInt(level + "MissionC") == 1;
@@ -157,5 +160,8 @@ public sealed class MissionManager : Component, IWorldService
         }
     }
 
-    private string MissionKey(char mission) => _nameMode + _nameLevel + "Mission" + mission;
+    private string MissionKey(char mission) => LevelKey(_nameMode, _nameLevel) + "Mission" + mission;
+
+    /// <summary>The level state key of a mode and a level number given as text (<see cref="PrefKeys.LevelState"/>).</summary>
+    private static string LevelKey(string mode, string level) => PrefKeys.LevelState(mode, GUIManager.ParseLevel(level));
 }

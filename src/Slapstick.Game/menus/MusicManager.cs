@@ -67,4 +67,15 @@ public sealed class MusicManager : Component, IWorldService
         adCountTime.Stop();
         adCountTime.Play();
     }
+
+    protected override void OnActivated()
+    {
+        // Every clip the music may switch to, made ready now rather than when it first plays.
+        foreach (var clip in clipsBG)
+        {
+            World.Audio.Prepare(clip);
+        }
+
+        World.Audio.Prepare(adCountTime?.Clip);
+    }
 }

@@ -94,5 +94,8 @@ public sealed class SoundManager : Component, IWorldService
     protected override void OnStart()
     {
         ApplySettings(World.Settings);
+        World.Audio.Prepare(clipHit);
+        World.Audio.Prepare(clipDame);
+        World.Audio.Prepare(clipDead_Player);
     }
 }

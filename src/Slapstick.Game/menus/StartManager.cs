@@ -78,7 +78,7 @@ public sealed class StartManager : Component, IWorldService
     {
         modeMan_back();
         Dash(1);
-        Show(GUIStart, true);
+        ShowTitle();
     }
 
     public void click_Back_Continue()
@@ -86,7 +86,7 @@ public sealed class StartManager : Component, IWorldService
         fade?.loadIn(0.25f);
         Dash(1);
         Show(GUIContinue, false);
-        Show(GUIStart, true);
+        ShowTitle();
     }
 
     public void click_Back_ComingSoon()
@@ -94,7 +94,7 @@ public sealed class StartManager : Component, IWorldService
         Show(GUIComingSoon, false);
         Dash(1);
         Show(GUIContinue, false);
-        Show(GUIStart, true);
+        ShowTitle();
     }
 
     /// <summary>Shows the coming-soon notice over whatever is open.</summary>
@@ -157,7 +157,7 @@ public sealed class StartManager : Component, IWorldService
         fade?.loadIn(0.25f);
         Dash(1);
         Show(GUIOptions, false);
-        Show(GUIStart, true);
+        ShowTitle();
         Show(GUIComingSoon, false);
     }
 
@@ -199,7 +199,7 @@ public sealed class StartManager : Component, IWorldService
         Show(GUIOptions, false);
         if (!loadLevel)
         {
-            Show(GUIStart, true);
+            ShowTitle();
             Show(GUISelectMode, false);
             Show(GUISelect, false);
         }
@@ -215,6 +215,13 @@ public sealed class StartManager : Component, IWorldService
         MenuMusic.Apply(World);
         MenuMusic.Play(World);
         CoinManager.totalStar = World.Settings.GetInt(PrefKeys.TOTALSTAR);
+    }
+
+    /// <summary>Shows the title panel; the daily window that waited for it opens.</summary>
+    private void ShowTitle()
+    {
+        Show(GUIStart, true);
+        DailyManager.Instance?.titleShown();
     }
 
     private static void Show(GameObject? panel, bool shown)

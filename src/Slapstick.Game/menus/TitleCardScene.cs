@@ -38,5 +38,6 @@ public static class TitleCardScene
         var switcher = world.CreateObject("SceneSwitcher");
         switcher.AddComponent<MenuMusicWarmup>();
         switcher.AddComponent<SceneSwitcher>();
+        switcher.AddComponent<FirstSeneBanner>();
     }
 }

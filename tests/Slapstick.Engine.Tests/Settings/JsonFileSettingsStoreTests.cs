@@ -132,13 +132,10 @@ public sealed class JsonFileSettingsStoreTests : IDisposable
         { "truncated", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"COIN\":{\"int\":5") },
         { "empty", [] },
         { "garbage", [0x00, 0xFF, 0x13, 0x37, 0xC3, 0x28, 0x7B] },
-        { "wrong type", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"COIN\":{\"int\":\"lots\"}}}") },
-        { "float in int", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"COIN\":{\"int\":1.5}}}") },
-        { "unknown type", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"COIN\":{\"long\":5}}}") },
-        { "two types", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":{\"COIN\":{\"int\":5,\"float\":5}}}") },
         { "wrong schema", Encoding.UTF8.GetBytes("{\"COIN\":50}") },
         { "future version", Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{}}") },
         { "not an object", Encoding.UTF8.GetBytes("[1,2,3]") },
+        { "values not an object", Encoding.UTF8.GetBytes("{\"version\":1,\"values\":[]}") },
     };
 
     [Theory]

@@ -23,18 +23,23 @@ public sealed class SettingsStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void KeyStoredWithAnotherTypeReadsAsZeroValue(string kind)
+    public void KeyStoredWithAnotherTypeReadsAsTheSameNumberOrTheZeroValueAndIsKept(string kind)
     {
         var store = Create(kind);
         store.SetInt("A", 7);
         store.SetFloat("B", 2.5f);
         store.SetString("C", "x");
+        store.SetFloat("D", 777f);
+        store.SetFloat("E", 3e9f);
 
-        Assert.Equal(0f, store.GetFloat("A"));
+        Assert.Equal(7f, store.GetFloat("A"));
+        Assert.Equal(777, store.GetInt("D"));
         Assert.Equal(string.Empty, store.GetString("A"));
         Assert.Equal(0, store.GetInt("B"));
         Assert.Equal(0, store.GetInt("C"));
+        Assert.Equal(0, store.GetInt("E"));
         Assert.True(store.HasKey("A"));
+        Assert.True(store.HasKey("C"));
     }
 
     [Theory]

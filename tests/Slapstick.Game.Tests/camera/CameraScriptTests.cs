@@ -98,4 +98,42 @@ public class CameraScriptTests
             Assert.True(view.Height > b.Height || (view.Y >= b.Y - 1e-3f && view.Y + view.Height <= b.Y + b.Height + 1e-3f), $"view {view} leaves {b}");
         }
     }
+
+    [Fact]
+    public void A_fight_wider_than_the_view_is_shown_whole_below_the_top_boxes_at_once_even_in_slow_motion()
+    {
+        var values = new CameraSceneValues { ortgSizeNormal = 5f, ortgSizeMin = 5f, ortgSizeMax = 5f };
+        var rig = new CameraRig(values, [20f]);
+        var canvas = rig.World.CreateObject("Hud").AddComponent<Canvas>();
+        var box = rig.World.CreateObject("Box", canvas.Transform).AddComponent<RectTransform>();
+        box.AnchorMin = new Vector2(0f, 1f);
+        box.AnchorMax = Vector2.One;
+        box.Pivot = new Vector2(0.5f, 1f);
+        box.SizeDelta = new Vector2(0f, canvas.Size.Y * 0.2f);
+        rig.Script.hudBoxes = [box];
+        rig.Slow.StartPlayNow();
+        var parts = new List<SwapColorOnHit>();
+        foreach (var root in rig.World.FindAllWithTag(FighterNames.TagPlayer).Concat(rig.World.FindAllWithTag(FighterNames.TagEnemy)))
+        {
+            root.GetComponentsInChildren(parts);
+        }
+
+        float boxBottom = box.GetScreenRect().Y + box.GetScreenRect().Height;
+        for (int f = 0; f < 120; f++)
+        {
+            rig.Slow._SlowOnHit();
+            rig.Host.RunFrame();
+            var view = rig.Cam.VisibleBounds;
+            foreach (var part in parts)
+            {
+                var b = part.GetComponent<SpriteRenderer>()!.WorldBounds;
+                Assert.True(b.X >= view.X && b.X + b.Width <= view.X + view.Width && b.Y >= view.Y, $"frame {f}: {part.GameObject.Name} {b} out of {view}");
+                float top = rig.Cam.WorldToScreenPoint(new Vector2(b.X, b.Y + b.Height)).Y;
+                Assert.True(top >= boxBottom, $"frame {f}: {part.GameObject.Name} drawn under the top box ({top} < {boxBottom})");
+            }
+        }
+
+        Assert.True(rig.Slow.slowOnHit);
+        Assert.True(rig.Slow.size > values.ortgSizeMax + 2f, $"size {rig.Slow.size}: the fight needs more than the largest zoom-out");
+    }
 }

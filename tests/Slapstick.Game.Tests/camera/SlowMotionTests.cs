@@ -77,10 +77,35 @@ public class SlowMotionTests
     }
 
     [Fact]
+    public void A_second_start_of_the_opening_zoom_leaves_its_pace_alone()
+    {
+        float SizeAfterHalfASecond(int starts)
+        {
+            var rig = new CameraRig(new CameraSceneValues { ortgSizeNormal = 10f, smooth = 0.05f }, enemyXs: [22f]);
+            for (int i = 0; i < 2; i++)
+            {
+                if (i < starts)
+                {
+                    rig.Slow.startCamZoom();
+                }
+
+                rig.Host.RunFrame();
+            }
+
+            rig.Host.RunSeconds(0.5);
+            return rig.Slow.size;
+        }
+
+        float once = SizeAfterHalfASecond(1);
+        Assert.True(once < SlowMotionScript.OpeningSize, "the opening zoom does not move");
+        Assert.Equal(once, SizeAfterHalfASecond(2), 3);
+    }
+
+    [Fact]
     public void A_spread_fight_zooms_out_to_the_largest_size_but_never_during_slow_motion()
     {
-        var values = new CameraSceneValues { ortgSizeNormal = 6f, ortgSizeMin = 5f, ortgSizeMax = 7f };
-        var rig = new CameraRig(values, [22f]);
+        var values = new CameraSceneValues { ortgSizeNormal = 6f, ortgSizeMin = 5f, ortgSizeMax = 7f, EdgeMargin = 5f };
+        var rig = new CameraRig(values, [14f]);
         rig.FreezeFighters();
         rig.Slow.StartPlayNow();
         rig.Slow.size = 7f;

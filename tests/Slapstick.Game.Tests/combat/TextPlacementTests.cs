@@ -195,4 +195,37 @@ public class TextPlacementTests
     }
 
     private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
+    public void Hit_texts_take_the_colour_of_who_was_hit_and_stand_clear_of_the_fighters_as_they_rise()
+    {
+        var rig = new Camera.CameraRig(enemyXs: [-5f]);
+        rig.Slow.StartPlayNow();
+        rig.Host.RunFrames(30);
+        rig.FreezeFighters();
+        var texts = SkillTextManager.Instance!;
+        var player = rig.World.FindWithTag(FighterNames.TagPlayer)!.Transform.Find(FighterNames.CenterPoint) ?? rig.PlayerPoint;
+        var enemy = rig.EnemyPoints[0];
+        texts.playEffect(player.Position, "HEAD KICK", taken: true);
+        texts.playEffect(enemy.Position, "HEAD PUNCH", taken: false);
+        texts.playEffect(enemy.Position, "ARM PUNCH", taken: false);
+        var data = EffectCatalog.SkillText;
+        Assert.Equal(data.TakenColour!.Value.WithAlpha(1f), Effect(texts.Gos[0]).txtTitle!.Color.WithAlpha(1f));
+        Assert.Equal(data.Colour.WithAlpha(1f), Effect(texts.Gos[1]).txtTitle!.Color.WithAlpha(1f));
+        Assert.NotEqual(Effect(texts.Gos[0]).txtTitle!.Color.WithAlpha(1f), Effect(texts.Gos[1]).txtTitle!.Color.WithAlpha(1f));
+
+        var canvas = Effect(texts.Gos[0]).anchor!.Canvas!;
+        for (int f = 0; f < 50; f++)
+        {
+            rig.Host.RunFrame();
+            Assert.True(rig.Script.TryFightBox(out var fight));
+            var lo = canvas.ScreenToCanvasPoint(rig.Cam.WorldToScreenPoint(new Vector2(fight.X, fight.Y)));
+            var hi = canvas.ScreenToCanvasPoint(rig.Cam.WorldToScreenPoint(new Vector2(fight.X + fight.Width, fight.Y + fight.Height)));
+            var onCanvas = new Rect(MathF.Min(lo.X, hi.X), MathF.Min(lo.Y, hi.Y), MathF.Abs(hi.X - lo.X), MathF.Abs(hi.Y - lo.Y));
+            foreach (var go in texts.Gos.Where(g => g.ActiveSelf))
+            {
+                Assert.False(Overlap(Effect(go).CanvasBox(), onCanvas), $"frame {f}: \"{Effect(go).txtTitle!.Text}\" {Effect(go).CanvasBox()} covers the fighters {onCanvas}");
+            }
+        }
+    }
 }

@@ -44,7 +44,8 @@ public sealed class MatchOutcomeTests
         Assert.Equal(coins + 10, CoinManager.coin);
         Assert.Equal(coins + 10, s.Store.GetInt(PrefKeys.COIN));
         Assert.Equal(3, s.World.FindComponent<EndGameScript>()!.StarsShown);
-        Assert.Equal(0, s.Store.GetInt("Trial2"));
+        // The next level opens with the win itself, whatever the player presses next.
+        Assert.Equal(PrefKeys.LevelOpen, s.Store.GetInt("Trial2"));
 
         s.Press("btnNextLevel");
         s.Host.RunSeconds(0.6);
@@ -77,8 +78,12 @@ public sealed class MatchOutcomeTests
         Assert.Equal(PrefKeys.LevelLocked, s.Store.GetInt("Trial1"));
         Assert.Equal(0, s.Store.GetInt("Trial1MissionA"));
 
+        // The revive comes at the end of the rewarded card's countdown, not before.
         s.Press("btnRevive");
-        Assert.False(s.Shown("EndPanel"));
+        Assert.True(s.Shown("EndPanel"));
+        Assert.True(BadLogic.lose);
+        Assert.True(s.Host.RunUntil(() => !s.Shown("EndPanel"), HouseAdCard.RewardSeconds + 1), "the rewarded card did not revive the player");
+        Assert.Contains(RewardedVideoAdCaller.ReviveNotice, s.Host.Host.Toasts);
         Assert.False(s.Screen.panelWin_Lose.txtNumber.GameObject.ActiveInHierarchy, "the LOSE! banner stays over the revived fight");
         Assert.False(BadLogic.lose);
         Assert.False(BadLogic.pause);

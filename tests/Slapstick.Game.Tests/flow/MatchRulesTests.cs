@@ -175,13 +175,13 @@ public sealed class MatchRulesTests
         Assert.Equal(1, s.Store.GetInt(PrefKeys.LEVEL_CONTINUE));
     }
 
-    /// <summary>Leaving for the level list: the next level opens after a win, "ToLevel" from the second return on.</summary>
+    /// <summary>Leaving for the level list: the next level is open after a win, and the menu opens on the level list from the first return on.</summary>
     [Theory]
-    [InlineData(true, 0, 0, PrefKeys.LevelOpen)]
-    [InlineData(true, 1, 1, PrefKeys.LevelOpen)]
-    [InlineData(false, 1, 1, PrefKeys.LevelLocked)]
-    [InlineData(false, 0, 0, PrefKeys.LevelLocked)]
-    public void The_level_list_unlocks_after_a_win_and_opens_directly_from_the_second_return(bool win, int badVaki, int toLevel, int nextState)
+    [InlineData(true, 0, PrefKeys.LevelOpen)]
+    [InlineData(true, 1, PrefKeys.LevelOpen)]
+    [InlineData(false, 1, PrefKeys.LevelLocked)]
+    [InlineData(false, 0, PrefKeys.LevelLocked)]
+    public void The_level_list_unlocks_after_a_win_and_opens_directly_from_the_first_return(bool win, int badVaki, int nextState)
     {
         var s = Playing(st => st.SetInt(PrefKeys.badVaki, badVaki));
         if (win)
@@ -202,8 +202,8 @@ public sealed class MatchRulesTests
         // The menu takes the shortcut to the level list and clears it at once.
         Assert.Equal(0, s.Store.GetInt(PrefKeys.ToLevel));
         s.Host.RunSeconds(0.6);
-        Assert.Equal(toLevel == 1, s.Shown("GUISelect"));
-        Assert.Equal(toLevel != 1, s.Shown("GUIStart"));
+        Assert.True(s.Shown("GUISelect"));
+        Assert.False(s.Shown("GUIStart"));
     }
 
     [Theory]

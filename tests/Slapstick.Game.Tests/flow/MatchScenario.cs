@@ -61,6 +61,13 @@ internal sealed class MatchScenario
 
     public bool Shown(string name) => World.Find(name) is { ActiveInHierarchy: true };
 
+    /// <summary>REVIVE on the end panel: a rewarded video (the house card) runs to its end, then the player is revived.</summary>
+    public void Revive()
+    {
+        Press("btnRevive");
+        Assert.True(Host.RunUntil(() => !BadLogic.lose, HouseAdCard.RewardSeconds + 1), "the rewarded card did not revive the player");
+    }
+
     /// <summary>Presses a visible, interactable button by its object name.</summary>
     public void Press(string name)
     {

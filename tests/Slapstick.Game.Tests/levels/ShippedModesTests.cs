@@ -36,15 +36,16 @@ public class ShippedModesTests
 
     [Theory]
     [MemberData(nameof(Modes))]
-    public void A_mode_has_all_its_levels_and_each_keeps_the_fight_in_view(string mode)
+    public void A_mode_has_all_its_levels_and_each_can_zoom_out_to_its_whole_arena(string mode)
     {
         var info = ModeCatalog.Find(mode)!;
         Assert.Equal(info.maxLevel, Shipped.MaxLevel(mode));
         for (int n = 1; n <= info.maxLevel; n++)
         {
             Assert.True(Shipped.Levels.TryGetValue(LevelDefinition.SceneNameOf(mode, n), out var level), $"{mode}_{n} did not load");
-            // Normal play shows the arena's whole height, ground and ceiling fighters alike.
-            Assert.True(level.Scene.ortgSizeNormal >= level.Arena.HalfHeight + 1.5f, $"{mode}_{n}: the camera cuts off the arena");
+            // Normal play frames the fighters close; a fight spread from floor to ceiling can still be shown whole.
+            Assert.True(level.Scene.ortgSizeMax + 2f >= level.Arena.HalfHeight + 1.5f, $"{mode}_{n}: the camera cannot show the whole arena");
+            Assert.True(level.Scene.ortgSizeNormal < level.Arena.HalfHeight, $"{mode}_{n}: normal play shows the empty arena, not the fight");
             Assert.NotEmpty(level.Enemies);
         }
     }

@@ -27,10 +27,13 @@ public sealed class PrefKeysTests
     {
         Assert.Equal("Classic1", PrefKeys.LevelState("Classic", 1));
         Assert.Equal(PrefKeys.Classic1, PrefKeys.LevelState(PrefKeys.ClassicMode, 1));
-        Assert.Equal("Zombie12", PrefKeys.LevelState("Zombie", 12));
+        Assert.Equal("Blades12", PrefKeys.LevelState("Blades", 12));
+        Assert.Equal("Zombie_12", PrefKeys.LevelState("Zombie", 12));
+        Assert.Equal("Zombie_unlocked", PrefKeys.ModeUnlocked("Zombie"));
         Assert.Equal(PrefKeys.Classicunlocked, PrefKeys.ModeUnlocked(PrefKeys.ClassicMode));
         Assert.Equal("Classic1MissionA", PrefKeys.Mission("Classic", 1, 'A'));
-        Assert.Equal("Zombie3MissionC", PrefKeys.Mission("Zombie", 3, 'C'));
+        Assert.Equal("Titans3MissionC", PrefKeys.Mission("Titans", 3, 'C'));
+        Assert.Equal("Zombie_3MissionC", PrefKeys.Mission("Zombie", 3, 'C'));
         Assert.Throws<ArgumentOutOfRangeException>(() => PrefKeys.Mission("Classic", 1, 'D'));
     }
 

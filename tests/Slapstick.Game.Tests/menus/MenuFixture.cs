@@ -10,10 +10,15 @@ namespace Slapstick.Game.Tests.menus;
 public sealed class MenuFixture : IDisposable
 {
     public MenuFixture(InMemorySettingsStore? store = null, DateTime? today = null, params string[] stubScenes)
+        : this(store, today, null, stubScenes)
+    {
+    }
+
+    private MenuFixture(InMemorySettingsStore? store, DateTime? today, string? playerLevels, string[] stubScenes)
     {
         Store = store ?? new InMemorySettingsStore();
         Today = today ?? new DateTime(2026, 3, 5, 12, 0, 0);
-        Host = new HeadlessHost(GameContent.Register, settings: Store);
+        Host = new HeadlessHost(w => GameContent.Register(w, playerLevels), settings: Store);
         var apply = MenuMusic.ApplySettings;
         MenuMusic.ApplySettings = w =>
         {
@@ -28,6 +33,9 @@ public sealed class MenuFixture : IDisposable
     }
 
     public InMemorySettingsStore Store { get; }
+
+    /// <summary>The same game with the player's own levels from <paramref name="folder"/>.</summary>
+    public static MenuFixture WithPlayerLevels(InMemorySettingsStore store, string folder) => new(store, null, folder, []);
 
     /// <summary>An earlier run of the game on <paramref name="store"/> made its first-run writes on <paramref name="date"/>.</summary>
     public static void FirstRunOn(ISettingsStore store, DateTime date)

@@ -44,7 +44,11 @@ public static class EffectCatalog
         Core = new() { Path = "Effects/DeathBurst/Core", Burst = 1, LifetimeMin = 0.25f, LifetimeMax = 0.25f, SpeedMin = 0f, SpeedMax = 0f, SizeMin = 3.2f, SizeMax = 3.2f, EndSize = 0.4f, Start = new(1f, 1f, 0.85f), End = new(1f, 0.5f, 0.2f, 0f), Order = 21 },
     };
 
-    public static readonly FloatingTextData SkillText = new() { Path = "Effects/SkillText" };
+    /// <summary>Hit texts: warm yellow for the player's hits on enemies, red for hits the player takes.</summary>
+    public static readonly FloatingTextData SkillText = new()
+    {
+        Path = "Effects/SkillText", Colour = new(1f, 0.88f, 0.35f), TakenColour = new(1f, 0.33f, 0.36f), PoolSize = 6,
+    };
 
     public static readonly FloatingTextData CoinText = new()
     {

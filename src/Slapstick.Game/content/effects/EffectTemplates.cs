@@ -103,6 +103,8 @@ public static class EffectTemplates
         effect.anim = anim;
         effect.anchor = anchor;
         effect.rise = data.Rise;
+        effect.colourDealt = data.Colour;
+        effect.colourTaken = data.TakenColour ?? data.Colour;
         effect.clips = [PopClip, RiseClip, FadeClip];
         return root;
     }

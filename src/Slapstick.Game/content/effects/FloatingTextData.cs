@@ -14,6 +14,9 @@ public sealed record FloatingTextData
 
     public Color Colour { get; init; } = new(1f, 0.97f, 0.75f);
 
+    /// <summary>Colour of a text for a hit the player took (the others use <see cref="Colour"/>); null: <see cref="Colour"/>.</summary>
+    public Color? TakenColour { get; init; }
+
     public Color Shadow { get; init; } = new(0.05f, 0.04f, 0.08f);
 
     /// <summary>How far the text rises over its life.</summary>

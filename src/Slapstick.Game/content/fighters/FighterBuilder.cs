@@ -75,6 +75,9 @@ internal static class FighterBuilder
         if (kind.HealthBar)
         {
             health.healthbar = BuildHealthBar(world, root, kind);
+            var place = health.healthbar.AddComponent<HealthBarPlace>();
+            place.head = head.Transform;
+            place.body = main.Transform;
         }
 
         if (kind.Hero)
@@ -219,23 +222,37 @@ internal static class FighterBuilder
         return r;
     }
 
+    /// <summary>Size of an enemy's health bar above its head, world units (its outline included).</summary>
+    public static readonly Vector2 HealthBarSize = new(2.6f, 0.44f);
+
+    /// <summary>
+    /// The health bar over a fighter's head: a dark outline round a bright green bar of the health
+    /// left, and over it, growing from the left end as its x scale goes from 0 to 1, the damage
+    /// taken in dark red (the fill is the bar's first child, which the damage scales).
+    /// </summary>
     private static GameObject BuildHealthBar(GameWorld world, GameObject root, FighterKind kind)
     {
         var bar = world.CreateObject("HealthBar", root.Transform);
-        bar.Transform.LocalPosition = new Vector3(FighterBodyPlan.HealthBarPosition, 0f);
+        bar.Transform.LocalPosition = new Vector3(FighterBodyPlan.HealthBarPosition + new Vector2(0f, 0.35f), 0f);
         var back = bar.AddComponent<SpriteRenderer>();
-        back.Sprite = Sprite.RoundedBox(new Vector2(1.6f, 0.22f), 0.5f);
-        back.Color = new Color(0f, 0f, 0f, 0.55f);
+        back.Sprite = Sprite.RoundedBox(HealthBarSize, 0.5f);
+        back.Color = new Color(0.04f, 0.04f, 0.07f, 0.85f);
         back.SortingOrder = 6;
 
-        // The fill grows from the bar's left end as its x scale goes from 0 to 1.
+        var inner = HealthBarSize - new Vector2(0.12f);
         var fill = world.CreateObject("Fill", bar.Transform);
-        fill.Transform.LocalPosition = new Vector3(-0.76f, 0f, 0f);
+        fill.Transform.LocalPosition = new Vector3(-inner.X / 2f, 0f, 0f);
         fill.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         var f = fill.AddComponent<SpriteRenderer>();
-        f.Sprite = Sprite.RoundedBox(new Vector2(1.52f, 0.14f), 0.5f, new Vector2(0f, 0.5f));
-        f.Color = kind.Look.Hit;
-        f.SortingOrder = 7;
+        f.Sprite = Sprite.RoundedBox(inner, 0.5f, new Vector2(0f, 0.5f));
+        f.Color = new Color(0.32f, 0.07f, 0.1f, 1f);
+        f.SortingOrder = 8;
+
+        var left = world.CreateObject("Left", bar.Transform);
+        var l = left.AddComponent<SpriteRenderer>();
+        l.Sprite = Sprite.RoundedBox(inner, 0.5f);
+        l.Color = UiTheme.Success;
+        l.SortingOrder = 7;
 
         bar.AddComponent<DeactiveHealth>().delaytime = kind.HealthBarTime;
         bar.SetActive(false);

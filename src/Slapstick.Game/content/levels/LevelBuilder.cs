@@ -121,23 +121,29 @@ public static class LevelBuilder
         }
     }
 
-    /// <summary>The match reads the mode and level it plays from <see cref="RAMMode"/>: make it name this level.</summary>
-    private static void SyncMode(LevelDefinition level)
+    /// <summary>
+    /// The match reads the mode and level it plays from <see cref="RAMMode"/>: make it name this
+    /// level, however the level was reached (a level button, NEXT, CONTINUE, a restart, the launch,
+    /// the command line). A shipped mode's next mode and its end come from the mode list, so a
+    /// player's extra level (an eleventh Classic level) cannot move the end of the mode; a player's
+    /// own mode ends at its highest level and opens no other mode.
+    /// </summary>
+    internal static void SyncMode(LevelDefinition level)
     {
-        if (!string.Equals(RAMMode.nameMode, level.Mode, StringComparison.Ordinal))
+        RAMMode.nameMode = level.Mode;
+        RAMMode.nameLevel = level.Number.ToString(CultureInfo.InvariantCulture);
+        if (PrefKeys.ListedMode(level.Mode) is { } info)
         {
-            var info = ModeCatalog.Find(level.Mode);
-            RAMMode.nameMode = level.Mode;
-            RAMMode.nameUI = info?.nameUI ?? level.Mode;
-            RAMMode.keyModeNext = info?.keyNext ?? "";
+            RAMMode.nameUI = info.nameUI;
+            RAMMode.keyModeNext = info.keyNext ?? "";
+            RAMMode.maxlevel = info.maxLevel;
+            return;
         }
 
-        RAMMode.nameLevel = level.Number.ToString(CultureInfo.InvariantCulture);
+        RAMMode.nameUI = level.Mode;
+        RAMMode.keyModeNext = "";
         int max = LevelScenes.Library?.MaxLevel(level.Mode) ?? 0;
-        if (max > 0)
-        {
-            RAMMode.maxlevel = max;
-        }
+        RAMMode.maxlevel = Math.Max(max, level.Number);
     }
 
     private static void AddPlatform(GameWorld world, LevelPlatform p, float friction, Color colour)

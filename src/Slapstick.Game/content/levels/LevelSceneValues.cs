@@ -10,13 +10,13 @@ namespace Slapstick.Game;
 public record LevelSceneValues
 {
     /// <summary>Smallest size reached by the zoom-in during hit slow motion.</summary>
-    public float ortgSizeMin { get; init; } = 14f;
+    public float ortgSizeMin { get; init; } = 8f;
 
     /// <summary>Size at which the start-of-match zoom and the normal zoom-in stop.</summary>
-    public float ortgSizeNormal { get; init; } = 14.5f;
+    public float ortgSizeNormal { get; init; } = 8.5f;
 
     /// <summary>Largest size reached by zooming out (the controller adds 2 when it starts).</summary>
-    public float ortgSizeMax { get; init; } = 15f;
+    public float ortgSizeMax { get; init; } = 14f;
 
     /// <summary>The normal play time scale.</summary>
     public float timeScale { get; init; } = 1f;

@@ -36,12 +36,48 @@ public static class Arena
 
         world.CreateObject("Arena Bounds").AddComponent<ArenaBounds>().Inner = new Rect(-w, -h, 2f * w, 2f * h);
 
+        BuildGravityLine(world, shape);
+        return camera;
+    }
+
+    /// <summary>Units between two pairs of arrows along the middle line.</summary>
+    public const float GravityArrowSpacing = 6f;
+
+    /// <summary>
+    /// The middle line where gravity turns over, drawn plainly: a bright line across the arena with
+    /// pairs of arrows along it, pointing up above it (there fighters fall to the ceiling) and down
+    /// below it (there they fall to the floor). All of it behind the fighters.
+    /// </summary>
+    private static void BuildGravityLine(GameWorld world, ArenaShape shape)
+    {
+        float w = shape.HalfWidth;
         var line = world.CreateObject("Middle Line");
         var r = line.AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Box(new Vector2(2f * w, 0.12f));
         r.Color = shape.MiddleLine;
         r.SortingOrder = -10;
-        return camera;
+
+        var size = new Vector2(0.9f, 0.6f);
+        var up = Sprite.Polygon("gravity-arrow-up", size, [new(0.5f, 1f), new(1f, 0f), new(0.65f, 0f), new(0.5f, 0.3f), new(0.35f, 0f), new(0f, 0f)]);
+        var down = Sprite.Polygon("gravity-arrow-down", size, [new(0.5f, 0f), new(0f, 1f), new(0.35f, 1f), new(0.5f, 0.7f), new(0.65f, 1f), new(1f, 1f)]);
+        int pairs = Math.Max(1, (int)MathF.Floor((2f * w - 2f) / GravityArrowSpacing));
+        float first = -(pairs - 1) * GravityArrowSpacing / 2f;
+        for (int i = 0; i < pairs; i++)
+        {
+            float x = first + (i * GravityArrowSpacing);
+            AddArrow(world, line.Transform, up, new Vector2(x, 0.75f), shape.GravityArrow);
+            AddArrow(world, line.Transform, down, new Vector2(x, -0.75f), shape.GravityArrow);
+        }
+    }
+
+    private static void AddArrow(GameWorld world, Transform parent, Sprite sprite, Vector2 at, Color colour)
+    {
+        var arrow = world.CreateObject("Gravity Arrow", parent);
+        arrow.Transform.LocalPosition = new Vector3(at, 0f);
+        var r = arrow.AddComponent<SpriteRenderer>();
+        r.Sprite = sprite;
+        r.Color = colour;
+        r.SortingOrder = -10;
     }
 
     /// <summary>

@@ -4,8 +4,8 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// An arena: a floor and a ceiling ("platform") and two walls ("LIMIT") around open space centred
-/// on the world origin, where gravity flips at y = 0. Sizes in world units; the match camera shows
-/// 28–32 units of height, so a 26-unit-high arena fits on screen with its frame.
+/// on the world origin, where gravity flips at y = 0. Sizes in world units; the match camera frames
+/// the fighters (about 17 units of height in normal play) and zooms out as far as the whole arena.
 /// </summary>
 public sealed record ArenaShape
 {
@@ -39,5 +39,8 @@ public sealed record ArenaShape
 
     public Color Wall { get; init; } = Color.FromBytes(70, 80, 102);
 
-    public Color MiddleLine { get; init; } = new(1f, 1f, 1f, 0.12f);
+    /// <summary>The middle line where gravity turns over, and the arrows along it that show which way fighters fall on each side.</summary>
+    public Color MiddleLine { get; init; } = new(0.45f, 0.85f, 1f, 0.6f);
+
+    public Color GravityArrow { get; init; } = new(0.45f, 0.85f, 1f, 0.35f);
 }

@@ -36,7 +36,9 @@ public static class JoystickUi
         baseRect.SizeDelta = new Vector2(BaseDiameter);
         baseRect.AnchoredPosition = RestPosition;
 
+        // Hidden from the first frame drawn: the stick shows only while the pointer holds it.
         var look = baseObject.AddComponent<CanvasGroup>();
+        look.Alpha = 0f;
         look.BlocksRaycasts = false;
         look.Interactable = false;
 

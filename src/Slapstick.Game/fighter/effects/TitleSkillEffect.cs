@@ -35,6 +35,12 @@ public sealed class TitleSkillEffect : Component
     /// <summary>How far the text rises over its life, canvas units (template data).</summary>
     public float rise;
 
+    /// <summary>Colour of the text for a hit the player dealt, or any hit not on the player (template data).</summary>
+    public Color colourDealt = new(1f, 0.97f, 0.75f);
+
+    /// <summary>Colour of the text for a hit the player took (template data).</summary>
+    public Color colourTaken = new(1f, 0.36f, 0.36f);
+
     /// <summary>Easing of the rise (template data: the rise clip's).</summary>
     public Easing riseEasing = Easing.OutQuad;
 
@@ -44,15 +50,22 @@ public sealed class TitleSkillEffect : Component
     private Vector2 _inView;
     private bool _pinned;
 
+    /// <summary>Canvas units at the top of the screen the text keeps out of (the match screen's row of boxes).</summary>
+    internal float TopReserve { get; set; }
+
     /// <summary>Offset on screen from the object's point, canvas units.</summary>
     internal Vector2 Nudge { get; private set; }
 
     /// <summary>Shows <paramref name="text"/> and begins the 1 s hide.</summary>
-    public void SetText(string text)
+    public void SetText(string text) => SetText(text, false);
+
+    /// <summary>Shows <paramref name="text"/> in the colour of a hit the player took (<paramref name="taken"/>) or dealt, and begins the 1 s hide.</summary>
+    public void SetText(string text, bool taken)
     {
         if (txtTitle is not null)
         {
             txtTitle.Text = text;
+            txtTitle.Color = (taken ? colourTaken : colourDealt).WithAlpha(txtTitle.Color.A);
         }
 
         if (txtShadow is not null)
@@ -63,6 +76,7 @@ public sealed class TitleSkillEffect : Component
         _half = FloatingTextPlacement.HalfSize(text, txtTitle?.FontSize ?? 0f);
         _shownAt = Time.Time;
         Nudge = Vector2.Zero;
+        TopReserve = 0f;
         _pinned = false;
         if (World.MainCamera is { } camera && camera.OrthographicSize > 0f)
         {
@@ -191,6 +205,7 @@ public sealed class TitleSkillEffect : Component
         }
 
         var at = point + Nudge;
-        anchor.AnchoredPosition = _half.X > 0f ? FloatingTextPlacement.Inside(at, _half, rise, canvas.Size) : at;
+        var room = canvas.Size - new Vector2(0f, TopReserve);
+        anchor.AnchoredPosition = _half.X > 0f ? FloatingTextPlacement.Inside(at, _half, rise, room) : at;
     }
 }

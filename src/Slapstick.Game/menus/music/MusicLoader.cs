@@ -36,6 +36,12 @@ public sealed class MusicLoader : Component
         }
 
         player.clipsBG = loading.Result;
+        foreach (var clip in player.clipsBG)
+        {
+            // Made ready for the sound output now (the opening), not when the match's music starts.
+            World.Audio.Prepare(clip);
+        }
+
         Loaded = true;
         if (playWhenLoaded || player.playWhenLoaded)
         {
