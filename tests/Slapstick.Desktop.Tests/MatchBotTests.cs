@@ -156,7 +156,7 @@ public class MatchBotTests
         }
 
         // A hit resets the wait: the fight is going on.
-        health.health--;
+        health.dame++;
         for (int i = 0; i < frames; i++)
         {
             bot.BeforeFrame(host.World);

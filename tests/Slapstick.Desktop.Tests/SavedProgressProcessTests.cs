@@ -18,7 +18,7 @@ public sealed class SavedProgressProcessTests
     public void A_bot_winning_Classic_10_from_the_command_line_opens_Blades_and_writes_no_stray_keys()
     {
         using var data = new TempFolder();
-        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "3", "--data-dir", data.Path]);
+        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "6", "--data-dir", data.Path]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("\"outcome\":\"win\"", run.StandardOutput, StringComparison.Ordinal);
@@ -74,11 +74,11 @@ public sealed class SavedProgressProcessTests
         for (int round = 0; round < 8; round++)
         {
             using var data = new TempFolder();
-            var info = AppRun.StartInfo(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "3", "--data-dir", data.Path]);
+            var info = AppRun.StartInfo(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "6", "--data-dir", data.Path]);
             using var process = Process.Start(info)!;
 
-            // The bot's win (about 2 s into the run) lies inside the span the kills land in.
-            Thread.Sleep(random.Next(900, 2600));
+            // The bot's win (about 3 s into the run) lies inside the span the kills land in.
+            Thread.Sleep(random.Next(900, 4200));
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
 

@@ -129,7 +129,7 @@ public sealed class MatchBot
 
         // Close to its target while nobody is hurt for a while: the fighters are locked against each
         // other (feet to feet, or a fighter pinned to a wall), and the bot backs off as a player would.
-        int hp = _targetHealth + (_seat.Control()?.GetComponent<HealthScript>()?.health ?? 0);
+        int hp = _targetHealth + (_seat.Control()?.GetComponent<HealthScript>()?.dame ?? 0);
         if (hp != _quietHealth || dist > _tuning.SpinRange * 1.5f)
         {
             _quietHealth = hp;
@@ -233,7 +233,7 @@ public sealed class MatchBot
             {
                 bestDistance = dist;
                 best = at;
-                _targetHealth = e.GetComponent<HealthScript>()!.health;
+                _targetHealth = e.GetComponent<HealthScript>()!.dame;
             }
         }
 

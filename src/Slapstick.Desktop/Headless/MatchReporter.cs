@@ -7,7 +7,9 @@ namespace Slapstick.Desktop.Headless;
 /// <summary>
 /// For level scenes: drives the optional bot and reports how the match went — <c>outcome</c>
 /// (win, lose, none), <c>matchSeconds</c> (game time of play until the outcome), <c>kills</c>,
-/// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent); in a
+/// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent);
+/// and how the match felt (<see cref="MatchFeel"/>): the player's locked share, its longest lock,
+/// the slowed share and real seconds per game second, with the hits each side took by kind; in a
 /// two-player scene also <c>winner</c> (1 or 2; 0 while neither fighter has fallen).
 /// Once the match is won or lost the run ends when the end is reached: the win or lose banner
 /// has stood for its five seconds of real time and the end panel has opened.
@@ -22,6 +24,7 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
     private double _playSeconds;
     private double _outcomeAt = double.NaN;
     private string _outcome = "none";
+    private readonly MatchFeel _feel = new();
 
     public bool Finished { get; private set; }
 
@@ -43,6 +46,7 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
             if (!BadLogic.pause)
             {
                 _playSeconds += world.Time.DeltaTime;
+                _feel.AfterPlayFrame(world);
             }
 
             if (BadLogic.win || BadLogic.lose)
@@ -84,5 +88,6 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
         json.WriteNumber("stars", stars is >= 1 and <= 3 ? stars : 0);
         var health = PlayerMovement.Instance?.GetComponent<HealthScript>();
         json.WriteNumber("playerHealthLeft", health is null ? 0 : Math.Clamp(health.perHealthLeft(), 0, 100));
+        _feel.Write(json, world);
     }
 }

@@ -19,7 +19,8 @@ public sealed class RenderRegistry
 
     private readonly GameWorld _world;
     private readonly List<SpriteRenderer> _sprites = [];
-    private readonly List<ParticleSystem> _particles = [];
+    // Room for every effect of a crowded fight at once, so that a new peak of live effects grows nothing.
+    private readonly List<ParticleSystem> _particles = new(128);
     private readonly List<Canvas> _canvases = [];
     private readonly List<Camera> _cameras = [];
     private readonly List<DrawEntry> _worldEntries = [];

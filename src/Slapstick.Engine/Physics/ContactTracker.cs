@@ -20,13 +20,15 @@ internal sealed class ContactTracker
     private static readonly Comparison<ContactPair> BySerial = static (a, b) => a.Serial.CompareTo(b.Serial);
 
     private readonly GameWorld _owner;
-    private readonly Dictionary<long, ContactPair> _byKey = [];
-    private readonly Dictionary<Contact, ContactPair> _byContact = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<ContactPair> _pool = new();
-    private readonly List<Component> _targets = [];
+    // Sized for a crowded fight from the start, so that a new peak of contacts in play grows nothing.
+    private const int Room = 512;
+    private readonly Dictionary<long, ContactPair> _byKey = new(Room);
+    private readonly Dictionary<Contact, ContactPair> _byContact = new(Room, ReferenceEqualityComparer.Instance);
+    private readonly Stack<ContactPair> _pool = new(Room);
+    private readonly List<Component> _targets = new(Room);
     private readonly Collision _collision = new();
-    private List<ContactPair> _changed = [];
-    private List<ContactPair> _changing = [];
+    private List<ContactPair> _changed = new(Room);
+    private List<ContactPair> _changing = new(Room);
     private ContactPair? _first;
     private ContactPair? _last;
     private ContactPair? _firstListened;

@@ -5,8 +5,8 @@ namespace Slapstick.Game;
 
 /// <summary>
 /// Running counts of the hits of one world, for the headless report and the benchmark: damaging
-/// hits by the side that took them and by kind, and blocked (smoke-only) contacts. Counting
-/// allocates nothing.
+/// hits by the side that took them and by kind, blocked (smoke-only) contacts and the limbs each
+/// side threw by themselves. Counting allocates nothing.
 /// </summary>
 public sealed class CombatStats
 {
@@ -20,6 +20,8 @@ public sealed class CombatStats
 
     private readonly int[] _takenByPlayer = new int[KindCount];
     private readonly int[] _takenByEnemies = new int[KindCount];
+    private int _playerLunges;
+    private int _enemyLunges;
 
     /// <summary>Contacts that ended in smoke only (a weapon on a limb, a limb clash).</summary>
     public int Blocked { get; private set; }
@@ -60,4 +62,19 @@ public sealed class CombatStats
     }
 
     internal void RecordBlocked() => Blocked++;
+
+    /// <summary>Attacking limbs of the player side (or the other side) that threw themselves at an opponent.</summary>
+    public int Lunges(bool player) => player ? _playerLunges : _enemyLunges;
+
+    internal void RecordLunge(bool playerSide)
+    {
+        if (playerSide)
+        {
+            _playerLunges++;
+        }
+        else
+        {
+            _enemyLunges++;
+        }
+    }
 }

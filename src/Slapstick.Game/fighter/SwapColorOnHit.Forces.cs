@@ -70,6 +70,7 @@ public sealed partial class SwapColorOnHit
         }
 
         rg2d.AddForceAtPosition(direction * power * ratioPowerAttack, ForcePoint());
+        CombatStats.Of(World).RecordLunge(isPlayer);
         delayAttack();
     }
 

@@ -68,10 +68,11 @@ public static class TwoPlayerRig
             rest.AnchoredPosition = new Vector2(1280f - JoystickUi.RestPosition.X, JoystickUi.RestPosition.Y);
         }
 
-        var hud = MatchUi.Canvas(world, "HudPlayer2", MatchHudBuilder.SortingOrder, holder.Transform);
+        var hud = MatchUi.Canvas(world, "HudPlayer2", MatchHudBuilder.SortingOrder + 1, holder.Transform);
         var t = hud.Transform;
         var size = new Vector2(440f, 34f);
-        var at = new Vector2(-40f - (size.X / 2f), -180f);
+        // In the match screen's top row, left of the coin counter, as player one's is right of the time.
+        var at = new Vector2(-360f - (size.X / 2f), -106f);
         var colour = TwoPlayerKinds.ColourOf(2);
         var back = MatchUi.Image(world, "HealthBar", t, Sprite.Capsule(size + new Vector2(10f)), UiTheme.PanelOutline, MatchUi.TopRight, at, size + new Vector2(10f));
         MatchUi.Image(world, "Empty", back.Transform, Sprite.Capsule(size), UiTheme.Secondary, MatchUi.Center, Vector2.Zero, size);
@@ -79,7 +80,7 @@ public static class TwoPlayerRig
         var bar = back.GameObject.AddComponent<PlayerHealthBar>();
         bar.fill = fill;
         bar.playerTwo = true;
-        MatchUi.Label(world, "Caption", t, "PLAYER 2", UiTheme.CaptionSize, colour, MatchUi.TopRight, new Vector2(-40f - 80f, -214f), new Vector2(160f, 30f), bold: true, alignment: TextAlignment.MiddleRight);
+        MatchUi.Label(world, "Caption", t, "PLAYER 2", UiTheme.CaptionSize, colour, MatchUi.TopRight, new Vector2(-360f - 80f, -64f), new Vector2(160f, 30f), bold: true, alignment: TextAlignment.MiddleRight);
         MatchUi.Label(world, "Keys", t, "PLAYER 2 \u00b7 ARROW KEYS \u00b7 GAMEPAD 2", UiTheme.CaptionSize, colour.WithAlpha(0.75f), new Vector2(1f, 0f), new Vector2(-40f - 300f, 40f), new Vector2(600f, 36f), bold: true, alignment: TextAlignment.MiddleRight);
         return holder;
     }
@@ -100,6 +101,12 @@ public static class TwoPlayerRig
         {
             var keys = MatchUi.Canvas(world, "HudPlayer1Keys", MatchHudBuilder.SortingOrder, play.Transform);
             MatchUi.Label(world, "Keys", keys.Transform, "PLAYER 1 \u00b7 W A S D \u00b7 GAMEPAD 1", UiTheme.CaptionSize, colour.WithAlpha(0.75f), Vector2.Zero, new Vector2(40f + 300f, 40f), new Vector2(600f, 36f), bold: true, alignment: TextAlignment.MiddleLeft);
+        }
+
+        // One fighter on the roster: the count of enemies left says nothing here.
+        foreach (string name in (ReadOnlySpan<string>)["txtEnemiesTitle", "txtEnemiesLeft"])
+        {
+            screen.GUIPlay?.Transform.Find(name)?.GameObject.SetActive(false);
         }
 
         screen.canvasJoyRight?.SetActive(false);

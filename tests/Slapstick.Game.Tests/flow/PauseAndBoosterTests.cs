@@ -41,7 +41,7 @@ public sealed class PauseAndBoosterTests
 
         s.Press("btnResume");
         Assert.False(BadLogic.pause);
-        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.Equal(SlowMotionScript.Instance!.timeScale, s.World.Time.TimeScale);
         Assert.False(s.Shown("PausePanel"));
         Assert.True(s.Shown("GUIPlay"));
         Assert.True(s.Shown("btnPause"));
@@ -117,7 +117,7 @@ public sealed class PauseAndBoosterTests
         Assert.Equal(at, PlayerAt(s));
 
         s.Press("btnResume");
-        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.Equal(SlowMotionScript.Instance!.timeScale, s.World.Time.TimeScale);
     }
 
     [Fact]
