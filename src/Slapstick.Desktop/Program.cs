@@ -51,7 +51,7 @@ internal static class Program
             if (options.Mode == RunMode.Headless)
             {
                 // The services keep their files beside the settings; a run that cannot save (another copy holds the folder) keeps none.
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null), Console.Out, log, logging, heldElsewhere ? null : dataDir);
+                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null, options.Bot2 is { } bot2 ? new MatchBot(bot2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null), Console.Out, log, logging, heldElsewhere ? null : dataDir);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));

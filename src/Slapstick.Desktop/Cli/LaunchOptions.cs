@@ -39,6 +39,9 @@ internal sealed record LaunchOptions
     /// <summary>The bot that plays the player in a headless run, or null.</summary>
     public Headless.BotKind? Bot { get; init; }
 
+    /// <summary>The bot that plays player two in a headless two-player run, or null.</summary>
+    public Headless.BotKind? Bot2 { get; init; }
+
     /// <summary>Game seconds each scene is soaked for (with --soak), or null.</summary>
     public double? SoakSeconds { get; init; }
 

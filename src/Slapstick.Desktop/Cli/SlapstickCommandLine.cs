@@ -89,6 +89,12 @@ internal static class SlapstickCommandLine
         HelpName = "KIND",
     };
 
+    private static readonly Option<string?> Bot2Option = new("--bot2")
+    {
+        Description = "With --headless in a two-player scene: a bot plays player two (seek, random or idle).",
+        HelpName = "KIND",
+    };
+
     private static readonly Option<string?> SoakOption = new("--soak")
     {
         Description = "Play every playable scene (or --scene NAME) headless with a bot for SECONDS of game time each and report faults as JSON; exits 1 on any fault.",
@@ -113,6 +119,7 @@ internal static class SlapstickCommandLine
             BenchRenderOption,
             ReportOption,
             BotOption,
+            Bot2Option,
             SoakOption,
         };
         root.SetAction(parse => run(ToOptions(parse)));
@@ -176,9 +183,10 @@ internal static class SlapstickCommandLine
         }
 
         var bot = ParseBot(parse.GetValue(BotOption), mode);
+        var bot2 = ParseBot(parse.GetValue(Bot2Option), mode, "--bot2", windowToo: false);
         frames ??= mode switch
         {
-            RunMode.Headless when bot is not null => 36000,
+            RunMode.Headless when bot is not null || bot2 is not null => 36000,
             RunMode.Headless => 600,
             RunMode.Screenshot => 60,
             _ => null,
@@ -223,19 +231,20 @@ internal static class SlapstickCommandLine
             ReportPath = report is null ? null : Path.GetFullPath(report),
             SoakSeconds = soak,
             Bot = bot,
+            Bot2 = bot2,
         };
     }
 
-    private static Headless.BotKind? ParseBot(string? text, RunMode mode)
+    private static Headless.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot", bool windowToo = true)
     {
         if (text is null)
         {
             return null;
         }
 
-        if (mode is not (RunMode.Headless or RunMode.Window))
+        if (mode is not (RunMode.Headless or RunMode.Window) || (!windowToo && mode != RunMode.Headless))
         {
-            throw new UsageException("--bot works only with --headless or in a window");
+            throw new UsageException(windowToo ? $"{option} works only with --headless or in a window" : $"{option} works only with --headless");
         }
 
         return text switch
@@ -243,7 +252,7 @@ internal static class SlapstickCommandLine
             "seek" => Headless.BotKind.Seek,
             "random" => Headless.BotKind.Random,
             "idle" => Headless.BotKind.Idle,
-            _ => throw new UsageException($"--bot: unknown bot '{text}' (seek, random or idle)"),
+            _ => throw new UsageException($"{option}: unknown bot '{text}' (seek, random or idle)"),
         };
     }
 

@@ -6,7 +6,7 @@ namespace Slapstick.Desktop.Headless;
 public static class HeadlessReporters
 {
     /// <summary>The standard reporters; with a script, a first reporter feeds it before every frame of any scene.</summary>
-    public static List<IHeadlessReporter> CreateDefault(InputScript? input = null, double frameTime = 1.0 / 60.0, MatchBot? bot = null)
+    public static List<IHeadlessReporter> CreateDefault(InputScript? input = null, double frameTime = 1.0 / 60.0, MatchBot? bot = null, MatchBot? bot2 = null)
     {
         var list = new List<IHeadlessReporter>();
         if (input is not null)
@@ -17,7 +17,7 @@ public static class HeadlessReporters
         list.Add(new DemoSceneReporter());
         list.Add(new ArenaReporter());
         list.Add(new SandboxReporter());
-        list.Add(new MatchReporter(bot));
+        list.Add(new MatchReporter(bot, bot2));
         list.Add(new FramingReporter());
         return list;
     }

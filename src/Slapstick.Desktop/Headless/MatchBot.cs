@@ -5,7 +5,8 @@ using Slapstick.Game;
 namespace Slapstick.Desktop.Headless;
 
 /// <summary>
-/// Plays the player fighter of a match: before each frame it clicks the tutorial's and the mission
+/// Plays one fighter of a match, player one's or, in a two-player scene, player two's
+/// (<see cref="BotSeat"/>): as player one, before each frame it clicks the tutorial's and the mission
 /// panel's buttons when they show ("TutorialDone", "StartMatch"), through the UI toolkit, and
 /// feeds the stick. Allocation-free per frame. Its noise comes from its own seeded random numbers,
 /// so a run is repeatable.
@@ -33,9 +34,12 @@ public sealed class MatchBot
     private int _quietHealth;
     private float _quietClock;
 
-    public MatchBot(BotKind kind, int seed, BotTuning? tuning = null)
+    private readonly BotSeat _seat;
+
+    public MatchBot(BotKind kind, int seed, BotTuning? tuning = null, BotSeat seat = BotSeat.PlayerOne)
     {
         _kind = kind;
+        _seat = seat;
         _tuning = tuning ?? new BotTuning();
         _random = new Random(seed * 7919 + 17);
     }
@@ -48,7 +52,10 @@ public sealed class MatchBot
     public void BeforeFrame(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        PressButtons(world);
+        if (_seat == BotSeat.PlayerOne)
+        {
+            PressButtons(world);
+        }
 
         // Before the scene's first frame its match has not begun: the controller freezes it then.
         if (_kind == BotKind.Idle || BadLogic.pause || world.Time.FrameCount == 0)
@@ -56,7 +63,7 @@ public sealed class MatchBot
             return;
         }
 
-        var me = PlayerMovement.Instance;
+        var me = _seat.Control();
         if (me is null || me.IsRemoved || me.GetComponent<MovementScript>()?.rigi2d is not { } body)
         {
             return;
@@ -64,8 +71,8 @@ public sealed class MatchBot
 
         float dt = world.Time.UnscaledDeltaTime * world.Time.TimeScale;
         var stick = _kind == BotKind.Seek ? Seek(world, body.Position, dt) : RandomStick(dt);
-        world.Input.SetAxis(InputState.Horizontal, stick.X * _tuning.Drive);
-        world.Input.SetAxis(InputState.Vertical, stick.Y * _tuning.Drive);
+        world.Input.SetAxis(_seat.HorizontalAxis(), stick.X * _tuning.Drive);
+        world.Input.SetAxis(_seat.VerticalAxis(), stick.Y * _tuning.Drive);
     }
 
     private void PressButtons(GameWorld world)
@@ -122,7 +129,7 @@ public sealed class MatchBot
 
         // Close to its target while nobody is hurt for a while: the fighters are locked against each
         // other (feet to feet, or a fighter pinned to a wall), and the bot backs off as a player would.
-        int hp = _targetHealth + (PlayerMovement.Instance?.GetComponent<HealthScript>()?.dame ?? 0);
+        int hp = _targetHealth + (_seat.Control()?.GetComponent<HealthScript>()?.dame ?? 0);
         if (hp != _quietHealth || dist > _tuning.SpinRange * 1.5f)
         {
             _quietHealth = hp;
@@ -208,7 +215,7 @@ public sealed class MatchBot
     private Vector2? NearestEnemy(GameWorld world, Vector2 me)
     {
         _enemies.Clear();
-        world.FindAllWithTag(FighterNames.TagEnemy, _enemies);
+        world.FindAllWithTag(_seat.FoeTag(), _enemies);
         Vector2? best = null;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < _enemies.Count; i++)
@@ -219,7 +226,7 @@ public sealed class MatchBot
                 continue;
             }
 
-            var p = (e.Transform.Find(FighterNames.CenterPoint) ?? e.Transform).Position;
+            var p = (e.Transform.Find(FighterNames.CenterPoint) ?? e.Transform.Find(FighterNames.FollowPoint) ?? e.Transform).Position;
             var at = new Vector2(p.X, p.Y);
             float dist = Vector2.DistanceSquared(at, me);
             if (dist < bestDistance)

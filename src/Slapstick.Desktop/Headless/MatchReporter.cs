@@ -10,11 +10,12 @@ namespace Slapstick.Desktop.Headless;
 /// <c>coins</c> earned, <c>stars</c> saved for the level and <c>playerHealthLeft</c> (percent);
 /// and how the match felt (<see cref="MatchFeel"/>): the player's locked share, its longest lock,
 /// the slowed share and real seconds per game second, with the hits each side took by kind. In the
-/// endless scene <c>kills</c> is the spawner's score and <c>best</c> the saved best after the run.
+/// endless scene <c>kills</c> is the spawner's score and <c>best</c> the saved best after the run;
+/// in a two-player scene the report also has <c>winner</c> (1 or 2; 0 while neither fighter has fallen).
 /// Once the match is won or lost the run ends when the end is reached: the win or lose banner
 /// has stood for its five seconds of real time and the end panel has opened.
 /// </summary>
-internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
+internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHeadlessReporter
 {
     /// <summary>Real seconds after the outcome at which the end panel has opened.</summary>
     public const double EndSeconds = EnemiesManager.WinBannerSeconds + 0.25;
@@ -29,11 +30,15 @@ internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
     public bool Finished { get; private set; }
 
     public bool AppliesTo(string scene) =>
-        (LevelScenes.Library?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null;
+        (LevelScenes.Library?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null || bot2 is not null;
 
     public void Begin(GameWorld world) => _coinsAtStart = CoinManager.coin;
 
-    public void BeforeFrame(GameWorld world, int frame) => bot?.BeforeFrame(world);
+    public void BeforeFrame(GameWorld world, int frame)
+    {
+        bot?.BeforeFrame(world);
+        bot2?.BeforeFrame(world);
+    }
 
     public void AfterFrame(GameWorld world, int frame)
     {
@@ -62,6 +67,17 @@ internal sealed class MatchReporter(MatchBot? bot) : IHeadlessReporter
         if (bot is not null)
         {
             json.WriteString("bot", bot.Kind.ToString().ToLowerInvariant());
+        }
+
+        if (bot2 is not null)
+        {
+            json.WriteString("bot2", bot2.Kind.ToString().ToLowerInvariant());
+        }
+
+        if (GUIManager.Instance is { TwoPlayerSolo: true })
+        {
+            // Player two's fighter is the roster's one enemy: a win is player one's, a loss player two's.
+            json.WriteNumber("winner", _outcome switch { "win" => 1, "lose" => 2, _ => 0 });
         }
 
         json.WriteString("outcome", _outcome);

@@ -39,6 +39,7 @@ public static class GameContent
         MenuScene.Register(world);
         LevelListScene.RegisterIfAbsent(world);
         UiGalleryScene.Register(world);
+        TwoPlayerScene.Register(world);
 
         // Saved values outside their ranges never reach a reader (one log line each).
         SavedSettingRanges.Apply(world);

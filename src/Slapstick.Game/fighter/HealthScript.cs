@@ -263,7 +263,8 @@ public sealed partial class HealthScript : Component
         var screen = GUIScreenSpace.Instance;
         if (GUIManager.Instance is { TwoPlayerSolo: true })
         {
-            screen?.setTextSoloMode("1");
+            // Player one's fighter fell: the one still standing is player two's.
+            screen?.setTextSoloMode("2");
         }
         else
         {

@@ -12,7 +12,7 @@ public sealed class SettingCanvasByOrvel : Component
     /// <summary>The joystick's movable base (scene data).</summary>
     public RectTransform? JoystickMain;
 
-    /// <summary>The joystick itself (scene data; not read).</summary>
+    /// <summary>The joystick itself (scene data): a press outside its share of the window leaves the base alone.</summary>
     public VirtualJoystick? joystick;
 
     private Canvas? _canvas;
@@ -24,7 +24,8 @@ public sealed class SettingCanvasByOrvel : Component
         // Only the press moves the base: a base that kept following the finger would stay under it,
         // and the stick could never be pushed off centre.
         var input = World.Input;
-        if (JoystickMain is null || _canvas is null || !input.PointerDown || World.Ui.PointerOverUi)
+        if (JoystickMain is null || _canvas is null || !input.PointerDown || World.Ui.PointerOverUi
+            || (joystick is not null && !joystick.TakesPressAt(input.PointerPosition)))
         {
             return;
         }

@@ -33,6 +33,12 @@ public sealed class VirtualJoystick : Component
     public string axisHorizontal = InputState.Horizontal;
     public string axisVertical = InputState.Vertical;
 
+    /// <summary>The share of the window's width, from its left edge, in which a press takes this stick (two players each have a half).</summary>
+    public float pressFrom;
+
+    /// <summary>The end of that share (1: the right edge, and a press beyond the edge counts too).</summary>
+    public float pressTo = 1f;
+
     private Canvas? _canvas;
     private Vector2 _centre;
     private bool _dragging;
@@ -42,6 +48,19 @@ public sealed class VirtualJoystick : Component
 
     /// <summary>The stick's current value, each axis in −1…1.</summary>
     public Vector2 Value { get; private set; }
+
+    /// <summary>A press at <paramref name="screen"/> (pixels) falls in this stick's share of the window.</summary>
+    public bool TakesPressAt(Vector2 screen)
+    {
+        float width = World.ScreenSize.X;
+        if (width <= 0f)
+        {
+            return true;
+        }
+
+        float x = screen.X / width;
+        return (x >= pressFrom || pressFrom <= 0f) && (x < pressTo || pressTo >= 1f);
+    }
 
     /// <summary>Stick value for an offset from the centre in canvas units: clamped to the radius, dead zone removed.</summary>
     public static Vector2 ValueFor(Vector2 offset, float radius, float deadZone)
@@ -92,7 +111,7 @@ public sealed class VirtualJoystick : Component
             return;
         }
 
-        if (input.PointerDown && !World.Ui.PointerOverUi)
+        if (input.PointerDown && !World.Ui.PointerOverUi && TakesPressAt(input.PointerPosition))
         {
             _dragging = true;
             _centre = _canvas.ScreenToCanvasPoint(input.PointerPosition);

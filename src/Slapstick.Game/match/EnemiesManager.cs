@@ -158,7 +158,8 @@ public sealed class EnemiesManager : Component, IWorldService
         {
             if (modeSolo)
             {
-                screen.setTextSoloMode("2");
+                // The counted fighter is player two's: the one still standing is player one.
+                screen.setTextSoloMode("1");
             }
             else if (GUIManager.Instance is { endMode: true })
             {

@@ -19,7 +19,8 @@ public sealed partial class GUIManager
         FollowCamera();
         if (TwoPlayerSolo)
         {
-            // The two-player end panel comes with the two-player scenes.
+            // Player two's fighter is the one that fell: player one wins.
+            SoloModeManager.Instance?._OnEndGame("1");
         }
         else
         {
@@ -79,7 +80,12 @@ public sealed partial class GUIManager
         MatchMusic.StopBackground();
         BadLogic.pause = true;
         FollowCamera();
-        if (!TwoPlayerSolo)
+        if (TwoPlayerSolo)
+        {
+            // Player one's fighter is the one that fell: player two wins.
+            SoloModeManager.Instance?._OnEndGame("2");
+        }
+        else
         {
             endGameScript?.GameObject.SetActive(true);
             endGameScript?._onLose(EndlessMode);

@@ -108,7 +108,11 @@ public sealed partial class GUIManager : Component, IWorldService
         BadLogic.pause = true;
         FollowCamera();
         HidePlayControls();
-        if (!TwoPlayerSolo)
+        if (TwoPlayerSolo)
+        {
+            SoloModeManager.Instance?.clickPause();
+        }
+        else
         {
             pauseGameScript?.GameObject.SetActive(true);
         }

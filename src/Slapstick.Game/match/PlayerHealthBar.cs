@@ -12,6 +12,9 @@ public sealed class PlayerHealthBar : Component
 {
     public UiImage? fill;
 
+    /// <summary>The bar shows player two's fighter instead of player one's.</summary>
+    public bool playerTwo;
+
     private HealthScript? _health;
 
     /// <summary>Share of health left shown now, 0…1.</summary>
@@ -23,7 +26,7 @@ public sealed class PlayerHealthBar : Component
     {
         if (_health is null || _health.IsRemoved)
         {
-            var player = PlayerMovement.Instance;
+            StickControl? player = playerTwo ? PlayerNumberTwoMovement.Instance : PlayerMovement.Instance;
             if (player is null || player.IsRemoved)
             {
                 return;

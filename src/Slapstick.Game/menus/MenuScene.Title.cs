@@ -18,7 +18,7 @@ public static partial class MenuScene
         var two = MenuUi.Button(world, "Two Players", t, new Vector2(0f, -42f), size, "TWO PLAYERS");
         var endless = MenuUi.Button(world, "Endless", t, new Vector2(0f, -174f), size, "ENDLESS");
         one.AddListener(manager.one_player);
-        two.AddListener(manager.click_2Player);
+        two.AddListener(static () => Multiplayer.Instance?.clickMultiplayer());
         endless.AddListener(manager.click_EndlessMode);
 
         var small = new Vector2(250f, UiTheme.ButtonHeight);

@@ -50,6 +50,7 @@ public static partial class MenuScene
         BuildDaily(world, ct, manager, boosterPanel);
         manager.GUIComingSoon = BuildComingSoon(world, ct, manager);
         manager.GUIExit = BuildExit(world, ct, manager);
+        BuildMultiplayer(world, ct);
         ServicesMenu.Build(world, manager.GUIStart, canvas);
         UiKit.CoinCounter(canvas.GetComponent<Canvas>()!, 300f);
         manager.loading = BuildLoading(world, ct);

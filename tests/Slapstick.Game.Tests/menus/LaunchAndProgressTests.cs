@@ -183,28 +183,6 @@ public sealed class LaunchAndProgressTests
         Assert.True(GUIManager.Instance!.EndlessMode);
     }
 
-    [Theory]
-    [InlineData(StartManager.TwoPlayerScene)]
-    public void Endless_and_two_players_load_their_scene_or_say_coming_soon(string scene)
-    {
-        using var game = new MenuFixture().OpenMenu();
-        game.Click(Canvas + "/Daily Window/Close");
-        string button = scene == StartManager.EndlessScene ? "Endless" : "Two Players";
-
-        game.Click(Canvas + "/GUIStart/" + button);
-        Assert.True(game.Shown("GUIComingSoon"));
-        game.Host.RunSeconds(0.6);
-        game.Click(Canvas + "/GUIComingSoon/OK");
-        Assert.False(game.Shown("GUIComingSoon"));
-        Assert.True(game.Shown("GUIStart"));
-
-        game.World.Scenes.Register(scene, -1, static _ => { });
-        game.Host.RunSeconds(0.6);
-        game.Click(Canvas + "/GUIStart/" + button);
-        game.Host.RunSeconds(0.2);
-        Assert.Equal(scene, game.World.ActiveSceneName);
-    }
-
     [Fact]
     public void Quitting_asks_first_and_quits_through_the_host()
     {
