@@ -42,7 +42,8 @@ internal sealed class ArenaReporter : IHeadlessReporter
         json.WriteEndObject();
     }
 
-    private static void WriteHits(Utf8JsonWriter json, string name, CombatStats stats, bool player)
+    /// <summary>Writes one side's damaging hits taken, by kind, as an object named <paramref name="name"/>.</summary>
+    internal static void WriteHits(Utf8JsonWriter json, string name, CombatStats stats, bool player)
     {
         json.WriteStartObject(name);
         for (int kind = 0; kind < CombatStats.KindCount; kind++)

@@ -84,24 +84,9 @@ internal sealed class MatchFeel
         var stats = CombatStats.Of(world);
         json.WriteNumber("damageDealt", stats.DamageToEnemies);
         json.WriteNumber("damageTaken", stats.DamageToPlayer);
-        WriteHits(json, "hitsDealt", stats, player: false);
-        WriteHits(json, "hitsTaken", stats, player: true);
+        ArenaReporter.WriteHits(json, "hitsDealt", stats, player: false);
+        ArenaReporter.WriteHits(json, "hitsTaken", stats, player: true);
         json.WriteNumber("playerLunges", stats.Lunges(player: true));
         json.WriteNumber("enemyLunges", stats.Lunges(player: false));
-    }
-
-    private static void WriteHits(Utf8JsonWriter json, string name, CombatStats stats, bool player)
-    {
-        json.WriteStartObject(name);
-        for (int kind = 0; kind < CombatStats.KindCount; kind++)
-        {
-            int n = player ? stats.TakenByPlayer(kind) : stats.TakenByEnemies(kind);
-            if (n > 0)
-            {
-                json.WriteNumber(CombatStats.KindName(kind), n);
-            }
-        }
-
-        json.WriteEndObject();
     }
 }
