@@ -18,9 +18,10 @@ public class TwoWorldsTests
     [InlineData("Classic_1", 1, "Classic_5", 2)]
     public void Two_matches_side_by_side_end_as_each_ends_alone(string sceneA, int seedA, string sceneB, int seedB)
     {
-        // The runtime recompiles hot code with its optimiser part way through the first match, and
-        // the two versions of the physics code do not round every float alike: a warm-up match
-        // first, so that every match compared runs the same code.
+        // The first match of a process waits for its music loops, made on a worker thread, and the
+        // music draws its loop from the world's numbers when they arrive, at a frame set by the
+        // clock; later matches find the loops made. A warm-up match first, so that the matches
+        // compared differ only in whether another world plays beside them.
         OnItsOwnThread(() => Play(sceneA, seedA, null));
         string aloneA = OnItsOwnThread(() => Play(sceneA, seedA, null));
         string aloneB = OnItsOwnThread(() => Play(sceneB, seedB, null));
