@@ -39,6 +39,7 @@ public sealed class GameWorld
         Host = options.Host ?? new RecordingHost();
         LoggerFactory = options.Logging ?? NullLoggerFactory.Instance;
         Log = LoggerFactory.CreateLogger("Slapstick");
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         _throwOnError = options.ThrowOnComponentError;
         Lifecycle = new Lifecycle(this);
@@ -74,6 +75,9 @@ public sealed class GameWorld
     public IGameHost Host { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>The seed the world's numbers were made from; null when they are not seeded.</summary>
+    public int? Seed { get; }
 
     public ILoggerFactory LoggerFactory { get; }
 

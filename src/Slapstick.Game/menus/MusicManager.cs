@@ -48,7 +48,16 @@ public sealed class MusicManager : Component, IWorldService
     }
 
     /// <summary>One of the first (count − 1) loops, uniformly; the only one when there is one.</summary>
-    public int randomIndex() => World.Random.Range(1, clipsBG.Length) - 1;
+    /// <remarks>
+    /// The music draws from numbers of its own, not the world's: its loops are made on a worker
+    /// thread and may arrive at any frame, and a draw from the world's numbers at that frame would
+    /// move every draw after it (the enemies' lunges among them).
+    /// </remarks>
+    public int randomIndex() => MusicNumbers.Range(1, clipsBG.Length) - 1;
+
+    private GameRandom? _musicNumbers;
+
+    private GameRandom MusicNumbers => _musicNumbers ??= new GameRandom(World.Seed is int seed ? unchecked(seed * 31 + 17) : null);
 
     public void stopMusic()
     {
