@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game;
 
@@ -6,8 +7,9 @@ namespace Slapstick.Game;
 /// The effect player: hit, damage and death sounds. Its object survives scene loads, so a world
 /// keeps the one it made first (<see cref="Instance"/>). Its two sources are muted unless
 /// the saved "SOUND" is exactly 1 (the audio mixer re-applies the setting when options change).
+/// Every hit of the world's hit event that takes the full damage path restarts the damage sound.
 /// </summary>
-public sealed class SoundManager : Component, IWorldService
+public sealed class SoundManager : Component, IWorldService, IHitListener
 {
     /// <summary>The current world's one SoundManager (registered when created, gone when removed; the newest wins), or null.</summary>
     public static SoundManager? Instance => GameWorld.Current?.Services.Get<SoundManager>();
@@ -72,7 +74,21 @@ public sealed class SoundManager : Component, IWorldService
         DeathsPlayed++;
     }
 
-    protected override void OnCreated() => GameObject.SurvivesSceneLoad = true;
+    public void OnHit(in HitEvent hit)
+    {
+        if (hit.FullDamage)
+        {
+            playClipDame();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        GameObject.SurvivesSceneLoad = true;
+        HitEvents.Of(World).Subscribe(this);
+    }
+
+    protected override void OnRemoved() => HitEvents.Of(World).Unsubscribe(this);
 
     /// <summary>Mutes both sources unless "SOUND" is exactly 1, and gives them the saved effect volume.</summary>
     public void ApplySettings(ISettingsStore store)
