@@ -92,6 +92,12 @@ public struct ContactFacts
 
     /// <summary>The strength booster is on (the other side takes double damage through the full damage path).</summary>
     public bool StrengthBooster;
+
+    /// <summary>
+    /// How fast the two bodies met. No rule reads it: the first touch counts however gently the
+    /// colliders meet; only tags, sides, flags and locks decide.
+    /// </summary>
+    public float RelativeSpeed;
 }
 
 /// <summary>The contact rules, in the order they are tried; the first that ends the handling decides.</summary>

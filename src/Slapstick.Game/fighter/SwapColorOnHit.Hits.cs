@@ -74,7 +74,7 @@ public sealed partial class SwapColorOnHit
     {
         if (collision.ContactCount > 0)
         {
-            HandleContact(collision.OtherObject, collision.GetContact(0).Point);
+            HandleContact(collision.OtherObject, collision.GetContact(0).Point, collision.RelativeVelocity.Length());
         }
     }
 

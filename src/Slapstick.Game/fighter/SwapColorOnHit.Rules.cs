@@ -30,7 +30,7 @@ public sealed partial class SwapColorOnHit
     }
 
     /// <summary>The rules for one contact, then what they decided.</summary>
-    private void HandleContact(GameObject other, Vector2 c)
+    private void HandleContact(GameObject other, Vector2 c, float speed)
     {
         tempSwap = null;
         if (blockdame)
@@ -39,6 +39,7 @@ public sealed partial class SwapColorOnHit
         }
 
         var facts = ReadFacts(other, out var part);
+        facts.RelativeSpeed = speed;
         var d = HitRules.Decide(facts);
         if (d.MetOtherPart)
         {
