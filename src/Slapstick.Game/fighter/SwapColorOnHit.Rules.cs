@@ -47,19 +47,11 @@ public sealed partial class SwapColorOnHit
         }
 
         var p = Transform.Position2;
-        if (d.PushedFirst == HitRule.Hazard)
-        {
-            PushSelf(p, c, ratioAddForceDame);
-        }
-        else if (d.PushedFirst == HitRule.LimbStrike)
-        {
-            StrikePushes(part!, p, c);
-        }
-
+        Bounce(d.FirstPushes, part, p, c);
         switch (d.Rule)
         {
             case HitRule.Hazard:
-                PushSelf(p, c, ratioAddForceDame);
+                Bounce(d.Pushes, part, p, c);
                 Hurt(d, c, facts.Other.AttackKind);
                 if (d.UseUpBullet)
                 {
@@ -71,42 +63,66 @@ public sealed partial class SwapColorOnHit
                 break;
             case HitRule.Weapon:
                 Hurt(d, c, facts.Other.AttackKind);
-                PushSelf(p, c, ratioAddForceDame);
-                stickWeapon!.addFoce_(c - p);
+                Bounce(d.Pushes, null, p, c);
+                if ((d.Pushes & HitPush.Recoil) != 0)
+                {
+                    stickWeapon!.addFoce_(c - p);
+                }
+
                 Locks(d, null);
-                stickWeapon.resetBlockDame();
                 break;
             case HitRule.LimbClash:
+                // The other limb first, thrown from the contact point, then the smoke, then this part.
                 var q = part!.Transform.Position2;
-                part.add_force(q - c, ratioAddForceHit);
-                part.movement?.add_force(q - c);
+                if ((d.Pushes & HitPush.OtherPart) != 0)
+                {
+                    part.add_force(q - c, ratioAddForceHit);
+                }
+
+                if ((d.Pushes & HitPush.OtherFighter) != 0)
+                {
+                    part.movement?.add_force(q - c);
+                }
+
                 Hurt(d, c, -1);
-                PushSelf(p, c, ratioAddForceHit);
+                Bounce(d.Pushes & (HitPush.Fighter | HitPush.Part | HitPush.Light), null, p, c);
                 Locks(d, part);
                 break;
             case HitRule.LimbStrike:
-                StrikePushes(part!, p, c);
+                Bounce(d.Pushes, part, p, c);
                 Hurt(d, c, facts.Other.AttackKind);
                 Locks(d, part);
                 break;
             case HitRule.HeadClash:
-                part!.add_force(c - p, ratioAddForceDame);
+                if ((d.Pushes & HitPush.OtherPart) != 0)
+                {
+                    part!.add_force(c - p, ratioAddForceDame);
+                }
+
                 if (d.OtherDamage > 0)
                 {
                     // The other head takes its own 2, without a mark or a text of its own.
-                    part.changeColorOnHit();
+                    part!.changeColorOnHit();
                     part.Strike(new HitEvent(part, At(c), d.OtherDamage, true, HitMark.None, null, CombatStats.BounceIndex));
-                    part.delayShield();
                 }
 
-                PushSelf(p, c, ratioAddForceDame);
+                Bounce(d.Pushes & (HitPush.Fighter | HitPush.Part), null, p, c);
                 Hurt(d, c, -1);
                 Locks(d, part);
                 break;
             case HitRule.BodyBump:
+                // Each fighter is pushed away from the contact from its own root.
                 Hurt(d, c, -1);
-                movement?.add_force(FighterRoot(this) - c);
-                part!.movement?.add_force(FighterRoot(part) - c);
+                if ((d.Pushes & HitPush.Fighter) != 0)
+                {
+                    movement?.add_force(FighterRoot(this) - c);
+                }
+
+                if ((d.Pushes & HitPush.OtherFighter) != 0)
+                {
+                    part!.movement?.add_force(FighterRoot(part) - c);
+                }
+
                 Locks(d, part);
                 break;
             case HitRule.CrowdSeparation:
@@ -166,19 +182,37 @@ public sealed partial class SwapColorOnHit
         Enabled = s.Enabled,
     };
 
-    /// <summary>This fighter pushed by P − C, this part knocked the same way.</summary>
-    private void PushSelf(Vector2 p, Vector2 c, float ratio)
+    /// <summary>
+    /// The pushes along the line of the contact, in this order: this fighter and this part away from
+    /// it (P − C), then the other fighter and the other part back (C − P; the striking limb bounces).
+    /// </summary>
+    private void Bounce(HitPush pushes, SwapColorOnHit? other, Vector2 p, Vector2 c)
     {
-        movement?.add_force(p - c);
-        add_force(p - c, ratio);
-    }
+        float ratio = (pushes & HitPush.Light) != 0 ? ratioAddForceHit : ratioAddForceDame;
+        if ((pushes & HitPush.Fighter) != 0)
+        {
+            movement?.add_force(p - c);
+        }
 
-    /// <summary>A limb strike: this part and its fighter pushed away, the striking limb and its fighter bounced back.</summary>
-    private void StrikePushes(SwapColorOnHit limb, Vector2 p, Vector2 c)
-    {
-        PushSelf(p, c, ratioAddForceDame);
-        limb.movement?.add_force(c - p);
-        limb.add_force(c - p, ratioAddForceDame);
+        if ((pushes & HitPush.Part) != 0)
+        {
+            add_force(p - c, ratio);
+        }
+
+        if (other is null)
+        {
+            return;
+        }
+
+        if ((pushes & HitPush.OtherFighter) != 0)
+        {
+            other.movement?.add_force(c - p);
+        }
+
+        if ((pushes & HitPush.OtherPart) != 0)
+        {
+            other.add_force(c - p, ratioAddForceDame);
+        }
     }
 
     /// <summary>This part's own hit of the decision, if it has one: a puff of smoke, or the flash and the damage.</summary>
@@ -214,9 +248,19 @@ public sealed partial class SwapColorOnHit
             BlockDame_();
         }
 
+        if (d.ShieldOther)
+        {
+            other?.delayShield();
+        }
+
         if (d.LockOther)
         {
             other?.BlockDame_();
+        }
+
+        if (d.LockWeapon)
+        {
+            stickWeapon?.resetBlockDame();
         }
     }
 

@@ -168,6 +168,34 @@ public sealed class HitRulesTests
         Assert.False(d.Damaging);
     }
 
+    /// <summary>Struck part, what touched it, tweaks; the pushes before a shielded damage let the handling go on, the deciding rule's pushes.</summary>
+    public static TheoryData<Struck, Striker, Tweak, HitPush, HitPush> Pushes => new()
+    {
+        { Struck.PlayerHead, Striker.EnemyFist, Tweak.None, HitPush.None, HitPush.Fighter | HitPush.Part | HitPush.OtherFighter | HitPush.OtherPart },
+        { Struck.PlayerBody, Striker.EnemyFist, Tweak.Shielded, HitPush.Fighter | HitPush.Part | HitPush.OtherFighter | HitPush.OtherPart, HitPush.None },
+        { Struck.PlayerHead, Striker.Spikes, Tweak.None, HitPush.None, HitPush.Fighter | HitPush.Part },
+        { Struck.PlayerBody, Striker.Spikes, Tweak.Shielded, HitPush.Fighter | HitPush.Part, HitPush.None },
+        { Struck.PlayerFist, Striker.EnemyWeapon, Tweak.None, HitPush.None, HitPush.Fighter | HitPush.Part | HitPush.Recoil },
+        { Struck.PlayerHead, Striker.EnemyWeapon, Tweak.Shielded, HitPush.None, HitPush.Fighter | HitPush.Part | HitPush.Recoil },
+        { Struck.PlayerFist, Striker.EnemyFist, Tweak.None, HitPush.None, HitPush.Fighter | HitPush.Part | HitPush.OtherFighter | HitPush.OtherPart | HitPush.Light },
+        { Struck.PlayerHead, Striker.EnemyHead, Tweak.Shielded | Tweak.OtherShielded, HitPush.None, HitPush.Fighter | HitPush.Part | HitPush.OtherPart },
+        { Struck.PlayerBody, Striker.EnemyBody, Tweak.None, HitPush.None, HitPush.Fighter | HitPush.OtherFighter },
+        { Struck.EnemyBody, Striker.EnemyBody, Tweak.None, HitPush.None, HitPush.SideStep },
+        { Struck.PlayerHead, Striker.EnemyFist, Tweak.Locked, HitPush.None, HitPush.None },
+        { Struck.PlayerLeg, Striker.EnemyFist, Tweak.None, HitPush.None, HitPush.None },
+    };
+
+    /// <summary>Who is thrown back: a thrown-back fighter loses control for a moment; a shielded hit still pushes, a blocked weapon still recoils.</summary>
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void EveryRulePushesItsWay(Struck struck, Striker striker, Tweak tweak, HitPush first, HitPush pushes)
+    {
+        var d = HitRules.Decide(Facts(struck, striker, tweak));
+
+        Assert.Equal(first, d.FirstPushes);
+        Assert.Equal(pushes, d.Pushes);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.001f)]
