@@ -7,7 +7,8 @@ namespace Slapstick.Game;
 /// <summary>
 /// Hit texts ("HEAD PUNCH"): the struck part's label and the attack kind. Every text of the world's
 /// hit event waits for the end of the frame (the frame's contacts are all in by the late pass) and
-/// then takes a pool entry, in the order of the hits. One per match scene, reached through
+/// then takes a pool entry: the texts of the parts in the order the parts were made (their late
+/// pass order), each part's in the order of its hits. One per match scene, reached through
 /// <see cref="Instance"/>.
 /// </summary>
 public sealed class SkillTextManager : TextPoolManager, IWorldService, IHitListener
@@ -30,7 +31,16 @@ public sealed class SkillTextManager : TextPoolManager, IWorldService, IHitListe
 
         if (_pendingCount < MaxPending)
         {
-            _pending[_pendingCount++] = new PendingText(hit.Point, text, hit.PlayerSide);
+            // Kept sorted by part, a part's texts in arrival order.
+            int order = hit.Part.GameObject.InstanceId;
+            int i = _pendingCount++;
+            while (i > 0 && _pending[i - 1].Order > order)
+            {
+                _pending[i] = _pending[i - 1];
+                i--;
+            }
+
+            _pending[i] = new PendingText(hit.Point, text, hit.PlayerSide, order);
         }
         else
         {
@@ -60,6 +70,6 @@ public sealed class SkillTextManager : TextPoolManager, IWorldService, IHitListe
         _pendingCount = 0;
     }
 
-    /// <summary>A hit text waiting for the end of the frame; <see cref="Taken"/> for a hit the player took.</summary>
-    private readonly record struct PendingText(Vector3 Position, string Text, bool Taken);
+    /// <summary>A hit text waiting for the end of the frame; <see cref="Taken"/> for a hit the player took; <see cref="Order"/> its part's.</summary>
+    private readonly record struct PendingText(Vector3 Position, string Text, bool Taken, int Order);
 }
