@@ -2,8 +2,9 @@
 
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// Slow motion and zoom of a match. It owns the time scale and the physics step (time scale ×
@@ -45,7 +46,7 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService, 
     public static SlowMotionScript? Instance => GameWorld.Current?.Services.Get<SlowMotionScript>();
 
     /// <summary>The main camera, taken when the object is created.</summary>
-    public Camera? cam;
+    public Slapstick.Engine.Camera? cam;
 
     /// <summary>Smallest size reached by the zoom-in during hit slow motion (scene value).</summary>
     public float ortgSizeMin = 12f;
@@ -208,7 +209,7 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService, 
     protected override void OnCreated()
     {
         HitEvents.Of(World).Subscribe(this);
-        cam = World.MainCamera ?? GetComponent<Camera>();
+        cam = World.MainCamera ?? GetComponent<Slapstick.Engine.Camera>();
         size = OpeningSize;
     }
 

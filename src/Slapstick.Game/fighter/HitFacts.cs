@@ -66,7 +66,7 @@ public struct OtherFacts
     /// <summary>On another collision layer than the struck part.</summary>
     public bool OtherLayer;
 
-    /// <summary>Attack kind of the striking object (a <see cref="TYPE_ATTACK"/> value), or -1 when it has none.</summary>
+    /// <summary>Attack kind of the striking object (a <see cref="Weapons.TYPE_ATTACK"/> value), or -1 when it has none.</summary>
     public int AttackKind;
 
     /// <summary>The object is a body part; <see cref="Part"/> and the facts below are about it.</summary>

@@ -1,3 +1,5 @@
+using Slapstick.Game.Weapons;
+
 namespace Slapstick.Game.Fighter;
 
 /// <summary>

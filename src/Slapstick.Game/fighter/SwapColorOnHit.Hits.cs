@@ -1,9 +1,9 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
-using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// The part's contact and trigger hooks and the operations the rules and other parts call: damage,

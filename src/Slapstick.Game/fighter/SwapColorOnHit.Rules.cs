@@ -1,8 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// A contact, from the scene to its consequences: the facts of both objects are read, the rules

@@ -1,7 +1,8 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The effect player: hit, damage and death sounds. Its object survives scene loads, so a world

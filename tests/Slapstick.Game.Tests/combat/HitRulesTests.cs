@@ -1,4 +1,5 @@
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.combat;
 

@@ -1,6 +1,4 @@
-using Slapstick.Game.Fighter;
-
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Damaging hit: the sharp flash at the contact point, shown for every damaging hit of the world's

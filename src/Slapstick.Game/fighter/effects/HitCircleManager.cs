@@ -1,8 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Damaging hit: the ring shown with the flash, for every damaging hit of the world's hit event.

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Hit texts ("HEAD PUNCH"): the struck part's label and the attack kind. Every text of the world's
