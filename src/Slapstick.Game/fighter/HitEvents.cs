@@ -71,6 +71,9 @@ public sealed class HitEvents
         return world.Services.Get<HitEvents>() ?? Create(world);
     }
 
+    /// <summary>Listeners subscribed now.</summary>
+    public int ListenerCount => _count;
+
     public void Subscribe(IHitListener listener)
     {
         ArgumentNullException.ThrowIfNull(listener);
