@@ -99,3 +99,32 @@ public struct ContactFacts
     /// </summary>
     public float RelativeSpeed;
 }
+
+/// <summary>What the auto-attack of an attacking limb knows when it enters or stays in a trigger area.</summary>
+public struct AttackFacts
+{
+    /// <summary>The limb attacks by itself (fighter settings).</summary>
+    public bool Armed;
+
+    /// <summary>The part is hittable: only attacking limbs attack.</summary>
+    public bool IsHit;
+
+    /// <summary>The limb's contact lock is set.</summary>
+    public bool Locked;
+
+    /// <summary>The limb's last attack has not been released yet.</summary>
+    public bool Attacked;
+
+    /// <summary>The area is the opposing side's provoking area.</summary>
+    public bool Provoking;
+
+    /// <summary>The area belongs to a body part (its fighter's).</summary>
+    public bool HasTarget;
+
+    public bool TargetHit;
+
+    public bool TargetLocked;
+
+    /// <summary>The match is a boxer match: only a hittable, unlocked target provokes.</summary>
+    public bool Boxer;
+}

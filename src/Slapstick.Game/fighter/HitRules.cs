@@ -223,6 +223,20 @@ public static class HitRules
         }
     }
 
+    /// <summary>An attacking limb that may look for a target in this area: armed, not locked, its last attack released, the area provoking.</summary>
+    public static bool Provoked(in AttackFacts f) => f.Armed && !f.IsHit && !f.Locked && !f.Attacked && f.Provoking;
+
+    /// <summary>The limb throws itself at the area's fighter: an unlocked target, and in a boxer match a hittable one.</summary>
+    public static bool Attacks(in AttackFacts f) =>
+        Provoked(f) && f.HasTarget && !f.TargetLocked && (!f.Boxer || f.TargetHit);
+
+    /// <summary>
+    /// The part holding a weapon pushes its fighter away from an opposing limb's area it stays in,
+    /// at most every 0.5 s, unless the match was a boxer match when the part was made.
+    /// </summary>
+    public static bool HolderPushes(bool boxerAtCreation, bool holding, bool opposingLimb, bool locked) =>
+        !boxerAtCreation && holding && opposingLimb && !locked;
+
     /// <summary>The struck part takes <paramref name="n"/> through the full damage path, with the flash, the ring and its text.</summary>
     private static void Hurt(in ContactFacts f, ref HitDecision d, int n, HitWord word, int kind)
     {

@@ -84,7 +84,7 @@ public sealed partial class SwapColorOnHit
     {
         var area = other.GameObject;
         AutoAttack(area);
-        if (!bolbox && fixWeapon && pickUp is { picked: true } && area.CompareTag(tagHit) && !blockAddforceFixLeg)
+        if (HitRules.HolderPushes(bolbox, fixWeapon && pickUp is { picked: true }, area.CompareTag(tagHit), blockAddforceFixLeg))
         {
             movement?.add_force(Transform.Position2 - area.Transform.Position2);
             blockAddforceFixLeg = true;
@@ -160,35 +160,33 @@ public sealed partial class SwapColorOnHit
     /// </summary>
     private void AutoAttack(GameObject area)
     {
-        if (!autoAttack || isHit || blockdame || attacked || tagTriggerCheckAttack.Length == 0 || !area.CompareTag(tagTriggerCheckAttack))
+        var facts = new AttackFacts
+        {
+            Armed = autoAttack,
+            IsHit = isHit,
+            Locked = blockdame,
+            Attacked = attacked,
+            Provoking = tagTriggerCheckAttack.Length > 0 && area.CompareTag(tagTriggerCheckAttack),
+        };
+        if (!HitRules.Provoked(facts))
         {
             return;
         }
 
         var target = area.GetComponentInParent<SwapColorOnHit>();
-        if (target is null)
+        facts.HasTarget = target is not null;
+        facts.TargetHit = target?.isHit ?? false;
+        facts.TargetLocked = target?.blockdame ?? false;
+        facts.Boxer = GUIManager.Instance is { modeBoxer: true };
+        if (!HitRules.Attacks(facts))
         {
             return;
         }
 
-        if (GUIManager.Instance is { modeBoxer: true })
+        attacked = true;
+        if (facts.Boxer)
         {
-            if (!target.isHit || target.blockdame)
-            {
-                return;
-            }
-
-            attacked = true;
-            BoxerAttackLine(World.Log, target.Name, Name, null);
-        }
-        else
-        {
-            if (target.blockdame)
-            {
-                return;
-            }
-
-            attacked = true;
+            BoxerAttackLine(World.Log, target!.Name, Name, null);
         }
 
         addForce_Attack(area.Transform.Position2 - Transform.Position2);

@@ -224,6 +224,46 @@ public sealed class HitRulesTests
         Assert.Equal(CombatStats.BounceIndex, HitRules.Decide(Facts(Struck.PlayerHead, Striker.EnemyHead, Tweak.None)).CountedKind);
     }
 
+    /// <summary>An attacking limb in a provoking area: armed, hittable, locked, attack pending, area provoking, target, target hittable, target locked, boxer; attacks.</summary>
+    [Theory]
+    [InlineData(true, false, false, false, true, true, true, false, false, true)]
+    [InlineData(true, false, false, false, true, true, false, false, false, true)]
+    [InlineData(false, false, false, false, true, true, true, false, false, false)]
+    [InlineData(true, true, false, false, true, true, true, false, false, false)]
+    [InlineData(true, false, true, false, true, true, true, false, false, false)]
+    [InlineData(true, false, false, true, true, true, true, false, false, false)]
+    [InlineData(true, false, false, false, false, true, true, false, false, false)]
+    [InlineData(true, false, false, false, true, false, false, false, false, false)]
+    [InlineData(true, false, false, false, true, true, true, true, false, false)]
+    [InlineData(true, false, false, false, true, true, true, false, true, true)]
+    [InlineData(true, false, false, false, true, true, false, false, true, false)]
+    public void AnAttackingLimbThrowsItselfOnlyAtAnUnlockedTarget(bool armed, bool hittable, bool locked, bool pending, bool provoking, bool target, bool targetHit, bool targetLocked, bool boxer, bool attacks)
+    {
+        var f = new AttackFacts
+        {
+            Armed = armed,
+            IsHit = hittable,
+            Locked = locked,
+            Attacked = pending,
+            Provoking = provoking,
+            HasTarget = target,
+            TargetHit = targetHit,
+            TargetLocked = targetLocked,
+            Boxer = boxer,
+        };
+
+        Assert.Equal(attacks, HitRules.Attacks(f));
+    }
+
+    [Theory]
+    [InlineData(false, true, true, false, true)]
+    [InlineData(true, true, true, false, false)]
+    [InlineData(false, false, true, false, false)]
+    [InlineData(false, true, false, false, false)]
+    [InlineData(false, true, true, true, false)]
+    public void AWeaponHolderPushesAwayFromAnOpposingLimbOutsideBoxerMatches(bool boxer, bool holding, bool opposingLimb, bool locked, bool pushes) =>
+        Assert.Equal(pushes, HitRules.HolderPushes(boxer, holding, opposingLimb, locked));
+
     private static bool IsPlayer(Struck s) => s is Struck.PlayerHead or Struck.PlayerBody or Struck.PlayerLeg or Struck.PlayerFist;
 
     private static PartFacts Part(bool player, bool hit, bool head = false, bool leg = false) => new()
