@@ -53,7 +53,7 @@ public sealed partial class SwapColorOnHit
         {
             case HitRule.Hazard:
                 Bounce(d.Pushes, part, p, c);
-                Hurt(d, c, facts.Other.AttackKind);
+                OwnHit(d, c, facts.Other.AttackKind);
                 if (d.UseUpBullet)
                 {
                     // The projectile is used up: back to its pool.
@@ -63,7 +63,7 @@ public sealed partial class SwapColorOnHit
                 Locks(d, null);
                 break;
             case HitRule.Weapon:
-                Hurt(d, c, facts.Other.AttackKind);
+                OwnHit(d, c, facts.Other.AttackKind);
                 Bounce(d.Pushes, null, p, c);
                 if ((d.Pushes & HitPush.Recoil) != 0)
                 {
@@ -85,13 +85,13 @@ public sealed partial class SwapColorOnHit
                     part.movement?.add_force(q - c);
                 }
 
-                Hurt(d, c, -1);
+                OwnHit(d, c, -1);
                 Bounce(d.Pushes & (HitPush.Fighter | HitPush.Part | HitPush.Light), null, p, c);
                 Locks(d, part);
                 break;
             case HitRule.LimbStrike:
                 Bounce(d.Pushes, part, p, c);
-                Hurt(d, c, facts.Other.AttackKind);
+                OwnHit(d, c, facts.Other.AttackKind);
                 Locks(d, part);
                 break;
             case HitRule.HeadClash:
@@ -108,12 +108,12 @@ public sealed partial class SwapColorOnHit
                 }
 
                 Bounce(d.Pushes & (HitPush.Fighter | HitPush.Part), null, p, c);
-                Hurt(d, c, -1);
+                OwnHit(d, c, -1);
                 Locks(d, part);
                 break;
             case HitRule.BodyBump:
                 // Each fighter is pushed away from the contact from its own root.
-                Hurt(d, c, -1);
+                OwnHit(d, c, -1);
                 if ((d.Pushes & HitPush.Fighter) != 0)
                 {
                     movement?.add_force(FighterRoot(this) - c);
@@ -217,7 +217,7 @@ public sealed partial class SwapColorOnHit
     }
 
     /// <summary>This part's own hit of the decision, if it has one: a puff of smoke, or the flash and the damage.</summary>
-    private void Hurt(in HitDecision d, Vector2 c, int attackKind)
+    private void OwnHit(in HitDecision d, Vector2 c, int attackKind)
     {
         if (d.Mark == HitMark.Smoke)
         {
