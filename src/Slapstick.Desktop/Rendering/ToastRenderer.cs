@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Slapstick.Desktop.Services;
 using Slapstick.Game;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Desktop.Rendering;
 

@@ -18,7 +18,7 @@ public static class BoosterScreenBuilder
         var modal = UiKit.ModalCanvas(world, "BoosterScreen", SortingOrder, new Vector2(1320f, 820f), new ModalLook(PanelName: "Card"));
         var root = modal.GameObject;
         var c = modal.Panel;
-        UiKit.Text(c, "Heading", "GET BOOSTERS", UiTheme.HeadingSize, UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(900f, 80f), bold: true);
+        UiKit.Text(c, "Heading", "GET BOOSTERS", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 330f), new Vector2(900f, 80f), bold: true);
 
         var coin = UiKit.CoinCounter(c, static () => CoinManager.coin, 280f).Number.GetComponent<UiText>()!;
 
@@ -37,7 +37,7 @@ public static class BoosterScreenBuilder
         panel.eventbuy = buy;
 
         var screenObject = root;
-        var close = UiKit.ActionButton(c, "btnClose", "CLOSE", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(0f, 52f), new Vector2(420f, UiTheme.ButtonHeight), () => boosters.CloseDialouge(screenObject));
+        var close = UiKit.ActionButton(c, "btnClose", "CLOSE", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, -310f), new Vector2(420f, UiTheme.ButtonHeight), () => boosters.CloseDialouge(screenObject));
         buttons.Insert(0, close);
         modal.Scope.Primary = close;
         modal.Scope.Back = () => boosters.CloseDialouge(screenObject);
@@ -55,7 +55,7 @@ public static class BoosterScreenBuilder
         UiKit.Icon(o, UiIcon.Coin, UiKit.Centre, new Vector2(-36f, -92f), 48f);
         UiKit.Text(o, "Price", BoosterLooks.Prices[index].ToString(CultureInfo.InvariantCulture), UiTheme.BodySize, UiKit.Centre, new Vector2(60f, -92f), new Vector2(120f, 50f), UiTheme.Coin, TextAlignment.MiddleLeft, bold: true);
         var item = o.GameObject.AddComponent<Item_Booster>();
-        var buy = UiKit.Button(o, "btnBuy", "BUY", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(0f, 18f), new Vector2(260f, 84f)).Button;
+        var buy = UiKit.Button(o, "btnBuy", "BUY", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, -170f), new Vector2(260f, 84f)).Button;
         item.btnBuy = buy;
         item.txtValue = owned;
         item.key_Booster = BoosterManager.StockKeys[index];

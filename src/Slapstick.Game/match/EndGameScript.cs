@@ -4,6 +4,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game;
 

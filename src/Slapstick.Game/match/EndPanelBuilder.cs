@@ -16,8 +16,8 @@ public static class EndPanelBuilder
     {
         var modal = UiKit.ModalCanvas(world, "EndPanel", SortingOrder, new Vector2(1100f, 980f), new ModalLook(PanelName: "Card"));
         var c = modal.Panel;
-        var titleWin = UiKit.Text(c, "titleWin", "LEVEL COMPLETE", UiTheme.HeadingSize, UiKit.TopCentre, new Vector2(0f, -36f), new Vector2(1000f, 80f), UiTheme.Success, bold: true);
-        var titleLose = UiKit.Text(c, "titleLose", "YOU LOST", UiTheme.HeadingSize, UiKit.TopCentre, new Vector2(0f, -36f), new Vector2(1000f, 80f), UiTheme.Danger, bold: true);
+        var titleWin = UiKit.Text(c, "titleWin", "LEVEL COMPLETE", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 414f), new Vector2(1000f, 80f), UiTheme.Success, bold: true);
+        var titleLose = UiKit.Text(c, "titleLose", "YOU LOST", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 414f), new Vector2(1000f, 80f), UiTheme.Danger, bold: true);
 
         var normal = UiKit.Element(c, "endgameNormal", UiKit.Centre, Vector2.Zero, new Vector2(1100f, 980f));
         var stars = new UiImage[3];
@@ -41,16 +41,15 @@ public static class EndPanelBuilder
 
         var wide = new Vector2(560f, UiTheme.ButtonHeight);
         var small = new Vector2(300f, UiTheme.ButtonHeight);
-        // The buttons' bottom edges sit 172 and 42 units over the card's.
-        var next = UiKit.ActionButton(c, "btnNextLevel", "NEXT", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(0f, 172f), wide, static () => GUIManager.Instance?.click_NextLevel());
+        var next = UiKit.ActionButton(c, "btnNextLevel", "NEXT", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, -270f), wide, static () => GUIManager.Instance?.click_NextLevel());
         // The revive is paid by a rewarded video (the house card on the desktop).
         RewardedVideoAdCaller? reviveAd = null;
-        var revive = UiKit.ActionButton(c, "btnRevive", "REVIVE", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(0f, 172f), wide, () => reviveAd?.WatchRewardedVideo());
+        var revive = UiKit.ActionButton(c, "btnRevive", "REVIVE", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, -270f), wide, () => reviveAd?.WatchRewardedVideo());
         reviveAd = revive.GameObject.AddComponent<RewardedVideoAdCaller>();
         reviveAd.type = typeAd.revive;
-        var restart = UiKit.ActionButton(c, "btnRestart", "RESTART", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(-330f, 42f), small, static () => GUIManager.Instance?.click_Restart());
-        var levels = UiKit.ActionButton(c, "btnLevels", "LEVELS", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(0f, 42f), small, static () => GUIManager.Instance?.click_ToLevels());
-        var menu = UiKit.ActionButton(c, "btnMenu", "MENU", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(330f, 42f), small, static () => GUIManager.Instance?.ToMainMenu());
+        var restart = UiKit.ActionButton(c, "btnRestart", "RESTART", ButtonStyle.Secondary, UiKit.Centre, new Vector2(-330f, -400f), small, static () => GUIManager.Instance?.click_Restart());
+        var levels = UiKit.ActionButton(c, "btnLevels", "LEVELS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -400f), small, static () => GUIManager.Instance?.click_ToLevels());
+        var menu = UiKit.ActionButton(c, "btnMenu", "MENU", ButtonStyle.Secondary, UiKit.Centre, new Vector2(330f, -400f), small, static () => GUIManager.Instance?.ToMainMenu());
 
         var end = modal.GameObject.AddComponent<EndGameScript>();
         end.titleWin = titleWin.GameObject;

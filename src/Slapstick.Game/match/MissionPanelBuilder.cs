@@ -19,16 +19,15 @@ public static class MissionPanelBuilder
     {
         var modal = UiKit.ModalCanvas(world, "MissionPanel", SortingOrder, new Vector2(1100f, 900f), new ModalLook(PanelName: "Card"));
         var c = modal.Panel;
-        UiKit.Text(c, "Heading", heading, UiTheme.HeadingSize, UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(1000f, 80f), bold: true);
-        UiKit.Text(c, "Caption", "MISSIONS", UiTheme.CaptionSize, UiKit.TopCentre, new Vector2(0f, -130f), new Vector2(600f, 40f), UiTheme.TextSecondary, bold: true);
+        UiKit.Text(c, "Heading", heading, UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 370f), new Vector2(1000f, 80f), bold: true);
+        UiKit.Text(c, "Caption", "MISSIONS", UiTheme.CaptionSize, UiKit.Centre, new Vector2(0f, 300f), new Vector2(600f, 40f), UiTheme.TextSecondary, bold: true);
         var missions = MissionRowsBuilder.Build(c, new Vector2(0f, 90f), 880f);
         var panel = modal.GameObject.AddComponent<PanelMission>();
         var start = UiKit.ActionButton(c, StartButtonName, "START", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, -170f), new Vector2(560f, 110f), panel.clickStart);
 
-        // The stick-side row's bottom edge sits 44 units over the card's.
-        UiKit.Text(c, "SideCaption", "Stick side", UiTheme.CaptionSize, UiKit.BottomCentre, new Vector2(-150f, 60f), new Vector2(220f, 40f), UiTheme.TextSecondary, TextAlignment.MiddleRight);
-        var joyLeft = UiKit.ActionButton(c, "btnJoyLeft", "LEFT", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(90f, 44f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToLeft());
-        var joyRight = UiKit.ActionButton(c, "btnJoyRight", "RIGHT", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(90f, 44f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToRight());
+        UiKit.Text(c, "SideCaption", "Stick side", UiTheme.CaptionSize, UiKit.Centre, new Vector2(-150f, -370f), new Vector2(220f, 40f), UiTheme.TextSecondary, TextAlignment.MiddleRight);
+        var joyLeft = UiKit.ActionButton(c, "btnJoyLeft", "LEFT", ButtonStyle.Secondary, UiKit.Centre, new Vector2(90f, -370f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToLeft());
+        var joyRight = UiKit.ActionButton(c, "btnJoyRight", "RIGHT", ButtonStyle.Secondary, UiKit.Centre, new Vector2(90f, -370f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToRight());
         SmallLabel(joyLeft);
         SmallLabel(joyRight);
         modal.Scope.Primary = start;

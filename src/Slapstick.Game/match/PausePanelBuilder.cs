@@ -16,7 +16,7 @@ public static class PausePanelBuilder
     {
         var modal = UiKit.ModalCanvas(world, "PausePanel", SortingOrder, new Vector2(820f, 900f), new ModalLook(PanelName: "Card"));
         var c = modal.Panel;
-        UiKit.Text(c, "Heading", "PAUSED", UiTheme.HeadingSize, UiKit.TopCentre, new Vector2(0f, -40f), new Vector2(700f, 80f), bold: true);
+        UiKit.Text(c, "Heading", "PAUSED", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 370f), new Vector2(700f, 80f), bold: true);
 
         var width = new Vector2(520f, UiTheme.ButtonHeight);
         float y = 250f;

@@ -1,6 +1,7 @@
 #pragma warning disable CA1051, IDE1006 // scene-data fields and names kept as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game;
 

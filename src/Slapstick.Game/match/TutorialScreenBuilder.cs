@@ -29,7 +29,7 @@ public static class TutorialScreenBuilder
         var modal = UiKit.ModalCanvas(world, GUIManager.TutorialResource, SortingOrder, new Vector2(1300f, 960f), new ModalLook(PanelName: "Card"));
         var root = modal.GameObject;
         var c = modal.Panel;
-        UiKit.Text(c, "Heading", "HOW TO PLAY", UiTheme.HeadingSize, UiKit.TopCentre, new Vector2(0f, -36f), new Vector2(1000f, 80f), bold: true);
+        UiKit.Text(c, "Heading", "HOW TO PLAY", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 404f), new Vector2(1000f, 80f), bold: true);
         var manager = root.AddComponent<TutorialManager>();
 
         var joyTip = UiKit.Element(c, "joystickTip", UiKit.Centre, new Vector2(0f, 150f), new Vector2(1200f, 360f));
@@ -50,10 +50,9 @@ public static class TutorialScreenBuilder
         var (pickLeft, blockLeft) = SidePicture(c, "PickLeft", new Vector2(-210f, -150f), left: true, manager.setJoyLeft);
         var (pickRight, blockRight) = SidePicture(c, "PickRight", new Vector2(90f, -150f), left: false, manager.setJoyRight);
 
-        // The bottom row's lower edge sits 52 units over the card's.
-        var next = UiKit.ActionButton(c, "btnNext", "NEXT", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(440f, 52f), new Vector2(320f, UiTheme.ButtonHeight), manager.TipControl);
-        var done = UiKit.ActionButton(c, DoneButtonName, "DONE", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(80f, 52f), new Vector2(320f, UiTheme.ButtonHeight), manager.clickDone);
-        var never = UiKit.Button(c, "btnNeverShowAgain", "NEVER SHOW AGAIN", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(-380f, 52f), new Vector2(440f, UiTheme.ButtonHeight));
+        var next = UiKit.ActionButton(c, "btnNext", "NEXT", ButtonStyle.Primary, UiKit.Centre, new Vector2(440f, -380f), new Vector2(320f, UiTheme.ButtonHeight), manager.TipControl);
+        var done = UiKit.ActionButton(c, DoneButtonName, "DONE", ButtonStyle.Primary, UiKit.Centre, new Vector2(80f, -380f), new Vector2(320f, UiTheme.ButtonHeight), manager.clickDone);
+        var never = UiKit.Button(c, "btnNeverShowAgain", "NEVER SHOW AGAIN", ButtonStyle.Secondary, UiKit.Centre, new Vector2(-380f, -380f), new Vector2(440f, UiTheme.ButtonHeight));
         never.Button.AddListener(manager.NeverShowAgain);
         never.Label.FontSize = UiTheme.BodySize;
 

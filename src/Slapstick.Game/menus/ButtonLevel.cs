@@ -3,6 +3,7 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game;
 

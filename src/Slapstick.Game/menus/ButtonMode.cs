@@ -2,6 +2,7 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game;
 

@@ -68,21 +68,12 @@ public sealed class PanelAnimator : Component
         Scope.Enabled = false;
     }
 
-    /// <summary>The share of its size a popping panel starts at.</summary>
-    public const float PopFrom = 0.88f;
-
-    /// <summary>How long a popping panel takes to reach its size, in real seconds.</summary>
-    public const float PopSeconds = 0.22f;
-
     internal void Setup(CanvasGroup group, RectTransform panelRect, FocusScope scope, UiBox panel, ModalMotion motion)
     {
         _motion = motion;
         if (motion == ModalMotion.Pop)
         {
-            var pop = panel.GameObject.AddComponent<Animator>();
-            pop.UseUnscaledTime = true;
-            pop.AddClip(TweenClip.ScalePop("open", PopSeconds, PopFrom, 1f));
-            pop.AutoPlayClip = "open";
+            UiKit.PopOnOpen(panel);
         }
 
         _group = group;

@@ -33,12 +33,38 @@ public static partial class UiKit
         return Modal(canvas, size, look);
     }
 
+    /// <summary>The share of its size a popping panel starts at.</summary>
+    public const float PopFrom = 0.88f;
+
+    /// <summary>How long a popping panel takes to reach its size, in real seconds.</summary>
+    public const float PopSeconds = 0.22f;
+
+    /// <summary>
+    /// Makes <paramref name="panel"/> pop from <see cref="PopFrom"/> of its size to its size in
+    /// <see cref="PopSeconds"/> of real time each time it is shown (<see cref="ModalMotion.Pop"/>;
+    /// also for a card on a panel with no veil).
+    /// </summary>
+    public static Animator PopOnOpen(Component panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var pop = panel.GameObject.AddComponent<Animator>();
+        pop.UseUnscaledTime = true;
+        pop.AddClip(TweenClip.ScalePop("open", PopSeconds, PopFrom, 1f));
+        pop.AutoPlayClip = "open";
+        return pop;
+    }
+
     private static PanelAnimator Modal(Component root, Vector2 size, ModalLook look)
     {
         var veil = Veil(root);
         if (look.Veil is Color veilColor)
         {
             veil.Color = veilColor;
+        }
+
+        if (look.VeilSprite is Sprite veilSprite)
+        {
+            veil.Sprite = veilSprite;
         }
 
         var panel = Panel(root, look.PanelName ?? "Panel", Centre, look.Position, size);
@@ -60,9 +86,14 @@ public static partial class UiKit
 /// <param name="Motion">How it comes in.</param>
 /// <param name="FocusLayer">The focus scope's priority: a higher layer owns the keys over a lower one.</param>
 /// <param name="PanelName">The panel box's object name (default "Panel").</param>
+/// <param name="VeilSprite">
+/// The veil's shape instead of a flat fill (the menu's veils are <see cref="UiKit.BoxSprite"/>,
+/// whose one-texel filtered rim shows at the window's edges).
+/// </param>
 public readonly record struct ModalLook(
     Vector2 Position = default,
     Color? Veil = null,
     ModalMotion Motion = ModalMotion.Slide,
     int FocusLayer = 0,
-    string? PanelName = null);
+    string? PanelName = null,
+    Sprite? VeilSprite = null);

@@ -120,6 +120,17 @@ public static partial class UiKit
         return image;
     }
 
+    /// <summary>Paints an element already placed with <paramref name="sprite"/> in <paramref name="color"/>; the picture does not take the pointer unless it is made to.</summary>
+    public static UiImage Paint(RectTransform element, Sprite sprite, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var image = element.GameObject.GetComponent<UiImage>() ?? element.GameObject.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>Text in the theme's font colour; one line unless it holds "\n" or <paramref name="wrap"/> is set.</summary>
     public static UiText Text(Component parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box,
         Color? color = null, TextAlignment alignment = TextAlignment.MiddleCenter, bool bold = false, bool wrap = false)

@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Tests.menus;
 

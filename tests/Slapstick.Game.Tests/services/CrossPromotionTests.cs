@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Tests.Services;
 
