@@ -26,9 +26,8 @@ public static class MenuPanels
     public static (GameObject Panel, FocusScope Focus) Sheet(Component canvas, string name, int layer, Color veil)
     {
         var (panel, focus) = Screen(canvas, name, layer);
-        var image = UiKit.Veil(panel.GetComponent<RectTransform>()!);
-        image.Color = veil;
-        image.Sprite = UiKit.BoxSprite;
+        // The panel itself is the veil: it takes the pointer over the whole window.
+        UiKit.Paint(panel.GetComponent<RectTransform>()!, UiKit.BoxSprite, veil).RaycastTarget = true;
         return (panel, focus);
     }
 

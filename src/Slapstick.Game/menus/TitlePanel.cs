@@ -18,10 +18,9 @@ public static class TitlePanel
 
         var size = new Vector2(600f, UiTheme.ButtonHeight + 8f);
         var one = UiKit.Button(t, "One Player", "ONE PLAYER", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, 90f), size).WithTextSize(UiTheme.ButtonTextSize * 1.1f).Button;
-        var two = UiKit.ActionButton(t, "Two Players", "TWO PLAYERS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -42f), size, static () => Multiplayer.Instance?.clickMultiplayer());
-        var endless = UiKit.ActionButton(t, "Endless", "ENDLESS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -174f), size, manager.click_EndlessMode);
         one.AddListener(manager.one_player);
-        _ = (two, endless);
+        UiKit.ActionButton(t, "Two Players", "TWO PLAYERS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -42f), size, static () => Multiplayer.Instance?.clickMultiplayer());
+        UiKit.ActionButton(t, "Endless", "ENDLESS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -174f), size, manager.click_EndlessMode);
 
         var small = new Vector2(250f, UiTheme.ButtonHeight);
         float y = -400f;
