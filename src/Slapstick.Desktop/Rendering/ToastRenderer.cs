@@ -2,8 +2,8 @@ using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Slapstick.Desktop.Services;
 using Slapstick.Game;
-using XnaColor = Microsoft.Xna.Framework.Color;
 using Slapstick.Game.Ui;
+using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Slapstick.Desktop.Rendering;
 

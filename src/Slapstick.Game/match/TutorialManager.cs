@@ -3,7 +3,7 @@
 using Slapstick.Engine;
 using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The first-play tutorial over a level before it starts: page 1 the joystick tip, page 2 the

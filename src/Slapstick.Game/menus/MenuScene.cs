@@ -1,8 +1,10 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The menu scene "Start" (build index 1): a calm backdrop with two fighters, the title, and every

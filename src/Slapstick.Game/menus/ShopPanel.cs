@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Menus;

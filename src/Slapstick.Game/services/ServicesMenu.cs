@@ -3,7 +3,7 @@ using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The services' part of the menu: on the title, LEADERBOARD, SHARE and a FREE COINS offer at the
