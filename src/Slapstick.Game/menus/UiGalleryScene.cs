@@ -33,9 +33,8 @@ public static class UiGalleryScene
         var canvas = UiKit.CreateCanvas(world, "Gallery Canvas", 0);
         UiKit.Background(canvas);
         // The balance stays bright above the dialog's veil: it lives on a canvas of its own on top.
-        var coins = UiKit.CoinCounter(UiKit.CreateCanvas(world, "Gallery Overlay", 10), static () => CoinManager.coin);
         int balance = 1250;
-        coins.Source = () => balance;
+        var coins = UiKit.CoinCounter(UiKit.CreateCanvas(world, "Gallery Overlay", 10), () => balance);
         var back = UiKit.IconButton(canvas, "Back", UiIcon.ChevronLeft, ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
         back.Button.Clicked += () => world.Host.ShowToast("Back: a real screen would leave here");
 
