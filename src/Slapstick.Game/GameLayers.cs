@@ -9,6 +9,9 @@ namespace Slapstick.Game;
 /// </summary>
 public static class GameLayers
 {
+    /// <summary>Layers for enemy fighters, one per enemy present at once.</summary>
+    public static readonly string[] EnemyLayers = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5", "Enemy6"];
+
     private static readonly (int Layer, string Name)[] Table =
     [
         (1, "TransparentFX"),

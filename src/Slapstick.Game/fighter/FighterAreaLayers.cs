@@ -1,5 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Levels;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Fighter;
@@ -51,7 +50,7 @@ public static class FighterAreaLayers
 
     private static bool IsEnemyLayer(int layer)
     {
-        foreach (var name in Arena.EnemyLayers)
+        foreach (var name in GameLayers.EnemyLayers)
         {
             if (Layers.NameToLayer(name) == layer)
             {

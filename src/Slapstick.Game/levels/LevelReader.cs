@@ -14,7 +14,7 @@ namespace Slapstick.Game.Levels;
 public static partial class LevelReader
 {
     /// <summary>Most enemies a level may hold (one fighter layer each).</summary>
-    public static int MaxEnemies => Arena.EnemyLayers.Length;
+    public static int MaxEnemies => GameLayers.EnemyLayers.Length;
 
     /// <summary>Half the side of the square around the origin (the revive point) that platforms and hazards must leave open.</summary>
     public const float OpenSpaceAtOrigin = 2.5f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Weapons;
 

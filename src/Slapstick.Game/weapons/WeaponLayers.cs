@@ -1,6 +1,5 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Weapons;
 
@@ -44,7 +43,7 @@ public static class WeaponLayers
 
         physics.SetLayerCollision(sawOfPlayer, Layer(FighterNames.LayerPlayer), false);
         physics.SetLayerCollision(sawOfPlayer, weaponPlayer, false);
-        foreach (var enemy in Arena.EnemyLayers)
+        foreach (var enemy in GameLayers.EnemyLayers)
         {
             physics.SetLayerCollision(axeOfEnemy, Layer(enemy), false);
         }
