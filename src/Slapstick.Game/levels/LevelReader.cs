@@ -46,29 +46,13 @@ public static partial class LevelReader
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The weapon names a level may use, with their template paths.</summary>
-    public static IReadOnlyDictionary<string, string> WeaponNames { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["stick"] = WeaponCatalog.Stick.Path,
-        ["sword"] = WeaponCatalog.Sword.Path,
-        ["dagger"] = WeaponCatalog.Dagger.Path,
-        ["baton"] = WeaponCatalog.Baton.Path,
-        ["nunchaku"] = WeaponCatalog.Nunchaku.Path,
-        ["axe"] = WeaponCatalog.Axe.Path,
-        ["pistol"] = WeaponCatalog.Pistol.Path,
-        ["mac10"] = WeaponCatalog.Mac10.Path,
-    };
+    public static IReadOnlyDictionary<string, string> WeaponNames => WeaponCatalog.PathsByName;
 
     /// <summary>The enemy fighter kinds a level may use.</summary>
-    public static IReadOnlyDictionary<string, FighterKind> EnemyKinds { get; } = new Dictionary<string, FighterKind>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["brawler"] = FighterKinds.Brawler,
-        ["runner"] = FighterKinds.Runner,
-        ["tank"] = FighterKinds.Tank,
-        ["boss"] = FighterKinds.Boss,
-    };
+    public static IReadOnlyDictionary<string, FighterKind> EnemyKinds => FighterKinds.EnemiesByName;
 
     /// <summary>The hero looks by name, in the order of <see cref="HeroLooks.Create"/>.</summary>
-    public static IReadOnlyList<string> HeroNames { get; } = ["brawler", "ninja", "punk", "samurai", "luchador"];
+    public static IReadOnlyList<string> HeroNames => HeroLooks.Names;
 
     public static LevelDefinition Read(string json, string source = "")
     {
