@@ -2,7 +2,6 @@
 
 using Slapstick.Engine;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;
 

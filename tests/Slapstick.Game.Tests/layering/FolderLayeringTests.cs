@@ -1,3 +1,12 @@
+using Slapstick.Game.Audio;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
+using Slapstick.Game.Ui;
+using Slapstick.Game.Weapons;
+
 namespace Slapstick.Game.Tests.Layering;
 
 /// <summary>
@@ -13,7 +22,7 @@ public sealed class FolderLayeringTests
     /// <summary>The layers, lowest first: each folder of the game and its namespace's last part (the game root is "root").</summary>
     public static readonly string[] Layers =
     [
-        "root", // shared names: layers, update orders, the arena's bounds, the escape contract
+        "root", // shared names: layers, update orders, the arena's bounds, the escape contract, the coins
         "audio", // sound effects, music, volumes
         "ui", // the UI kit: widgets, theme, panels
         "fighter", // body, parts, hit rules, movement, effects of hits, fighter templates
@@ -65,22 +74,16 @@ public sealed class FolderLayeringTests
             ("Camera.CameraScript", "Match.GUIManager"),
             ("Camera.SlowMotionScript", "Match.BadLogic"),
         ]),
-        ("Rewards and pauses of the adverts go straight to the wallet, the boosters and the match screens",
+        ("Rewards and pauses of the adverts go straight to the boosters, the match screens and the level list",
         [
             ("Services.GameServices", "Match.CountdownReadyEffect"),
             ("Services.GameServices", "Match.GUIManager"),
             ("Services.GameServices", "Match.GUIScreenSpace"),
-            ("Services.RewardedVideoAdCaller", "Match.CoinManager"),
             ("Services.RewardedVideoAdCaller", "Match.GUIManager"),
             ("Services.RewardedVideoAdCaller", "Match.Item_Booster"),
             ("Services.RewardedVideoAdCaller", "Menus.SelectModeScript"),
-            ("Services.Social", "Match.CoinManager"),
             ("Services.VideoOffers", "Match.Item_Booster"),
             ("Services.HouseAdCard", "Menus.ModeArt"),
-        ]),
-        ("The coin counter reads the coins itself (it is to be handed its coin source)",
-        [
-            ("Ui.CoinCounter", "Match.CoinManager"),
         ]),
         ("The music rig adds the mixer component, which lives with the menus' options",
         [

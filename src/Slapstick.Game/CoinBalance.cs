@@ -1,4 +1,4 @@
-namespace Slapstick.Game.Match;
+namespace Slapstick.Game;
 
 /// <summary>
 /// Changes to the coin balance that can never wrap: a balance saturates at the 32-bit limit and

@@ -1,8 +1,9 @@
 #pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game.Match;
+namespace Slapstick.Game;
 
 /// <summary>
 /// The coin balance and the star total of the current world (<see cref="Wallet"/>). Gameplay
