@@ -179,12 +179,8 @@ public static partial class LevelReader
         string kind = o.String("kind", required: true)!;
         var h = new LevelHazard
         {
-            Kind = kind switch
-            {
-                "spikes" => LevelHazardKind.Spikes,
-                "saw" => LevelHazardKind.Saw,
-                _ => throw o.Bad("kind", "unknown hazard " + LogText.Quote(kind) + " (spikes or saw)"),
-            },
+            Kind = (LevelHazardKinds.Named(kind)
+                ?? throw o.Bad("kind", "unknown hazard " + LogText.Quote(kind) + " (" + LevelHazardKinds.NameList + ")")).Kind,
             X = o.Float("x", -arena.HalfWidth, arena.HalfWidth),
             Y = o.Float("y", -arena.HalfHeight, arena.HalfHeight),
             Angle = o.Float("angle", -180f, 180f, 0f),

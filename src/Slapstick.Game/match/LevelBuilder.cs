@@ -84,8 +84,7 @@ public static class LevelBuilder
 
         foreach (var h in level.Hazards)
         {
-            string path = h.Kind == LevelHazardKind.Spikes ? WeaponCatalog.Spikes.Path : WeaponCatalog.Saw.Path;
-            world.Instantiate(path, new Vector3(h.X, h.Y, 0f), h.Angle);
+            world.Instantiate(LevelHazardKinds.Of(h.Kind).Path, new Vector3(h.X, h.Y, 0f), h.Angle);
         }
 
         CombatManagers.Build(world);

@@ -9,14 +9,16 @@ namespace Slapstick.Game.Tests.Levels;
 /// <summary>
 /// Each kind of thing has one table: an entry of <see cref="WeaponCatalog.Melee"/>,
 /// <see cref="WeaponCatalog.FireArms"/> or <see cref="FighterKinds.Enemies"/> is at once a
-/// template of the booted game and a name a level file may use, and the hero looks' names match
-/// the looks built.
+/// template of the booted game and a name a level file may use (so is an entry of
+/// <see cref="LevelHazardKinds.All"/>), and the hero looks' names match the looks built.
 /// </summary>
 public sealed class KindTablesTests
 {
     public static TheoryData<string> WeaponNames() => [.. WeaponCatalog.Melee.Select(m => m.Name), .. WeaponCatalog.FireArms.Select(f => f.Name)];
 
     public static TheoryData<string> EnemyNames() => [.. FighterKinds.Enemies.Select(k => k.Name)];
+
+    public static TheoryData<string> HazardNames() => [.. LevelHazardKinds.All.Select(t => t.Name)];
 
     [Theory]
     [MemberData(nameof(WeaponNames))]
@@ -50,6 +52,28 @@ public sealed class KindTablesTests
         GameContent.Register(world);
         Assert.True(world.Templates.Contains(kind.Path), kind.Path + " is a template");
         Assert.Contains(kind, FighterKinds.All);
+    }
+
+    [Theory]
+    [MemberData(nameof(HazardNames))]
+    public void A_hazard_entry_is_a_template_and_a_level_name(string name)
+    {
+        var type = LevelHazardKinds.Named(name)!;
+
+        var level = LevelReader.Read(LevelJson.With("hazards.0.kind", "\"" + name + "\""));
+        Assert.Equal(type.Kind, level.Hazards[0].Kind);
+
+        var world = new GameWorld();
+        GameContent.Register(world);
+        Assert.True(world.Templates.Contains(type.Path), type.Path + " is a template");
+    }
+
+    [Fact]
+    public void Every_hazard_kind_has_one_entry()
+    {
+        Assert.Equal(Enum.GetValues<LevelHazardKind>(), LevelHazardKinds.All.Select(t => t.Kind).Order());
+        var bad = Assert.Throws<LevelFormatException>(() => LevelReader.Read(LevelJson.With("hazards.0.kind", "\"lava\"")));
+        Assert.Contains("unknown hazard \"lava\" (spikes or saw)", bad.Message, StringComparison.Ordinal);
     }
 
     [Fact]
