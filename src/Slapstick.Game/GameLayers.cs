@@ -39,6 +39,28 @@ public static class GameLayers
         (26, "Weapon"),
     ];
 
+    /// <summary>The layer of the weapons' lunge areas and the pick-up's helper trigger, which the fighters' provoking areas meet.</summary>
+    public const string LayerWeaponSense = "WeaponSense";
+
+    /// <summary>The free layer slot that <see cref="LayerWeaponSense"/> takes.</summary>
+    public const int WeaponSenseSlot = 27;
+
+    /// <summary>The lunge areas' layer, named on first use.</summary>
+    public static int NameWeaponSenseLayer() => NameOnFirstUse(LayerWeaponSense, WeaponSenseSlot);
+
+    /// <summary>The layer called <paramref name="name"/>; when there is none yet, the free <paramref name="slot"/> takes the name.</summary>
+    public static int NameOnFirstUse(string name, int slot)
+    {
+        int layer = Layers.NameToLayer(name);
+        if (layer < 0)
+        {
+            Layers.SetName(slot, name);
+            layer = slot;
+        }
+
+        return layer;
+    }
+
     /// <summary>Names the game's layers (idempotent).</summary>
     public static void Register()
     {

@@ -14,10 +14,10 @@ namespace Slapstick.Game.Weapons;
 public static class WeaponLayers
 {
     /// <summary>The lunge areas' layer, named on first use (the slot is free in the engine's table).</summary>
-    public static int NameSenseLayer() => Named(WeaponNames.LayerWeaponSense, WeaponNames.WeaponSenseSlot);
+    public static int NameSenseLayer() => GameLayers.NameWeaponSenseLayer();
 
     /// <summary>The bullets' platform sensors' layer, named on first use.</summary>
-    public static int NameBulletSenseLayer() => Named(WeaponNames.LayerBulletSense, WeaponNames.BulletSenseSlot);
+    public static int NameBulletSenseLayer() => GameLayers.NameOnFirstUse(WeaponNames.LayerBulletSense, WeaponNames.BulletSenseSlot);
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -61,18 +61,6 @@ public static class WeaponLayers
                 physics.SetLayerCollision(shot, layer, false);
             }
         }
-    }
-
-    private static int Named(string name, int slot)
-    {
-        int layer = Layers.NameToLayer(name);
-        if (layer < 0)
-        {
-            Layers.SetName(slot, name);
-            layer = slot;
-        }
-
-        return layer;
     }
 
     private static int Layer(string name)

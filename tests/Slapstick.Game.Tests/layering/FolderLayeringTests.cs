@@ -61,12 +61,11 @@ public sealed class FolderLayeringTests
             ("Fighter.MovementScript", "Match.GUIManager"),
             ("Fighter.MovementScript", "Match.EnemyMovement"),
         ]),
-        ("The hit rules read the striking weapon; a fighter template holds its hand weapon; the lunge areas' layer is named by the weapons",
+        ("The hit rules read the striking weapon; a fighter template holds its hand weapon",
         [
             ("Fighter.SwapColorOnHit", "Weapons.PickUpWeapon"),
             ("Fighter.SwapColorOnHit", "Weapons.StickWeaponScript"),
             ("Fighter.FighterBuilder", "Weapons.PickUpWeapon"),
-            ("Fighter.FighterAreaLayers", "Weapons.WeaponLayers"),
         ]),
         ("The camera reads the match flags (pause, end) and the match screens",
         [
