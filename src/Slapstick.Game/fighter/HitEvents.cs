@@ -1,6 +1,7 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 
 namespace Slapstick.Game.Fighter;
 
@@ -57,14 +58,16 @@ public interface IHitListener
 /// <summary>
 /// A world's hit event: the body parts raise it once per decided hit; the effect pools, the texts,
 /// the sounds, slow motion, the vibration and the statistics listen. Listeners subscribe once, when
-/// they are made, and leave when they are removed; raising it allocates nothing.
+/// they are made, and leave when they are removed; raising it allocates nothing. The sound player
+/// lives in a layer below the fighters and cannot name the event, so the damage sound is played
+/// for it by a listener made with the event.
 /// </summary>
 public sealed class HitEvents
 {
     private IHitListener[] _listeners = new IHitListener[8];
     private int _count;
 
-    /// <summary>The world's hit event, made on first use with the statistics and the vibration listening.</summary>
+    /// <summary>The world's hit event, made on first use with the statistics, the damage sound and the vibration listening.</summary>
     public static HitEvents Of(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -115,8 +118,21 @@ public sealed class HitEvents
         var events = new HitEvents();
         world.Services.Set(events);
         events.Subscribe(CombatStats.Of(world));
+        events.Subscribe(new HitSound(world));
         events.Subscribe(new HitVibration(world));
         return events;
+    }
+
+    /// <summary>The damage sound of the world's sound player, restarted by every hit through the full damage path.</summary>
+    private sealed class HitSound(GameWorld world) : IHitListener
+    {
+        public void OnHit(in HitEvent hit)
+        {
+            if (hit.FullDamage)
+            {
+                world.Services.Get<SoundManager>()?.playClipDame();
+            }
+        }
     }
 
     /// <summary>A short rumble of the device when the player is hurt, with vibration on.</summary>

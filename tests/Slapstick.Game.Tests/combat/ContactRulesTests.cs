@@ -2,7 +2,7 @@ using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.combat;

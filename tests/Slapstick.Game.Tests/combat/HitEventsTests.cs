@@ -1,7 +1,6 @@
 using Slapstick.Engine;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.combat;
 
@@ -17,9 +16,9 @@ public sealed class HitEventsTests
         var hits = HitEvents.Of(host.World);
         int listening = hits.ListenerCount;
 
-        // The statistics, the vibration, the flash, the ring, the smoke, the texts, the sounds and slow motion.
+        // The statistics, the damage sound, the vibration, the flash, the ring, the smoke, the texts and slow motion.
         Assert.Equal(8, listening);
-        Assert.All(new IHitListener?[] { HiAManScript.Instance, HitCircleManager.Instance, HitSmokeManager.Instance, SkillTextManager.Instance, SoundManager.Instance, SlowMotionScript.Instance }, Assert.NotNull);
+        Assert.All(new IHitListener?[] { HiAManScript.Instance, HitCircleManager.Instance, HitSmokeManager.Instance, SkillTextManager.Instance, SlowMotionScript.Instance }, Assert.NotNull);
 
         for (int i = 0; i < 3; i++)
         {
@@ -28,7 +27,7 @@ public sealed class HitEventsTests
             Assert.Equal(listening, hits.ListenerCount);
         }
 
-        // A scene without a match keeps only the world's own listeners and the sound player that outlives scenes.
+        // A scene without a match keeps only the world's own listeners.
         host.LoadScene("Start");
         host.RunFrames(2);
         Assert.Equal(3, hits.ListenerCount);
