@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// For the "Arena" scene, one "combat" object: damaging hits taken by each side, by kind (the
@@ -13,11 +12,12 @@ internal sealed class ArenaReporter : IHeadlessReporter
 {
     private readonly List<GameObject> _fighters = [];
 
-    public bool AppliesTo(string scene) => scene == ArenaScene.Name;
+    public bool AppliesTo(GameWorld world, string scene) => scene == ArenaScene.Name;
 
     public void Write(Utf8JsonWriter json, GameWorld world)
     {
-        var stats = CombatStats.Of(world);
+        var match = new MatchProbe(world);
+        var stats = match.Stats;
         json.WriteStartObject("combat");
         WriteHits(json, "hitsTakenByPlayer", stats, player: true);
         WriteHits(json, "hitsDealtByPlayer", stats, player: false);
@@ -26,18 +26,18 @@ internal sealed class ArenaReporter : IHeadlessReporter
         json.WriteNumber("damageToEnemies", stats.DamageToEnemies);
         WriteFighters(json, world);
         WriteWeapons(json, world);
-        WriteBullets(json);
+        WriteBullets(json, match.Bullets);
         json.WriteStartObject("effects");
-        WritePool(json, nameof(HiAManScript), HiAManScript.Instance?.ob);
-        WritePool(json, nameof(HitCircleManager), HitCircleManager.Instance?.ob);
-        WritePool(json, nameof(HitSmokeManager), HitSmokeManager.Instance?.ob);
-        WritePool(json, nameof(HitCircleBMan), HitCircleBMan.Instance?.ob);
-        WritePool(json, nameof(HitBMan), HitBMan.Instance?.ob);
-        json.WriteNumber("smokeFiltered", HitSmokeManager.Instance?.Filtered ?? 0);
+        WritePool(json, nameof(HiAManScript), match.Pool<HiAManScript>()?.ob);
+        WritePool(json, nameof(HitCircleManager), match.Pool<HitCircleManager>()?.ob);
+        WritePool(json, nameof(HitSmokeManager), match.Pool<HitSmokeManager>()?.ob);
+        WritePool(json, nameof(HitCircleBMan), match.Pool<HitCircleBMan>()?.ob);
+        WritePool(json, nameof(HitBMan), match.Pool<HitBMan>()?.ob);
+        json.WriteNumber("smokeFiltered", match.Pool<HitSmokeManager>()?.Filtered ?? 0);
         json.WriteEndObject();
         json.WriteStartObject("texts");
-        WriteTexts(json, nameof(SkillTextManager), SkillTextManager.Instance);
-        WriteTexts(json, nameof(TextCoinManager), TextCoinManager.Instance);
+        WriteTexts(json, nameof(SkillTextManager), match.Pool<SkillTextManager>());
+        WriteTexts(json, nameof(TextCoinManager), match.Pool<TextCoinManager>());
         json.WriteEndObject();
         json.WriteEndObject();
     }
@@ -110,9 +110,8 @@ internal sealed class ArenaReporter : IHeadlessReporter
         json.WriteNumber("weaponsLoose", loose);
     }
 
-    private static void WriteBullets(Utf8JsonWriter json)
+    private static void WriteBullets(Utf8JsonWriter json, BulletPoolingManager? pool)
     {
-        var pool = BulletPoolingManager.Instance;
         json.WriteStartObject("bullets");
         json.WriteNumber("pool", pool?.go.Length ?? 0);
         json.WriteNumber("inFlight", pool?.InFlight ?? 0);

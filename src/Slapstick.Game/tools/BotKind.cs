@@ -1,4 +1,4 @@
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>How the headless bot plays the player fighter.</summary>
 public enum BotKind

@@ -1,7 +1,6 @@
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>Which fighter a <see cref="MatchBot"/> plays: player one's against the "Enemy" side, or player two's against the "Player" side.</summary>
 public enum BotSeat
@@ -13,8 +12,8 @@ public enum BotSeat
 /// <summary>What a seat means to the bot: the control it steers, the axes it feeds and the side it goes for.</summary>
 public static class BotSeats
 {
-    public static StickControl? Control(this BotSeat seat) =>
-        seat == BotSeat.PlayerTwo ? PlayerNumberTwoMovement.Instance : PlayerMovement.Instance;
+    public static StickControl? Control(this BotSeat seat, MatchProbe match) =>
+        seat == BotSeat.PlayerTwo ? match.PlayerTwo : match.Player;
 
     public static string HorizontalAxis(this BotSeat seat) => seat == BotSeat.PlayerTwo ? InputState.Horizontal2 : InputState.Horizontal;
 

@@ -1,4 +1,4 @@
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>The bot's knobs: how well the seek bot aims and how it spins. Degrees, world units, seconds of game time.</summary>
 public sealed record BotTuning

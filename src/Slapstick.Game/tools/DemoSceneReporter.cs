@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// For the demo scenes: how many shapes there are and how many have come to rest on the floor
@@ -15,7 +14,7 @@ internal sealed class DemoSceneReporter : IHeadlessReporter
 
     private readonly List<GameObject> _shapes = [];
 
-    public bool AppliesTo(string scene) => scene is DemoScene.Name or DemoScene.StressName;
+    public bool AppliesTo(GameWorld world, string scene) => scene is DemoScene.Name or DemoScene.StressName;
 
     public void Write(Utf8JsonWriter json, GameWorld world)
     {

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// Passes every log entry on to the real logging and counts the errors: entries of level Error

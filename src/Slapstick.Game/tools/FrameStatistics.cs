@@ -1,7 +1,7 @@
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>Order statistics of per-frame timings, and how long a timed run warms up before it measures.</summary>
-internal static class FrameStatistics
+public static class FrameStatistics
 {
     /// <summary>
     /// Wall time a timed run leaves out before it measures. The runtime first compiles each method

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// How the match camera frames the fight, over the frames of normal play (the countdown over, no
@@ -32,8 +31,8 @@ internal sealed class FramingReporter : IHeadlessReporter
     private int _outside;
     private float _worst;
 
-    public bool AppliesTo(string scene) =>
-        (LevelScenes.Library?.Levels.ContainsKey(scene) ?? false) || scene == ArenaScene.Name;
+    public bool AppliesTo(GameWorld world, string scene) =>
+        new MatchProbe(world).IsLevel(scene) || scene == ArenaScene.Name;
 
     public void AfterFrame(GameWorld world, int frame)
     {
@@ -43,14 +42,15 @@ internal sealed class FramingReporter : IHeadlessReporter
         }
 
         var camera = world.MainCamera;
-        if (camera is null || !GUIManager.IsPlaying || SlowMotionScript.Instance is not { camstart: false } || _health.Length == 0)
+        var match = new MatchProbe(world);
+        if (camera is null || !match.Playing || match.SlowMotion is not { camstart: false } || _health.Length == 0)
         {
             return;
         }
 
         var view = camera.VisibleBounds;
-        var arena = CameraScript.Instance?.bounds ?? default;
-        var boxes = GUIScreenSpace.Instance?.hudBoxes ?? [];
+        var arena = match.Camera?.bounds ?? default;
+        var boxes = match.Screen?.hudBoxes ?? [];
         float standing = 0f;
         int live = 0;
         bool under = false, off = false, outside = false;

@@ -1,8 +1,9 @@
-using Slapstick.Game;
+namespace Slapstick.Game.Tools;
 
-namespace Slapstick.Desktop.Headless;
-
-/// <summary>The reporters every headless run uses. New game features add theirs here.</summary>
+/// <summary>
+/// The reporters of a run (headless, or a window run with <c>--report</c>, <c>--bot</c> or <c>--input</c>),
+/// in the order they write: the one place a game feature registers its reporter.
+/// </summary>
 public static class HeadlessReporters
 {
     /// <summary>The standard reporters; with a script, a first reporter feeds it before every frame of any scene.</summary>

@@ -1,59 +1,62 @@
 using Microsoft.Extensions.Logging;
-using Slapstick.Desktop.Cli;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
+
+/// <summary>What a headless run plays: the scene, its length and tick, the seed and where the player's own levels are.</summary>
+public sealed record HeadlessRun
+{
+    /// <summary>The scene to run; null means the game's launch scene.</summary>
+    public string? Scene { get; init; }
+
+    public int Frames { get; init; } = 600;
+
+    public int Seed { get; init; } = 1;
+
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>The data folder whose levels the world boots with, or null for the shipped ones only.</summary>
+    public string? LevelsFolder { get; init; }
+
+    /// <summary>A bot plays: the match may end long before the frame limit, so the warm-up is that of a short run.</summary>
+    public bool BotPlays { get; init; }
+}
 
 /// <summary>
 /// Runs a scene for a number of frames with the engine's headless host (no window, no graphics)
-/// and writes one JSON object of figures. The first frames are a warm-up (JIT, first-use caches)
+/// and makes one JSON object of figures. The first frames are a warm-up (JIT, first-use caches)
 /// and are left out of the timing and allocation figures, but they are part of the run: the world
-/// has run exactly <c>--frames</c> frames when the reporters write (fewer when a reporter says the
-/// run is finished, as a bot's match that ends).
+/// has run exactly <see cref="HeadlessRun.Frames"/> frames when the reporters write (fewer when a
+/// reporter says the run is finished, as a bot's match that ends).
 /// </summary>
-internal static class HeadlessRunner
+public static class HeadlessRunner
 {
+    /// <summary>Plays the run and returns its JSON object; an unknown scene throws <see cref="UnknownSceneException"/> before anything runs.</summary>
     /// <param name="dataFolder">Where the services keep their files (the leaderboards, the promotion cache): the folder the settings are saved in, or null for none (the run saves nothing).</param>
-    public static int Run(LaunchOptions options, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, TextWriter stdout, ILogger log, ILoggerFactory? logging = null, string? dataFolder = null)
+    public static string Run(HeadlessRun run, ISettingsStore settings, IReadOnlyList<IHeadlessReporter> reporters, ILogger log, ILoggerFactory? logging = null, string? dataFolder = null)
     {
-        var host = new HeadlessHost(GameContent.WithDataFolder(options.DataDir), options.Seed, settings, throwOnComponentError: false, logging: logging)
+        ArgumentNullException.ThrowIfNull(run);
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(log);
+        var host = new HeadlessHost(GameContent.WithDataFolder(run.LevelsFolder), run.Seed, settings, throwOnComponentError: false, logging: logging)
         {
-            FrameTime = options.FrameTime,
+            FrameTime = run.FrameTime,
         };
         host.Host.DataFolder = dataFolder;
-        var scene = options.Scene ?? GameContent.LaunchScene;
-        SceneCheck.Require(host.World, scene);
-        int frames = options.Frames ?? 600;
-        log.LogInformation("headless run of {Scene}: {Frames} frames of {Dt} s, seed {Seed}", scene, frames, options.FrameTime, options.Seed);
+        var scene = run.Scene ?? GameContent.LaunchScene;
+        UnknownSceneException.ThrowIfUnknown(host.World, scene);
+        int frames = run.Frames;
+        log.LogInformation("headless run of {Scene}: {Frames} frames of {Dt} s, seed {Seed}", scene, frames, run.FrameTime, run.Seed);
         host.LoadScene(scene);
 
-        // A bot's match may end long before its frame limit: its warm-up is that of a short run.
-        int warmupOf = options.Bot is null ? frames : Math.Min(frames, 600);
-        var report = new RunReport(host.World, host.RunFrame, scene, options.Seed, options.FrameTime, frames, reporters, warmupOf);
+        int warmupOf = run.BotPlays ? Math.Min(frames, 600) : frames;
+        var report = new RunReport(host.World, host.RunFrame, scene, run.Seed, run.FrameTime, frames, reporters, warmupOf);
         for (int frame = 0; frame < frames && !report.Finished; frame++)
         {
-            report.RunTick(options.FrameTime);
+            report.RunTick(run.FrameTime);
         }
 
         settings.Flush();
-        string json = report.ToJson();
-        stdout.WriteLine(json);
-        stdout.Flush();
-        if (options.ReportPath is { } path)
-        {
-            // The path was found writable before the run; a disk that filled up meanwhile still costs one line, not the figures.
-            try
-            {
-                File.WriteAllText(path, json + Environment.NewLine);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                log.LogError("--report: cannot write {Path}: {Reason}", LogText.Clean(path), ex.Message);
-                return ExitCodes.Failed;
-            }
-        }
-
-        return ExitCodes.Ok;
+        return report.ToJson();
     }
 }

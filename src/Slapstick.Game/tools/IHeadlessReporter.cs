@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// Adds properties to the JSON object of a headless run, and may look at (or drive) the world
@@ -10,8 +10,8 @@ namespace Slapstick.Desktop.Headless;
 /// </summary>
 public interface IHeadlessReporter
 {
-    /// <summary>True when this reporter has something to say about <paramref name="scene"/>.</summary>
-    bool AppliesTo(string scene);
+    /// <summary>True when this reporter has something to say about <paramref name="scene"/> of <paramref name="world"/>.</summary>
+    bool AppliesTo(GameWorld world, string scene);
 
     /// <summary>After the scene has loaded, before the first frame.</summary>
     void Begin(GameWorld world)

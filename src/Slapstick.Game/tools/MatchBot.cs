@@ -1,8 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// Plays one fighter of a match, player one's or, in a two-player scene, player two's
@@ -58,19 +57,20 @@ public sealed class MatchBot
         }
 
         // Before the scene's first frame its match has not begun: the controller freezes it then.
-        if (_kind == BotKind.Idle || BadLogic.pause || world.Time.FrameCount == 0)
+        var match = new MatchProbe(world);
+        if (_kind == BotKind.Idle || match.Paused || world.Time.FrameCount == 0)
         {
             return;
         }
 
-        var me = _seat.Control();
+        var me = _seat.Control(match);
         if (me is null || me.IsRemoved || me.GetComponent<MovementScript>()?.rigi2d is not { } body)
         {
             return;
         }
 
         float dt = world.Time.UnscaledDeltaTime * world.Time.TimeScale;
-        var stick = _kind == BotKind.Seek ? Seek(world, body.Position, dt) : RandomStick(dt);
+        var stick = _kind == BotKind.Seek ? Seek(match, body.Position, dt) : RandomStick(dt);
         world.Input.SetAxis(_seat.HorizontalAxis(), stick.X * _tuning.Drive);
         world.Input.SetAxis(_seat.VerticalAxis(), stick.Y * _tuning.Drive);
     }
@@ -87,9 +87,9 @@ public sealed class MatchBot
         }
     }
 
-    private Vector2 Seek(GameWorld world, Vector2 me, float dt)
+    private Vector2 Seek(MatchProbe match, Vector2 me, float dt)
     {
-        var target = NearestEnemy(world, me);
+        var target = NearestEnemy(match.World, me);
         if (target is not { } at)
         {
             return Vector2.Zero;
@@ -129,7 +129,7 @@ public sealed class MatchBot
 
         // Close to its target while nobody is hurt for a while: the fighters are locked against each
         // other (feet to feet, or a fighter pinned to a wall), and the bot backs off as a player would.
-        int hp = _targetHealth + (_seat.Control()?.GetComponent<HealthScript>()?.dame ?? 0);
+        int hp = _targetHealth + (_seat.Control(match)?.GetComponent<HealthScript>()?.dame ?? 0);
         if (hp != _quietHealth || dist > _tuning.SpinRange * 1.5f)
         {
             _quietHealth = hp;

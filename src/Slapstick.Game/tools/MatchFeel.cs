@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// How a match felt to the player, in real time, frame by frame while the match is played (not
@@ -31,12 +30,13 @@ internal sealed class MatchFeel
         double real = world.Time.UnscaledDeltaTime;
         _real += real;
         _game += world.Time.DeltaTime;
-        if (SlowMotionScript.Instance is { slowOnHit: true })
+        var match = new MatchProbe(world);
+        if (match.SlowMotion is { slowOnHit: true })
         {
             _slowed += real;
         }
 
-        var player = PlayerMovement.Instance;
+        var player = match.Player;
         if (!ReferenceEquals(player, _player))
         {
             _player = player;
@@ -46,7 +46,7 @@ internal sealed class MatchFeel
         bool locked = _mover is { isAdded: true };
         if (!_contact)
         {
-            var stats = CombatStats.Of(world);
+            var stats = match.Stats;
             _contact = locked || stats.DamageToPlayer > 0 || stats.DamageToEnemies > 0 || stats.Blocked > 0;
         }
 

@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// For level scenes: drives the optional bot and reports how the match went — <c>outcome</c>
@@ -15,7 +14,7 @@ namespace Slapstick.Desktop.Headless;
 /// Once the match is won or lost the run ends when the end is reached: the win or lose banner
 /// has stood for its five seconds of real time and the end panel has opened.
 /// </summary>
-internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHeadlessReporter
+public sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHeadlessReporter
 {
     /// <summary>Real seconds after the outcome at which the end panel has opened.</summary>
     public const double EndSeconds = EnemiesManager.WinBannerSeconds + 0.25;
@@ -29,10 +28,10 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
 
     public bool Finished { get; private set; }
 
-    public bool AppliesTo(string scene) =>
-        (LevelScenes.Library?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null || bot2 is not null;
+    public bool AppliesTo(GameWorld world, string scene) =>
+        (new MatchProbe(world).Levels?.Levels.TryGetValue(scene, out _level) ?? false) || bot is not null || bot2 is not null;
 
-    public void Begin(GameWorld world) => _coinsAtStart = CoinManager.coin;
+    public void Begin(GameWorld world) => _coinsAtStart = new MatchProbe(world).Coins;
 
     public void BeforeFrame(GameWorld world, int frame)
     {
@@ -42,17 +41,18 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
 
     public void AfterFrame(GameWorld world, int frame)
     {
+        var match = new MatchProbe(world);
         if (double.IsNaN(_outcomeAt))
         {
-            if (!BadLogic.pause)
+            if (!match.Paused)
             {
                 _playSeconds += world.Time.DeltaTime;
                 _feel.AfterPlayFrame(world);
             }
 
-            if (BadLogic.win || BadLogic.lose)
+            if (match.Won || match.Lost)
             {
-                _outcome = BadLogic.win ? "win" : "lose";
+                _outcome = match.Won ? "win" : "lose";
                 _outcomeAt = world.Time.RealTimeSinceStartup;
             }
         }
@@ -74,7 +74,8 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
             json.WriteString("bot2", bot2.Kind.ToString().ToLowerInvariant());
         }
 
-        if (GUIManager.Instance is { TwoPlayerSolo: true })
+        var match = new MatchProbe(world);
+        if (match.Controller is { TwoPlayerSolo: true })
         {
             // Player two's fighter is the roster's one enemy: a win is player one's, a loss player two's.
             json.WriteNumber("winner", _outcome switch { "win" => 1, "lose" => 2, _ => 0 });
@@ -82,18 +83,18 @@ internal sealed class MatchReporter(MatchBot? bot, MatchBot? bot2 = null) : IHea
 
         json.WriteString("outcome", _outcome);
         json.WriteNumber("matchSeconds", Math.Round(_playSeconds, 2));
-        var roster = EnemiesManager.Instance;
-        var endless = EndlessModeManager.Instance_;
+        var roster = match.Roster;
+        var endless = match.Endless;
         json.WriteNumber("kills", endless is not null ? endless.count : roster is null ? 0 : Math.Max(0, roster.enemies.Length - roster.numTotalEnemy));
         if (endless is not null)
         {
             json.WriteNumber("best", world.Settings.GetInt(PrefKeys.BESTKILL));
         }
 
-        json.WriteNumber("coins", CoinManager.coin - _coinsAtStart);
+        json.WriteNumber("coins", match.Coins - _coinsAtStart);
         int stars = _level is null ? 0 : world.Settings.GetInt(PrefKeys.LevelState(_level.Mode, _level.Number));
         json.WriteNumber("stars", stars is >= 1 and <= 3 ? stars : 0);
-        var health = PlayerMovement.Instance?.GetComponent<HealthScript>();
+        var health = match.Player?.GetComponent<HealthScript>();
         json.WriteNumber("playerHealthLeft", health is null ? 0 : Math.Clamp(health.perHealthLeft(), 0, 100));
         _feel.Write(json, world);
     }

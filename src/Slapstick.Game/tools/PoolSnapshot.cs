@@ -1,7 +1,6 @@
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>One pool of the scene at one moment: its slots, the slots still holding a live object, and those in use (active).</summary>
 internal readonly record struct PoolSnapshot(string Name, int Size, int Alive, int InUse)

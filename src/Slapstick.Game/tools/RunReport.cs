@@ -4,14 +4,16 @@ using System.Text;
 using System.Text.Json;
 using Slapstick.Engine;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
-/// Runs ticks of a world with the scene's reporters around each and writes the run's JSON object
-/// (the one a headless run prints): the core fields, then each reporter's. The first ticks are a
-/// warm-up, left out of the timing and allocation figures.
+/// The scene's reporters around each tick of a world, and the run's JSON object (the one a
+/// headless run prints): the core fields, then each reporter's. A headless run lets it run its
+/// ticks (<see cref="RunTick"/>); a window runs its own ticks and calls <see cref="BeginTick"/> and
+/// <see cref="EndTick"/> around each. The first ticks are a warm-up, left out of the timing and
+/// allocation figures.
 /// </summary>
-internal sealed class RunReport
+public sealed class RunReport
 {
     /// <summary>Timings an open-ended run keeps (the latest ones): ten minutes of ticks.</summary>
     public const int OpenEndedTimings = 36_000;
@@ -24,15 +26,16 @@ internal sealed class RunReport
     private long _begun;
     private readonly List<IHeadlessReporter> _active = [];
     private readonly GameWorld _world;
-    private readonly Action<float> _step;
+    private readonly Action<float>? _step;
     private readonly double[] _timings;
     private long _allocated;
+    private long _tickBytes;
+    private long _tickStart;
 
-
-    /// <param name="step">Runs one tick of the world (a headless host also advances its clock).</param>
+    /// <param name="step">Runs one tick of the world (a headless host also advances its clock); null when the caller runs its ticks itself.</param>
     /// <param name="plannedTicks">Ticks the run will have, or null when it runs until closed.</param>
     /// <param name="warmupOf">Length of run whose warm-up to use (default: the planned ticks).</param>
-    public RunReport(GameWorld world, Action<float> step, string scene, int seed, double dt, int? plannedTicks, IReadOnlyList<IHeadlessReporter> reporters, int? warmupOf = null)
+    public RunReport(GameWorld world, Action<float>? step, string scene, int seed, double dt, int? plannedTicks, IReadOnlyList<IHeadlessReporter> reporters, int? warmupOf = null)
     {
         _world = world;
         _step = step;
@@ -45,7 +48,7 @@ internal sealed class RunReport
         _timings = new double[plannedTicks is int planned ? Math.Max(16, planned + 64) : OpenEndedTimings];
         foreach (var r in reporters)
         {
-            if (r.AppliesTo(scene))
+            if (r.AppliesTo(world, scene))
             {
                 _active.Add(r);
             }
@@ -77,6 +80,19 @@ internal sealed class RunReport
     /// <summary>One tick: reporters before, the world's step (timed), reporters after.</summary>
     public void RunTick(float dt)
     {
+        if (_step is null)
+        {
+            throw new InvalidOperationException("this report was made without a step: call BeginTick and EndTick around the tick");
+        }
+
+        BeginTick();
+        _step(dt);
+        EndTick();
+    }
+
+    /// <summary>Before a tick: the reporters' feeds (a bot's stick, a script's keys); the tick's timing starts after them.</summary>
+    public void BeginTick()
+    {
         var world = _world;
         if (_begun == 0)
         {
@@ -93,24 +109,29 @@ internal sealed class RunReport
             _warmup = tick;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        _tickBytes = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < _active.Count; i++)
         {
             _active[i].BeforeFrame(world, tick);
         }
 
-        long start = Stopwatch.GetTimestamp();
-        _step(dt);
+        _tickStart = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>After the tick begun by <see cref="BeginTick"/>: its timing, then the reporters' looks at the world.</summary>
+    public void EndTick()
+    {
         long end = Stopwatch.GetTimestamp();
+        int tick = Ticks;
         for (int i = 0; i < _active.Count; i++)
         {
-            _active[i].AfterFrame(world, tick);
+            _active[i].AfterFrame(_world, tick);
         }
 
         if (_warmup >= 0)
         {
-            _timings[(tick - _warmup) % _timings.Length] = (end - start) * 1000.0 / Stopwatch.Frequency;
-            _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            _timings[(tick - _warmup) % _timings.Length] = (end - _tickStart) * 1000.0 / Stopwatch.Frequency;
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - _tickBytes;
         }
 
         Ticks = tick + 1;

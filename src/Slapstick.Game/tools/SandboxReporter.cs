@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// For the "Sandbox" scene: reports the player fighter: root and main-body position, main-body
@@ -10,7 +9,7 @@ namespace Slapstick.Desktop.Headless;
 /// </summary>
 internal sealed class SandboxReporter : IHeadlessReporter
 {
-    public bool AppliesTo(string scene) => scene == SandboxScene.Name;
+    public bool AppliesTo(GameWorld world, string scene) => scene == SandboxScene.Name;
 
     public void Write(Utf8JsonWriter json, GameWorld world)
     {

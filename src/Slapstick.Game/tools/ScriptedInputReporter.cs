@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Headless;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// Feeds an input script before every frame, whatever the scene. The script's frame n starts at
@@ -10,7 +9,7 @@ namespace Slapstick.Desktop.Headless;
 /// </summary>
 internal sealed class ScriptedInputReporter(InputScript input, double frameTime) : IHeadlessReporter
 {
-    public bool AppliesTo(string scene) => true;
+    public bool AppliesTo(GameWorld world, string scene) => true;
 
     public void BeforeFrame(GameWorld world, int frame) => input.Feed(world, frame * frameTime);
 

@@ -1,7 +1,6 @@
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// The soak's player: a random stick held for a random while (mostly full tilt, now and then
@@ -44,7 +43,7 @@ internal sealed class SoakBot(int seed)
         input.SetAxis(InputState.Horizontal, _h);
         input.SetAxis(InputState.Vertical, _v);
 
-        var health = PlayerMovement.Instance is { IsRemoved: false } p ? p.healthPlayer : null;
+        var health = new MatchProbe(world).Player is { IsRemoved: false } p ? p.healthPlayer : null;
         if (health is { deathed: true, inRevive: false })
         {
             if (double.IsNaN(_deadSince))

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// What the process holds at one point of a soak: managed memory after a forced full collection,

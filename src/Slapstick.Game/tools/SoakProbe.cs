@@ -1,8 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// Looks at every simulated body after each frame: a non-finite pose or velocity is a NaN fault,

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>The soak's JSON on stdout: one object with the run's settings, the fault count and one entry per scene.</summary>
 internal static class SoakReport

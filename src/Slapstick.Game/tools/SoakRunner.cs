@@ -1,20 +1,18 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
-using Slapstick.Desktop.Cli;
 using Slapstick.Engine;
-using Slapstick.Game;
 
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// Plays scenes headless for a stretch of game time each (frames × frame time on the virtual
 /// clock), with <see cref="SoakBot"/> at the controls, and reports per scene what went wrong:
 /// exceptions, non-finite values, bodies outside the arena, pools, managed memory and slow frames.
 /// A scene that ends (another scene is loaded, a won match stays won, the player stays dead) is
-/// loaded again. Scenes without a player fighter (demos, menus) are skipped. Exits 1 on any fault.
+/// loaded again. Scenes without a player fighter (demos, menus) are skipped.
 /// </summary>
-internal static class SoakRunner
+public static class SoakRunner
 {
     /// <summary>Scene name that soaks every playable scene.</summary>
     public const string AllScenes = "all";
@@ -38,16 +36,24 @@ internal static class SoakRunner
     /// <summary>Game seconds a scene may stay won, or its player dead or gone, before it is loaded again.</summary>
     public const double EndedAfterSeconds = 15;
 
-    public static int Run(LaunchOptions options, ILoggerFactory logging, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Soaks <paramref name="scene"/> (or every scene for <see cref="AllScenes"/>) for <paramref name="seconds"/>
+    /// of game time each, writes the JSON report to <paramref name="stdout"/> and a line per scene to
+    /// <paramref name="stderr"/>; returns the number of faults. An unknown scene throws <see cref="UnknownSceneException"/>.
+    /// </summary>
+    /// <param name="levelsFolder">The data folder whose levels the worlds boot with, or null.</param>
+    public static int Run(string scene, double seconds, int seed, float dt, string? levelsFolder, ILoggerFactory logging, TextWriter stdout, TextWriter stderr)
     {
+        ArgumentNullException.ThrowIfNull(logging);
+        ArgumentNullException.ThrowIfNull(stdout);
+        ArgumentNullException.ThrowIfNull(stderr);
         var log = logging.CreateLogger("Slapstick.Soak");
-        double seconds = options.SoakSeconds ?? 0;
-        var scenes = ScenesToSoak(options.Scene ?? AllScenes, options.Seed, options.DataDir);
+        var scenes = ScenesToSoak(scene, seed, levelsFolder);
         var results = new List<SoakSceneResult>();
-        foreach (var scene in scenes)
+        foreach (var name in scenes)
         {
-            log.LogInformation("soak of {Scene}: {Seconds} s of game time, seed {Seed}", scene, seconds, options.Seed);
-            var result = RunScene(scene, seconds, options.Seed, options.FrameTime, logging, options.DataDir);
+            log.LogInformation("soak of {Scene}: {Seconds} s of game time, seed {Seed}", name, seconds, seed);
+            var result = RunScene(name, seconds, seed, dt, logging, levelsFolder);
             result.Judge();
             results.Add(result);
             stderr.WriteLine(Summary(result));
@@ -59,9 +65,9 @@ internal static class SoakRunner
             faults += r.Faults.Count;
         }
 
-        SoakReport.Write(stdout, seconds, options.Seed, options.FrameTime, results, faults);
+        SoakReport.Write(stdout, seconds, seed, dt, results, faults);
         stderr.WriteLine(faults == 0 ? $"soak: no faults in {results.Count} scenes" : $"soak: {faults} faults");
-        return faults == 0 ? ExitCodes.Ok : ExitCodes.Failed;
+        return faults;
     }
 
     /// <summary>The named scene, or every registered scene (in name order) for <see cref="AllScenes"/>.</summary>
@@ -70,7 +76,7 @@ internal static class SoakRunner
         var probe = new HeadlessHost(GameContent.WithDataFolder(dataFolder), seed);
         if (!string.Equals(scene, AllScenes, StringComparison.OrdinalIgnoreCase))
         {
-            SceneCheck.Require(probe.World, scene);
+            UnknownSceneException.ThrowIfUnknown(probe.World, scene);
             return [scene];
         }
 
@@ -194,8 +200,8 @@ internal static class SoakRunner
             result.FrameMsMedianLastMinute = Median(timings, (int)(lastMinute - warmup), measured);
             var all = Array.ConvertAll(timings, t => (double)t);
             result.FrameMsMax = all.Max();
-            result.FrameMsP99 = Headless.FrameStatistics.Quantile(all, measured, 0.99);
-            result.FrameMsMedian = Headless.FrameStatistics.Quantile(all, measured, 0.5);
+            result.FrameMsP99 = FrameStatistics.Quantile(all, measured, 0.99);
+            result.FrameMsMedian = FrameStatistics.Quantile(all, measured, 0.5);
         }
 
         return result;
@@ -213,12 +219,13 @@ internal static class SoakRunner
     /// <summary>Another scene was loaded, the match stays won, or the player is dead or gone.</summary>
     private static bool HasEnded(GameWorld world, string scene)
     {
-        if (world.ActiveSceneName != scene || BadLogic.win)
+        var match = new MatchProbe(world);
+        if (world.ActiveSceneName != scene || match.Won)
         {
             return true;
         }
 
-        return PlayerMovement.Instance is not { IsRemoved: false } player || player.healthPlayer is { deathed: true };
+        return match.Player is not { IsRemoved: false } player || player.healthPlayer is { deathed: true };
     }
 
     private static double Median(float[] timings, int from, int to)
@@ -229,7 +236,7 @@ internal static class SoakRunner
             slice[i - from] = timings[i];
         }
 
-        return Headless.FrameStatistics.Quantile(slice, slice.Length, 0.5);
+        return FrameStatistics.Quantile(slice, slice.Length, 0.5);
     }
 
     /// <summary>Loads the scene again, keeping the count of parts its arena put back.</summary>

@@ -1,4 +1,4 @@
-namespace Slapstick.Desktop.Soak;
+namespace Slapstick.Game.Tools;
 
 /// <summary>What one scene's soak found. <see cref="Faults"/> lists what makes the run fail.</summary>
 internal sealed class SoakSceneResult

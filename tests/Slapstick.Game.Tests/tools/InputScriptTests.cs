@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Tools;
 
-namespace Slapstick.Game.Tests.fighter;
+namespace Slapstick.Game.Tests.Tools;
 
 public sealed class InputScriptTests
 {

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Slapstick.Desktop.Soak;
 using Slapstick.Engine;
-using Slapstick.Game;
+using Slapstick.Game.Tools;
 
-namespace Slapstick.Desktop.Tests;
+namespace Slapstick.Game.Tests.Tools;
 
 /// <summary>
 /// The soak's escape check on a real level's bullet pool: a bullet counts as escaped once it has

@@ -1,9 +1,8 @@
 using System.Globalization;
-using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
-using Slapstick.Game;
+using Slapstick.Game.Tools;
 
-namespace Slapstick.Desktop.Tests;
+namespace Slapstick.Game.Tests.Tools;
 
 /// <summary>
 /// Worlds on different threads share nothing: two level matches played side by side, frame for
