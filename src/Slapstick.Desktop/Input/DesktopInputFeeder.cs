@@ -32,11 +32,6 @@ internal sealed class DesktopInputFeeder
     private readonly bool[] _padConnected = new bool[Pads];
     private readonly KeyBindings _bindings;
 
-    // Each action's axis as a slot of _axisNames, and the slot of the axis its key also pushes while keys are shared (or −1).
-    private readonly string[] _axisNames;
-    private readonly int[] _actionAxis;
-    private readonly int[] _sharedAxis;
-    private readonly float[] _axisValues;
     private KeyboardState _keys;
     private KeyboardState _previousKeys;
     private PadButtons _pads;
@@ -54,17 +49,6 @@ internal sealed class DesktopInputFeeder
     public DesktopInputFeeder(KeyBindings bindings)
     {
         _bindings = bindings;
-        var names = new List<string>();
-        _actionAxis = new int[bindings.Count];
-        _sharedAxis = new int[bindings.Count];
-        for (int i = 0; i < bindings.Count; i++)
-        {
-            _actionAxis[i] = Slot(names, bindings[i].Axis);
-            _sharedAxis[i] = Slot(names, bindings[i].SharedAxis);
-        }
-
-        _axisNames = [.. names];
-        _axisValues = new float[_axisNames.Length];
     }
 
     /// <summary>The table the keys are read through.</summary>
@@ -142,23 +126,6 @@ internal sealed class DesktopInputFeeder
         }
     }
 
-    private static int Slot(List<string> names, string? axis)
-    {
-        if (axis is null)
-        {
-            return -1;
-        }
-
-        int i = names.IndexOf(axis);
-        if (i < 0)
-        {
-            names.Add(axis);
-            i = names.Count - 1;
-        }
-
-        return i;
-    }
-
     internal static Vector2 ApplyDeadZone(Vector2 stick)
     {
         float length = stick.Length();
@@ -222,49 +189,12 @@ internal sealed class DesktopInputFeeder
         _wheelKnown = true;
     }
 
-    /// <summary>Each axis gets the sum of its actions' keys held (−1…1); with shared keys, player two's keys push player one's axes too.</summary>
-    private void FeedKeyboardAxes(InputState input)
+    private void FeedKeyboardAxes(InputState input) => _bindings.FeedAxes(input, new HeldKeys(_keys));
+
+    /// <summary>The keyboard read of this frame, as the binding table asks for keys.</summary>
+    private readonly struct HeldKeys(KeyboardState keys) : IHeldKeys
     {
-        Array.Clear(_axisValues);
-        for (int i = 0; i < _actionAxis.Length; i++)
-        {
-            if (_actionAxis[i] >= 0 && _keys.IsKeyDown(KeyMap.ToXna(_bindings.KeyOf(i))))
-            {
-                _axisValues[_actionAxis[i]] += _bindings[i].Sign;
-            }
-        }
-
-        for (int a = 0; a < _axisNames.Length; a++)
-        {
-            input.SetAxis(_axisNames[a], _axisValues[a]);
-        }
-
-        if (!_bindings.ShareKeys)
-        {
-            return;
-        }
-
-        for (int i = 0; i < _sharedAxis.Length; i++)
-        {
-            // Each shared axis is fed once, from the first action that names it.
-            if (_sharedAxis[i] >= 0 && FirstSharing(i))
-            {
-                input.SetAxis(_axisNames[_sharedAxis[i]], _axisValues[_actionAxis[i]]);
-            }
-        }
-    }
-
-    private bool FirstSharing(int action)
-    {
-        for (int j = 0; j < action; j++)
-        {
-            if (_actionAxis[j] == _actionAxis[action] && _sharedAxis[j] == _sharedAxis[action])
-            {
-                return false;
-            }
-        }
-
-        return true;
+        public bool IsHeld(Key key) => keys.IsKeyDown(KeyMap.ToXna(key));
     }
 
     /// <summary>Reads the pads' sticks and buttons; returns the buttons held on any pad (Start or Back also count as Esc).</summary>

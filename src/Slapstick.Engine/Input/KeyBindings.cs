@@ -12,6 +12,12 @@ namespace Slapstick.Engine;
 /// <param name="Label">What the player reads in the controls list.</param>
 public sealed record KeyAction(string Id, string Label, Key DefaultKey, string? Axis = null, float Sign = 0f, string? SharedAxis = null, string Pad = "");
 
+/// <summary>Which keys a device holds now (a host's keyboard read, a test's fake).</summary>
+public interface IHeldKeys
+{
+    bool IsHeld(Key key);
+}
+
 /// <summary>What <see cref="KeyBindings.Bind"/> did.</summary>
 public enum BindOutcome
 {
@@ -43,6 +49,12 @@ public sealed class KeyBindings
     private readonly Key[] _keys;
     private readonly HashSet<Key> _reserved;
 
+    // Each action's axis as a slot of _axisNames (or −1), and the slot of the axis its key also pushes while keys are shared.
+    private readonly string[] _axisNames;
+    private readonly int[] _actionAxis;
+    private readonly int[] _sharedAxis;
+    private readonly float[] _axisValues;
+
     /// <param name="actions">The actions, in the order they are listed.</param>
     /// <param name="reserved">Keys that keep a fixed meaning and are never bound.</param>
     public KeyBindings(IReadOnlyList<KeyAction> actions, IEnumerable<Key> reserved)
@@ -61,6 +73,18 @@ public sealed class KeyBindings
 
             _keys[i] = _actions[i].DefaultKey;
         }
+
+        var names = new List<string>();
+        _actionAxis = new int[_actions.Length];
+        _sharedAxis = new int[_actions.Length];
+        for (int i = 0; i < _actions.Length; i++)
+        {
+            _actionAxis[i] = Slot(names, _actions[i].Axis);
+            _sharedAxis[i] = _actionAxis[i] < 0 ? -1 : Slot(names, _actions[i].SharedAxis);
+        }
+
+        _axisNames = [.. names];
+        _axisValues = new float[_axisNames.Length];
     }
 
     public int Count => _actions.Length;
@@ -205,6 +229,74 @@ public sealed class KeyBindings
 
         log.LogWarning("The saved key bindings cannot be used ({Problem}); every action has its default key.", problem);
         return false;
+    }
+
+    /// <summary>
+    /// Feeds the axes from the keys <paramref name="keys"/> holds: each axis gets the sum of its
+    /// actions' signs whose keys are held (−1…1); while keys are shared, an axis also feeds its
+    /// shared axis. Allocation-free: the host calls it before every tick.
+    /// </summary>
+    public void FeedAxes<TKeys>(InputState input, in TKeys keys)
+        where TKeys : IHeldKeys
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Array.Clear(_axisValues);
+        for (int i = 0; i < _actions.Length; i++)
+        {
+            if (_actionAxis[i] >= 0 && keys.IsHeld(_keys[i]))
+            {
+                _axisValues[_actionAxis[i]] += _actions[i].Sign;
+            }
+        }
+
+        for (int a = 0; a < _axisNames.Length; a++)
+        {
+            input.SetAxis(_axisNames[a], _axisValues[a]);
+        }
+
+        if (!ShareKeys)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _actions.Length; i++)
+        {
+            if (_sharedAxis[i] >= 0 && FirstSharing(i))
+            {
+                input.SetAxis(_axisNames[_sharedAxis[i]], _axisValues[_actionAxis[i]]);
+            }
+        }
+    }
+
+    private static int Slot(List<string> names, string? axis)
+    {
+        if (axis is null)
+        {
+            return -1;
+        }
+
+        int i = names.IndexOf(axis);
+        if (i < 0)
+        {
+            names.Add(axis);
+            i = names.Count - 1;
+        }
+
+        return i;
+    }
+
+    /// <summary>Each shared axis is fed once, from the first action that pairs the two axes.</summary>
+    private bool FirstSharing(int action)
+    {
+        for (int j = 0; j < action; j++)
+        {
+            if (_actionAxis[j] == _actionAxis[action] && _sharedAxis[j] == _sharedAxis[action])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Save(int action, ISettingsStore settings) =>
