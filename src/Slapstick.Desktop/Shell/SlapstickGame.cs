@@ -382,6 +382,12 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private void HandleShellKeys()
     {
         var input = _input!;
+        if (input.Bindings.Listening)
+        {
+            // The key answers a rebinding in Options.
+            return;
+        }
+
         if (input.WasPressed(_overlayAction))
         {
             DebugOverlayVisible = !DebugOverlayVisible;

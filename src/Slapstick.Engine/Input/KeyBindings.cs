@@ -97,6 +97,12 @@ public sealed class KeyBindings
     /// </summary>
     public bool ShareKeys { get; set; } = true;
 
+    /// <summary>
+    /// A rebinding waits for its key: the host's own commands (the window's keys) do nothing
+    /// meanwhile, so the key pressed only answers the wait.
+    /// </summary>
+    public bool Listening { get; set; }
+
     /// <summary>The key of action <paramref name="action"/> now.</summary>
     public Key KeyOf(int action) => _keys[action];
 

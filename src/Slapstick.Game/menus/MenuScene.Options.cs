@@ -29,7 +29,9 @@ public static partial class MenuScene
         speedScript.slider = speed;
         speedScript.txtInfo = speedText;
 
-        var joy = MenuUi.Button(world, "Joystick Side", t, new Vector2(-390f, -235f), new Vector2(560f, 90f), "JOYSTICK SIDE", fontSize: UiTheme.ButtonTextSize * 0.9f);
+        var joy = MenuUi.Button(world, "Joystick Side", t, new Vector2(-535f, -235f), new Vector2(290f, 90f), "JOYSTICK", fontSize: UiTheme.ButtonTextSize * 0.8f);
+        var keys = MenuUi.Button(world, "Controls", t, new Vector2(-245f, -235f), new Vector2(270f, 90f), "CONTROLS", fontSize: UiTheme.ButtonTextSize * 0.8f);
+        keys.AddListener(Menus.ControlsPanel.Build(world, panel.Transform, LayerDialog).Open);
         var joyManager = BuildJoystickSide(world, panel.Transform, card);
         joy.AddListener(joyManager.clickOpJoy);
 

@@ -2,7 +2,7 @@ using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 using Slapstick.Game.Tests.Levels;
 
-namespace Slapstick.Game.Tests.Menus;
+namespace Slapstick.Game.Tests.menus;
 
 /// <summary>The game's binding table: rebinding, swapping, refusing, saving, the defaults, and saved values that cannot be used.</summary>
 public class KeyBindingsTests
