@@ -100,7 +100,7 @@ public static class TwoPlayerRig
         if (screen.GUIPlay is { } play)
         {
             var keys = MatchUi.Canvas(world, "HudPlayer1Keys", MatchHudBuilder.SortingOrder, play.Transform);
-            MatchUi.Label(world, "Keys", keys.Transform, "PLAYER 1 \u00b7 W A S D \u00b7 GAMEPAD 1", UiTheme.CaptionSize, colour.WithAlpha(0.75f), Vector2.Zero, new Vector2(40f + 300f, 40f), new Vector2(600f, 36f), bold: true, alignment: TextAlignment.MiddleLeft);
+            MatchUi.Label(world, "Keys", keys.Transform, $"PLAYER 1 \u00b7 {GameKeys.Describe(GameKeys.Of(world), 1)} \u00b7 GAMEPAD 1", UiTheme.CaptionSize, colour.WithAlpha(0.75f), Vector2.Zero, new Vector2(40f + 300f, 40f), new Vector2(600f, 36f), bold: true, alignment: TextAlignment.MiddleLeft);
         }
 
         // One fighter on the roster: the count of enemies left says nothing here.
@@ -151,8 +151,8 @@ public static class TwoPlayerRig
         var card = MatchUi.Card(world, "Legend", canvas.Transform, new Vector2(0f, -330f), new Vector2(1240f, 190f));
         card.GameObject.GetComponent<UiBox>()!.RaycastTarget = false;
         var c = card.Transform;
-        MatchUi.Label(world, "PlayerOne", c, "PLAYER 1   W A S D  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(1), MatchUi.Center, new Vector2(0f, 40f), new Vector2(1180f, 60f), bold: true);
-        MatchUi.Label(world, "PlayerTwo", c, "PLAYER 2   ARROW KEYS  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(2), MatchUi.Center, new Vector2(0f, -40f), new Vector2(1180f, 60f), bold: true);
+        MatchUi.Label(world, "PlayerOne", c, $"PLAYER 1   {GameKeys.Describe(GameKeys.Of(world), 1)}  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(1), MatchUi.Center, new Vector2(0f, 40f), new Vector2(1180f, 60f), bold: true);
+        MatchUi.Label(world, "PlayerTwo", c, $"PLAYER 2   {GameKeys.Describe(GameKeys.Of(world), 2)}  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(2), MatchUi.Center, new Vector2(0f, -40f), new Vector2(1180f, 60f), bold: true);
         canvas.AddComponent<VersusLegend>().legend = card.GameObject;
     }
 }
