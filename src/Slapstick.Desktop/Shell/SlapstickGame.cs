@@ -179,8 +179,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         var size = TargetSize();
         var scale = ScaleFromWindow(size);
 
-        // The devices are read once for the frame: the shell's keys and every tick's input come from this read.
-        _input!.Read(IsActive, size, scale, (float)frame);
+        // The devices are read once for the frame: the shell's keys and every tick's input come
+        // from this read. Only a window reads them: scripted runs play their script alone.
+        bool window = _options.Mode == RunMode.Window;
+        _input!.Read(IsActive && window, size, scale, (float)frame);
         HandleShellKeys();
 
         _world.ScreenSize = new System.Numerics.Vector2(size.X, size.Y);
@@ -192,8 +194,6 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             LogStall();
         }
 
-        // Only a window feeds the devices to the game: scripted runs play their script alone.
-        bool window = _options.Mode == RunMode.Window;
         if (ticks == 0 && window)
         {
             // A frame without a tick: what it read waits in the world's input for the next tick.
