@@ -16,8 +16,8 @@ public static partial class MenuScene
         var t = card.Transform;
         MenuUi.Text(world, "Heading", t, new Vector2(0f, 270f), new Vector2(1100f, 90f), "TWO PLAYERS", UiTheme.HeadingSize, UiTheme.Text, bold: true);
         MenuUi.Text(world, "Body", t, new Vector2(0f, 180f), new Vector2(1100f, 50f), "Two fighters on one machine: each player has a side.", UiTheme.BodySize, UiTheme.TextSecondary);
-        MenuUi.Text(world, "PlayerOne", t, new Vector2(0f, 80f), new Vector2(1100f, 60f), "PLAYER 1   W A S D  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(1), bold: true);
-        MenuUi.Text(world, "PlayerTwo", t, new Vector2(0f, 10f), new Vector2(1100f, 60f), "PLAYER 2   ARROW KEYS  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(2), bold: true);
+        Menus.KeyLegend.Attach(MenuUi.Text(world, "PlayerOne", t, new Vector2(0f, 80f), new Vector2(1100f, 60f), "PLAYER 1   W A S D  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(1), bold: true), 1, "PLAYER 1   {0}  \u00b7  gamepad 1  \u00b7  mouse on the left half");
+        Menus.KeyLegend.Attach(MenuUi.Text(world, "PlayerTwo", t, new Vector2(0f, 10f), new Vector2(1100f, 60f), "PLAYER 2   ARROW KEYS  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(2), bold: true), 2, "PLAYER 2   {0}  \u00b7  gamepad 2  \u00b7  mouse on the right half");
         var versus = MenuUi.Button(world, "Versus", t, new Vector2(0f, -140f), new Vector2(560f, UiTheme.ButtonHeight), "VERSUS", primary: true);
         var back = MenuUi.Button(world, "Back", t, new Vector2(0f, -264f), new Vector2(360f, UiTheme.ButtonHeight), "BACK");
         versus.AddListener(multi.clickVersus);

@@ -51,6 +51,14 @@ public sealed class ControlsPanelTests
         Assert.Equal("I", store.GetString(KeyBindings.SettingsPrefix + GameKeys.PlayerOneUp));
         Assert.False(store.HasUnflushedChanges);
         Assert.Equal(Key.I, GameKeys.Of(game.World).KeyOf(0));
+
+        // The two-player panel names the keys as they are when it opens.
+        game.Press(Key.Escape);
+        game.Click(Options + "/Back");
+        Multiplayer.Instance!.clickMultiplayer();
+        game.Host.RunFrame();
+        Assert.Equal("PLAYER 1   I A S D  \u00b7  gamepad 1  \u00b7  mouse on the left half", game.Find("Menu Canvas/GUIMultiplayer/PlayerOne").GetComponent<UiText>()!.Text);
+        Assert.StartsWith("PLAYER 2   ARROW KEYS", game.Find("Menu Canvas/GUIMultiplayer/PlayerTwo").GetComponent<UiText>()!.Text, StringComparison.Ordinal);
     }
 
     [Fact]
