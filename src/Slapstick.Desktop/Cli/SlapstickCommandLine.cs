@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Cli;
 

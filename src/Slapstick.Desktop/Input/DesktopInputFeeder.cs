@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
 using Vector2 = System.Numerics.Vector2;
 

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game;
 using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Shell;

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// While a two-player scene is up, player two's keys (the arrows by default) steer player two

@@ -1,4 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Tools;
 

@@ -1,5 +1,11 @@
 using System.Text.Json;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tools;
 
@@ -108,7 +114,7 @@ internal sealed class FramingReporter : IHeadlessReporter
         json.WriteNumber("outsideArenaFrames", _outside);
     }
 
-    private void Look(GameWorld world, Camera camera, Rect view, Rect arena, RectTransform[] boxes, Rect part, ref bool under, ref bool off, ref bool outside)
+    private void Look(GameWorld world, Engine.Camera camera, Rect view, Rect arena, RectTransform[] boxes, Rect part, ref bool under, ref bool off, ref bool outside)
     {
         if (arena.Width > 0f && !arena.Contains(part.Center))
         {

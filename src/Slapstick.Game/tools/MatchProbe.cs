@@ -1,4 +1,9 @@
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tools;
 

@@ -1,5 +1,9 @@
 using System.Text.Json;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tools;
 

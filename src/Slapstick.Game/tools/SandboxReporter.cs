@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tools;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Slapstick.Engine;
+using Slapstick.Game;
 
 namespace Slapstick.Game.Tools;
 

@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tools;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Tools;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.Tools;
 

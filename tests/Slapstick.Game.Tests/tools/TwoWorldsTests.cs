@@ -1,5 +1,9 @@
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 using Slapstick.Game.Tools;
 
 namespace Slapstick.Game.Tests.Tools;
