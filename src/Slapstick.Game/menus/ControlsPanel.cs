@@ -18,7 +18,7 @@ public sealed class ControlsPanel : Component
     private static readonly Vector2 RowSize = new(700f, 80f);
     private static readonly Vector2 CapSize = new(250f, 60f);
 
-    private readonly bool[] _held = new bool[(int)Key.GamepadRight + 1];
+    private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
     private KeyBindings? _keys;
     private GameObject? _panel;
     private GameObject? _listening;
