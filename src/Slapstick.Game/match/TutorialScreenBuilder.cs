@@ -38,7 +38,7 @@ public static class TutorialScreenBuilder
         var joyTip = MatchUi.Rect(world, "joystickTip", c, MatchUi.Center, new Vector2(0f, 150f), new Vector2(1200f, 360f));
         MatchUi.Image(world, "Ring", joyTip.Transform, Sprite.Ring(240f, 14f), UiTheme.Text.WithAlpha(0.6f), MatchUi.Center, new Vector2(-360f, 0f), new Vector2(240f));
         MatchUi.Image(world, "Knob", joyTip.Transform, Sprite.Circle(110f), UiTheme.Primary, MatchUi.Center, new Vector2(-320f, 30f), new Vector2(110f));
-        var tip1 = MatchUi.Label(world, "Text", joyTip.Transform, "Drag anywhere to steer your fighter.\nW A S D, the arrow keys or a gamepad stick work too.\nThe stick spins your body and drives it.", UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
+        var tip1 = MatchUi.Label(world, "Text", joyTip.Transform, $"Drag anywhere to steer your fighter.\n{KeysTip(world)} or a gamepad stick work too.\nThe stick spins your body and drives it.", UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft);
         tip1.Wrap = true;
 
         var controlTip = MatchUi.Rect(world, "ControlTip", c, MatchUi.Center, new Vector2(0f, 150f), new Vector2(1200f, 360f));
@@ -106,5 +106,13 @@ public static class TutorialScreenBuilder
         block.CornerRadius = 18f;
         block.RaycastTarget = false;
         return (MatchUi.Tile(face, 18f, choose), block.GameObject);
+    }
+
+    /// <summary>"W A S D, the arrow keys" with the default keys; the keys the binding table gives otherwise.</summary>
+    private static string KeysTip(GameWorld world)
+    {
+        var keys = GameKeys.Of(world);
+        string two = GameKeys.Describe(keys, 2);
+        return $"{GameKeys.Describe(keys, 1)}, {(two == "ARROW KEYS" ? "the arrow keys" : two)}";
     }
 }

@@ -1,5 +1,6 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Tests.Flow;
 using Slapstick.Game.Tests.Levels;
 
 namespace Slapstick.Game.Tests.menus;
@@ -184,6 +185,20 @@ public class KeyBindingsTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Theory]
+    [InlineData(Key.W, "W A S D, the arrow keys or a gamepad stick work too.")]
+    [InlineData(Key.I, "I A S D, the arrow keys or a gamepad stick work too.")]
+    public void The_tutorial_names_the_keys_the_table_gives(Key up, string line)
+    {
+        var s = new MatchScenario();
+        GameKeys.Of(s.World).Bind(0, up, s.Store, out _);
+        s.Enter(1);
+
+        var texts = new List<UiText>();
+        s.World.Find("canvasTutorial")!.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.Contains(texts, t => t.Text.Contains(line, StringComparison.Ordinal));
     }
 
     private readonly struct Held(Key[] keys) : IHeldKeys
