@@ -79,6 +79,13 @@ public static class GameKeys
         _ => key.ToString().ToUpperInvariant(),
     };
 
+    /// <summary>Player one's four keys for a short hint: "WASD" for the defaults, else as <see cref="Describe"/> writes them.</summary>
+    public static string Short(KeyBindings bindings)
+    {
+        string keys = Describe(bindings, 1);
+        return keys == "W A S D" ? "WASD" : keys;
+    }
+
     /// <summary>
     /// Player <paramref name="player"/>'s (1 or 2) four keys as the match legends write them: "W A S D"
     /// and "ARROW KEYS" for the defaults, else up, left, down and right in that order.

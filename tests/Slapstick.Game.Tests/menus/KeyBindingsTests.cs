@@ -16,6 +16,7 @@ public class KeyBindingsTests
         var keys = Table();
         Assert.Equal("W A S D", GameKeys.Describe(keys, 1));
         Assert.Equal("ARROW KEYS", GameKeys.Describe(keys, 2));
+        Assert.Equal("WASD", GameKeys.Short(keys));
         Assert.Equal(Key.F3, keys.KeyOf(keys.IndexOf(GameKeys.Overlay)));
         Assert.Equal(Key.F12, keys.KeyOf(keys.IndexOf(GameKeys.Screenshot)));
         Assert.True(keys.ShareKeys);
@@ -37,6 +38,7 @@ public class KeyBindingsTests
         var world = new GameWorld(new GameWorldOptions { Settings = store });
         Assert.Equal(Key.I, GameKeys.Of(world).KeyOf(up));
         Assert.Equal("I A S D", GameKeys.Describe(GameKeys.Of(world), 1));
+        Assert.Equal("I A S D", GameKeys.Short(GameKeys.Of(world)));
     }
 
     [Fact]
