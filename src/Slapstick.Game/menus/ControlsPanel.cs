@@ -39,23 +39,22 @@ public sealed class ControlsPanel : Component
     /// Builds the panel (hidden) over <paramref name="parent"/>, at focus priority <paramref name="layer"/>;
     /// the returned component opens it (<see cref="Open"/>).
     /// </summary>
-    public static ControlsPanel Build(GameWorld world, Transform parent, int layer)
+    public static ControlsPanel Build(Component parent, int layer)
     {
-        ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(parent);
-        var panel = MenuUi.Panel(world, "GUIControls", parent, veil: true);
-        var focus = panel.AddComponent<FocusScope>();
-        focus.Priority = layer;
-        var card = MenuUi.Card(world, "Card", panel.Transform, Vector2.Zero, new Vector2(1560f, 940f));
-        var t = card.Transform;
+        var world = parent.World;
+        var modal = MenuPanels.Modal(parent, "GUIControls", layer, new Vector2(1560f, 940f), motion: ModalMotion.None);
+        var panel = modal.GameObject;
+        var focus = modal.Scope;
+        var t = modal.Panel;
         var controls = panel.AddComponent<ControlsPanel>();
         controls._panel = panel;
         controls._keys = GameKeys.Of(world);
 
-        MenuUi.Text(world, "Heading", t, new Vector2(0f, 400f), new Vector2(1200f, 90f), "CONTROLS", UiTheme.HeadingSize, UiTheme.Text, bold: true);
-        MenuUi.Text(world, "Player One Column", t, new Vector2(-390f, 325f), new Vector2(700f, 44f), "PLAYER ONE  \u00b7  OR GAMEPAD 1", UiTheme.CaptionSize, UiTheme.TextSecondary, bold: true);
-        MenuUi.Text(world, "Player Two Column", t, new Vector2(390f, 325f), new Vector2(700f, 44f), "PLAYER TWO  \u00b7  OR GAMEPAD 2", UiTheme.CaptionSize, UiTheme.TextSecondary, bold: true);
-        MenuUi.Text(world, "Window Column", t, new Vector2(0f, -125f), new Vector2(1200f, 44f), "WINDOW", UiTheme.CaptionSize, UiTheme.TextSecondary, bold: true);
+        UiKit.Text(t, "Heading", "CONTROLS", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 400f), new Vector2(1200f, 90f), bold: true);
+        UiKit.Text(t, "Player One Column", "PLAYER ONE  \u00b7  OR GAMEPAD 1", UiTheme.CaptionSize, UiKit.Centre, new Vector2(-390f, 325f), new Vector2(700f, 44f), UiTheme.TextSecondary, bold: true);
+        UiKit.Text(t, "Player Two Column", "PLAYER TWO  \u00b7  OR GAMEPAD 2", UiTheme.CaptionSize, UiKit.Centre, new Vector2(390f, 325f), new Vector2(700f, 44f), UiTheme.TextSecondary, bold: true);
+        UiKit.Text(t, "Window Column", "WINDOW", UiTheme.CaptionSize, UiKit.Centre, new Vector2(0f, -125f), new Vector2(1200f, 44f), UiTheme.TextSecondary, bold: true);
 
         var keys = controls._keys;
         controls.Rows = new Button[keys.Count];
@@ -63,12 +62,12 @@ public sealed class ControlsPanel : Component
         controls._capFaces = new UiImage[keys.Count];
         for (int i = 0; i < keys.Count; i++)
         {
-            controls.BuildRow(world, t, i, RowCentre(i));
+            controls.BuildRow(t, i, RowCentre(i));
         }
 
-        controls._status = MenuUi.Text(world, "Status", t, new Vector2(0f, -295f), new Vector2(1400f, 50f), IdleLine, UiTheme.BodySize, UiTheme.Text);
-        var reset = MenuUi.Button(world, "Reset Keys", t, new Vector2(-250f, -385f), new Vector2(440f, UiTheme.ButtonHeight), "RESET TO DEFAULTS", fontSize: UiTheme.ButtonTextSize * 0.8f);
-        var done = MenuUi.Button(world, "Done", t, new Vector2(250f, -385f), new Vector2(360f, UiTheme.ButtonHeight), "DONE", primary: true);
+        controls._status = UiKit.Text(t, "Status", IdleLine, UiTheme.BodySize, UiKit.Centre, new Vector2(0f, -295f), new Vector2(1400f, 50f));
+        var reset = UiKit.Button(t, "Reset Keys", "RESET TO DEFAULTS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(-250f, -385f), new Vector2(440f, UiTheme.ButtonHeight)).WithTextSize(UiTheme.ButtonTextSize * 0.8f).Button;
+        var done = UiKit.Button(t, "Done", "DONE", ButtonStyle.Primary, UiKit.Centre, new Vector2(250f, -385f), new Vector2(360f, UiTheme.ButtonHeight)).Button;
         reset.AddListener(controls.ResetDefaults);
         done.AddListener(controls.Close);
         focus.Primary = controls.Rows[0];
@@ -100,25 +99,19 @@ public sealed class ControlsPanel : Component
         return new Vector2(-500f + k * 500f, -205f);
     }
 
-    private void BuildRow(GameWorld world, Transform parent, int action, Vector2 centre)
+    private void BuildRow(Component parent, int action, Vector2 centre)
     {
         var keys = _keys!;
         bool window = action >= 2 * GameKeys.PerPlayer;
         var size = window ? new Vector2(480f, RowSize.Y) : RowSize;
-        var row = MenuUi.Button(world, "Key " + keys[action].Id, parent, centre, size, string.Empty);
-        var t = row.Transform;
-        float capX = size.X / 2f - CapSize.X / 2f - 14f;
         var capSize = window ? new Vector2(130f, CapSize.Y) : CapSize;
-        if (window)
-        {
-            capX = size.X / 2f - capSize.X / 2f - 14f;
-        }
-
+        var row = UiKit.Button(parent, "Key " + keys[action].Id, string.Empty, ButtonStyle.Secondary, UiKit.Centre, centre, size).Button;
+        float capX = size.X / 2f - capSize.X / 2f - 14f;
         float labelWidth = size.X - capSize.X - 50f;
-        MenuUi.Text(world, "Action", t, new Vector2(-size.X / 2f + 24f + labelWidth / 2f, 0f), new Vector2(labelWidth, 60f), keys[action].Label, UiTheme.BodySize, UiTheme.Text, align: TextAlignment.MiddleLeft);
-        var face = MenuUi.Image(world, "Key Cap", t, new Vector2(capX, 0f), capSize, MenuUi.RoundedFor(capSize, 14f), UiTheme.Background);
+        UiKit.Text(row, "Action", keys[action].Label, UiTheme.BodySize, UiKit.Centre, new Vector2(-size.X / 2f + 24f + labelWidth / 2f, 0f), new Vector2(labelWidth, 60f), alignment: TextAlignment.MiddleLeft);
+        var face = UiKit.Image(row, "Key Cap", UiKit.RoundedFor(capSize, 14f), UiTheme.Background, UiKit.Centre, new Vector2(capX, 0f), capSize);
         face.RaycastTarget = false;
-        var cap = MenuUi.Text(world, "Key", face.Transform, Vector2.Zero, capSize, GameKeys.Name(keys.KeyOf(action)), UiTheme.BodySize * 0.9f, UiTheme.Text, bold: true);
+        var cap = UiKit.Text(face, "Key", GameKeys.Name(keys.KeyOf(action)), UiTheme.BodySize * 0.9f, UiKit.Centre, Vector2.Zero, capSize, bold: true);
         Rows[action] = row;
         _caps[action] = cap;
         _capFaces[action] = face;

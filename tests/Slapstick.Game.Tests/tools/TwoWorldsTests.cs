@@ -2,6 +2,7 @@ using System.Globalization;
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
 using Slapstick.Game.Tools;
