@@ -45,7 +45,7 @@ internal static class Program
             });
             if (options.Mode == RunMode.Soak)
             {
-                int faults = SoakRunner.Run(options.Scene ?? SoakRunner.AllScenes, options.SoakSeconds ?? 0, options.Seed, options.FrameTime, options.DataDir, logging, Console.Out, Console.Error);
+                int faults = SoakRunner.Run(GameContent.WithDataFolder(options.DataDir), options.Scene ?? SoakRunner.AllScenes, options.SoakSeconds ?? 0, options.Seed, options.FrameTime, logging, Console.Out, Console.Error);
                 return faults == 0 ? ExitCodes.Ok : ExitCodes.Failed;
             }
 
@@ -82,11 +82,11 @@ internal static class Program
         var bot2 = options.Bot2 is { } kind2 ? new MatchBot(kind2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null;
         var run = new HeadlessRun
         {
-            Scene = options.Scene,
+            Boot = GameContent.WithDataFolder(options.DataDir),
+            Scene = options.Scene ?? GameContent.LaunchScene,
             Frames = options.Frames ?? 600,
             Seed = options.Seed,
             FrameTime = options.FrameTime,
-            LevelsFolder = options.DataDir,
             BotPlays = options.Bot is not null,
         };
         string json = HeadlessRunner.Run(run, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, bot, bot2), log, logging, servicesFolder);

@@ -3,20 +3,20 @@ using Slapstick.Engine;
 
 namespace Slapstick.Game.Tools;
 
-/// <summary>What a headless run plays: the scene, its length and tick, the seed and where the player's own levels are.</summary>
+/// <summary>What a headless run plays: the game's boot, the scene, its length and tick, the seed.</summary>
 public sealed record HeadlessRun
 {
-    /// <summary>The scene to run; null means the game's launch scene.</summary>
-    public string? Scene { get; init; }
+    /// <summary>Sets up the world's game (the host's <c>GameContent</c> boot, with the player's own levels).</summary>
+    public required Action<GameWorld> Boot { get; init; }
+
+    /// <summary>The scene to run.</summary>
+    public required string Scene { get; init; }
 
     public int Frames { get; init; } = 600;
 
     public int Seed { get; init; } = 1;
 
     public float FrameTime { get; init; } = 1f / 60f;
-
-    /// <summary>The data folder whose levels the world boots with, or null for the shipped ones only.</summary>
-    public string? LevelsFolder { get; init; }
 
     /// <summary>A bot plays: the match may end long before the frame limit, so the warm-up is that of a short run.</summary>
     public bool BotPlays { get; init; }
@@ -38,12 +38,12 @@ public static class HeadlessRunner
         ArgumentNullException.ThrowIfNull(run);
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(log);
-        var host = new HeadlessHost(GameContent.WithDataFolder(run.LevelsFolder), run.Seed, settings, throwOnComponentError: false, logging: logging)
+        var host = new HeadlessHost(run.Boot, run.Seed, settings, throwOnComponentError: false, logging: logging)
         {
             FrameTime = run.FrameTime,
         };
         host.Host.DataFolder = dataFolder;
-        var scene = run.Scene ?? GameContent.LaunchScene;
+        var scene = run.Scene;
         UnknownSceneException.ThrowIfUnknown(host.World, scene);
         int frames = run.Frames;
         log.LogInformation("headless run of {Scene}: {Frames} frames of {Dt} s, seed {Seed}", scene, frames, run.FrameTime, run.Seed);

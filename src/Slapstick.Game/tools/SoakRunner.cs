@@ -45,19 +45,20 @@ public static class SoakRunner
     /// of game time each, writes the JSON report to <paramref name="stdout"/> and a line per scene to
     /// <paramref name="stderr"/>; returns the number of faults. An unknown scene throws <see cref="UnknownSceneException"/>.
     /// </summary>
-    /// <param name="levelsFolder">The data folder whose levels the worlds boot with, or null.</param>
-    public static int Run(string scene, double seconds, int seed, float dt, string? levelsFolder, ILoggerFactory logging, TextWriter stdout, TextWriter stderr)
+    /// <param name="boot">Sets up each world's game (the host's <c>GameContent</c> boot).</param>
+    public static int Run(Action<GameWorld> boot, string scene, double seconds, int seed, float dt, ILoggerFactory logging, TextWriter stdout, TextWriter stderr)
     {
+        ArgumentNullException.ThrowIfNull(boot);
         ArgumentNullException.ThrowIfNull(logging);
         ArgumentNullException.ThrowIfNull(stdout);
         ArgumentNullException.ThrowIfNull(stderr);
         var log = logging.CreateLogger("Slapstick.Soak");
-        var scenes = ScenesToSoak(scene, seed, levelsFolder);
+        var scenes = ScenesToSoak(boot, scene, seed);
         var results = new List<SoakSceneResult>();
         foreach (var name in scenes)
         {
             log.LogInformation("soak of {Scene}: {Seconds} s of game time, seed {Seed}", name, seconds, seed);
-            var result = RunScene(name, seconds, seed, dt, logging, levelsFolder);
+            var result = RunScene(boot, name, seconds, seed, dt, logging);
             result.Judge();
             results.Add(result);
             stderr.WriteLine(Summary(result));
@@ -75,9 +76,9 @@ public static class SoakRunner
     }
 
     /// <summary>The named scene, or every registered scene (in name order) for <see cref="AllScenes"/>.</summary>
-    internal static List<string> ScenesToSoak(string scene, int seed, string? dataFolder = null)
+    internal static List<string> ScenesToSoak(Action<GameWorld> boot, string scene, int seed)
     {
-        var probe = new HeadlessHost(GameContent.WithDataFolder(dataFolder), seed);
+        var probe = new HeadlessHost(boot, seed);
         if (!string.Equals(scene, AllScenes, StringComparison.OrdinalIgnoreCase))
         {
             UnknownSceneException.ThrowIfUnknown(probe.World, scene);
@@ -94,10 +95,10 @@ public static class SoakRunner
         return names;
     }
 
-    internal static SoakSceneResult RunScene(string scene, double seconds, int seed, float dt, ILoggerFactory logging, string? dataFolder = null)
+    internal static SoakSceneResult RunScene(Action<GameWorld> boot, string scene, double seconds, int seed, float dt, ILoggerFactory logging)
     {
         var counting = new ErrorCountingLoggerFactory(logging);
-        var host = new HeadlessHost(GameContent.WithDataFolder(dataFolder), seed, new InMemorySettingsStore(), throwOnComponentError: false, logging: counting)
+        var host = new HeadlessHost(boot, seed, new InMemorySettingsStore(), throwOnComponentError: false, logging: counting)
         {
             FrameTime = dt,
         };
