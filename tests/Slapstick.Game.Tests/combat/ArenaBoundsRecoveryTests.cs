@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Tests.combat;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.combat;
 
