@@ -23,6 +23,7 @@ internal sealed class RenderBenchRecorder
     private long _quads;
     private long _baseQuads;
     private int _baseDrawn;
+    private long _ticks;
 
     public RenderBenchRecorder(int frames)
     {
@@ -32,7 +33,8 @@ internal sealed class RenderBenchRecorder
 
     public void FirstFrame(double secondsSinceStart) => _firstFrameSeconds = secondsSinceStart;
 
-    public void Frame(RenderStats stats)
+    /// <param name="ticks">Game ticks the frame ran.</param>
+    public void Frame(RenderStats stats, int ticks = 0)
     {
         long now = Stopwatch.GetTimestamp();
         if (_frames > 0 && _frames <= _frameMs.Length)
@@ -60,6 +62,7 @@ internal sealed class RenderBenchRecorder
             return;
         }
 
+        _ticks += ticks;
         _quads += stats.Quads;
         _baseQuads += stats.BaseQuads;
         _baseDrawn += stats.BaseDrawn ? 1 : 0;
@@ -98,6 +101,7 @@ internal sealed class RenderBenchRecorder
             json.WriteNumber("frameBatches", _maxStats.TotalBatches);
             json.WriteNumber("sprites", _maxStats.Sprites);
             json.WriteNumber("uiItems", _maxStats.UiItems);
+            json.WriteNumber("ticksPerFrame", measured > 0 ? Math.Round((double)_ticks / measured, 3) : 0);
             json.WriteNumber("quadsPerFrame", measured > 0 ? Math.Round((double)_quads / measured, 1) : 0);
             json.WriteNumber("stillBaseQuadsPerFrame", measured > 0 ? Math.Round((double)_baseQuads / measured, 1) : 0);
             json.WriteNumber("stillBaseDrawn", _baseDrawn);

@@ -75,6 +75,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = !scripted && (options.Fullscreen || _display.Fullscreen),
             GraphicsProfile = GraphicsProfile.HiDef,
+
+            // Nothing is drawn with a depth test. Without a depth buffer software GL (llvmpipe)
+            // draws rectangles on its fast path: an opaque full-screen quad costs a fifth.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -227,7 +231,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         _collectPending |= loaded;
         _trace?.End(_frameTicks, loaded);
-        _bench?.Frame(stats);
+        _bench?.Frame(stats, _frameTicks);
         bool last = _options.Mode == RunMode.BenchRender ? _options.Frames is int n && _framesDrawn >= n : _ticksDone;
         if (last && _options.Mode == RunMode.Screenshot && target is not null)
         {
