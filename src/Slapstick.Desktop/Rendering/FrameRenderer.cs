@@ -32,14 +32,14 @@ internal sealed class FrameRenderer : IDisposable
     private int _frames;
     private bool _debugShown;
 
-    public FrameRenderer(GraphicsDevice device, ILoggerFactory logging, Task<string?>? fontPath = null)
+    public FrameRenderer(GraphicsDevice device, ILoggerFactory logging, Task<LoadedFonts>? fonts = null)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _quads = new QuadBatch(_batch);
         _atlas = new ShapeAtlas(device);
         _log = logging.CreateLogger("Slapstick.Render");
-        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fontPath);
+        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fonts);
         _world = new WorldRenderer(_atlas);
         _ui = new UiRenderer(_atlas, _text);
         _debug = new DebugOverlay(_atlas, _text);

@@ -42,8 +42,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
 
-    // Asking fontconfig takes a process start; it runs while the window and device are made.
-    private readonly Task<string?> _fontPath = Task.Run(() => FontLocator.Find());
+    private readonly Task<LoadedFonts> _fonts;
     private FrameRenderer? _renderer;
     private DesktopInputFeeder? _input;
     private MonoGameAudioSink? _audio;
@@ -65,6 +64,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _world = world;
         _scene = scene;
         _log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
+
+        // Finding and reading the fonts needs no device: it runs while the window and device are made.
+        var textLog = context.Logging.CreateLogger("Slapstick.Text");
+        _fonts = Task.Run(() => TextRenderer.LoadFonts(textLog));
         _display = new DisplaySettings(context.Settings);
         bool scripted = options.Mode != RunMode.Window;
         _graphics = new GraphicsDeviceManager(this)
@@ -119,7 +122,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fontPath);
+        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fonts);
         _input = new DesktopInputFeeder();
         _input.Attach(Window);
         _audio = MonoGameAudioSink.Attach(_world, _context.Logging.CreateLogger("Slapstick.Audio"));
