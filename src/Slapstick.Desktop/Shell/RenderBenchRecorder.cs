@@ -24,6 +24,7 @@ internal sealed class RenderBenchRecorder
     private long _baseQuads;
     private int _baseDrawn;
     private long _ticks;
+    private int _shownAgain;
 
     public RenderBenchRecorder(int frames)
     {
@@ -66,6 +67,7 @@ internal sealed class RenderBenchRecorder
         _quads += stats.Quads;
         _baseQuads += stats.BaseQuads;
         _baseDrawn += stats.BaseDrawn ? 1 : 0;
+        _shownAgain += stats.ShownAgain ? 1 : 0;
         _maxStats = new RenderStats(
             Math.Max(_maxStats.WorldBatches, stats.WorldBatches),
             Math.Max(_maxStats.TotalBatches, stats.TotalBatches),
@@ -105,6 +107,7 @@ internal sealed class RenderBenchRecorder
             json.WriteNumber("quadsPerFrame", measured > 0 ? Math.Round((double)_quads / measured, 1) : 0);
             json.WriteNumber("stillBaseQuadsPerFrame", measured > 0 ? Math.Round((double)_baseQuads / measured, 1) : 0);
             json.WriteNumber("stillBaseDrawn", _baseDrawn);
+            json.WriteNumber("framesShownAgain", _shownAgain);
             json.WriteNumber("atlasShapes", atlas?.ShapeCount ?? 0);
             json.WriteString("atlasSize", atlas?.Size ?? "");
             json.WriteNumber("atlasRebuilds", atlas?.Rebuilds ?? 0);
