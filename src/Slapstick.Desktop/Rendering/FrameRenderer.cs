@@ -121,7 +121,8 @@ internal sealed class FrameRenderer : IDisposable
             quads.Count,
             _lastBaseQuads,
             _lastBaseDrawn,
-            _lastShownAgain);
+            _lastShownAgain,
+            QuadBatch.CountRuns(quads, 0, quads.Count));
     }
 
     /// <summary>

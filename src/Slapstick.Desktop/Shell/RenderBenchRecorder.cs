@@ -73,7 +73,8 @@ internal sealed class RenderBenchRecorder
             Math.Max(_maxStats.TotalBatches, stats.TotalBatches),
             Math.Max(_maxStats.Sprites, stats.Sprites),
             Math.Max(_maxStats.Particles, stats.Particles),
-            Math.Max(_maxStats.UiItems, stats.UiItems));
+            Math.Max(_maxStats.UiItems, stats.UiItems),
+            Runs: Math.Max(_maxStats.Runs, stats.Runs));
     }
 
     public string ToJson(string scene, int width, int height, ShapeAtlas? atlas)
@@ -101,6 +102,7 @@ internal sealed class RenderBenchRecorder
             json.WriteNumber("frameMsP99", Math.Round(FrameStatistics.Quantile(times, measured, 0.99), 3));
             json.WriteNumber("worldBatches", _maxStats.WorldBatches);
             json.WriteNumber("frameBatches", _maxStats.TotalBatches);
+            json.WriteNumber("frameRuns", _maxStats.Runs);
             json.WriteNumber("sprites", _maxStats.Sprites);
             json.WriteNumber("uiItems", _maxStats.UiItems);
             json.WriteNumber("ticksPerFrame", measured > 0 ? Math.Round((double)_ticks / measured, 3) : 0);
