@@ -2,6 +2,7 @@ using System.Numerics;
 using Slapstick.Desktop.Soak;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Desktop.Tests;
 

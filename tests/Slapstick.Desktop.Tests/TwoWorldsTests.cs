@@ -2,6 +2,9 @@ using System.Globalization;
 using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Tests;
 

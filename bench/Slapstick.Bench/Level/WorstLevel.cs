@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Text;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Bench.Level;
 

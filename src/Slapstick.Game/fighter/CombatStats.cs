@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Running counts of the hits of one world, for the headless report and the benchmark: damaging

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Esc (and a gamepad's Start, which the desktop gives as Esc) pauses a match in play. On the

@@ -2,8 +2,9 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Every saved-settings key of the game, spelled exactly as stored (keys are case-sensitive), the

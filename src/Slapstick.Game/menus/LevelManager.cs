@@ -1,8 +1,9 @@
 #pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The level list of one mode: one button per level, as many shown as the mode has levels.</summary>
 public sealed class LevelManager : Component, IWorldService

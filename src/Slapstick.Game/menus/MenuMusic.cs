@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The menus' calls into the music player: start the menu loop, stop it, re-apply the sound

@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The coin counter of the mode list.</summary>
 public sealed class SelectModeScript : Component, IWorldService

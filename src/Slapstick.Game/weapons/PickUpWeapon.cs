@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// On a body part that can hold a weapon: a living fighter picks a loose weapon up by touching it

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Tests.combat;
 

@@ -1,4 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
+using Slapstick.Game.Services;
 
 namespace Slapstick.Game.Tests.Flow;
 

@@ -1,4 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.Flow;
 

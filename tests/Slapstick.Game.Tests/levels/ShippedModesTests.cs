@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Tests.Levels;
 

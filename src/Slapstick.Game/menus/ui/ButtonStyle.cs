@@ -1,9 +1,0 @@
-namespace Slapstick.Game;
-
-/// <summary>The three kinds of button: the screen's main action, any other, and one that loses something.</summary>
-public enum ButtonStyle
-{
-    Primary,
-    Secondary,
-    Danger,
-}
