@@ -10,6 +10,8 @@ namespace Slapstick.Desktop.Tests;
 /// </summary>
 public class BackBufferReuseTests
 {
+    private static readonly long Second = System.Diagnostics.Stopwatch.Frequency;
+
     [Fact]
     public void A_picture_is_shown_again_only_after_enough_copies_and_one_check_of_the_back_buffer()
     {
@@ -24,21 +26,25 @@ public class BackBufferReuseTests
         for (int i = 1; i < BackBufferReuse.CopiesBeforeReuse; i++)
         {
             Assert.False(reuse.Copied(7), $"read asked after copy {i}");
-            Assert.False(reuse.TryReuse(7, Check), $"reused after {i} copies");
+            Assert.False(reuse.TryReuse(7, 0, Check), $"reused after {i} copies");
         }
 
         // The last copy asks for the back buffer to be read: what it must hold after the swaps.
         Assert.True(reuse.Copied(7));
-        Assert.True(reuse.TryReuse(7, Check));
-        Assert.True(reuse.TryReuse(7, Check));
+        Assert.True(reuse.TryReuse(7, 0, Check));
+        Assert.True(reuse.TryReuse(7, Second / 2, Check));
         Assert.Equal(1, checks);
 
+        // Checked again once a second while the picture is shown.
+        Assert.True(reuse.TryReuse(7, Second, Check));
+        Assert.Equal(2, checks);
+
         // Another picture (or any other frame drawn) starts the count again.
-        Assert.False(reuse.TryReuse(8, Check));
+        Assert.False(reuse.TryReuse(8, Second, Check));
         reuse.Copied(8);
-        Assert.False(reuse.TryReuse(8, Check));
+        Assert.False(reuse.TryReuse(8, Second, Check));
         reuse.Forget();
-        Assert.False(reuse.TryReuse(8, Check));
+        Assert.False(reuse.TryReuse(8, Second, Check));
     }
 
     [Fact]
@@ -50,7 +56,7 @@ public class BackBufferReuseTests
             reuse.Copied(1);
         }
 
-        Assert.False(reuse.TryReuse(1, () => false));
+        Assert.False(reuse.TryReuse(1, 0, () => false));
         Assert.False(reuse.Trusted);
 
         for (int i = 0; i < 2 * BackBufferReuse.CopiesBeforeReuse; i++)
@@ -58,6 +64,23 @@ public class BackBufferReuseTests
             Assert.False(reuse.Copied(2), "a read asked while not trusted");
         }
 
-        Assert.False(reuse.TryReuse(2, () => true));
+        Assert.False(reuse.TryReuse(2, 0, () => true));
+    }
+
+    [Fact]
+    public void A_back_buffer_that_changes_while_a_picture_is_shown_again_is_caught_at_the_next_check()
+    {
+        var reuse = new BackBufferReuse();
+        for (int i = 0; i < BackBufferReuse.CopiesBeforeReuse; i++)
+        {
+            reuse.Copied(3);
+        }
+
+        bool kept = true;
+        Assert.True(reuse.TryReuse(3, 0, () => kept));
+        kept = false;
+        Assert.True(reuse.TryReuse(3, Second - 1, () => kept));
+        Assert.False(reuse.TryReuse(3, Second, () => kept));
+        Assert.False(reuse.Trusted);
     }
 }

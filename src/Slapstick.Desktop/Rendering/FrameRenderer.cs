@@ -214,7 +214,7 @@ internal sealed class FrameRenderer : IDisposable
         var backBuffer = _device.PresentationParameters;
         bool onBackBuffer = target is null && backBuffer.BackBufferWidth == width && backBuffer.BackBufferHeight == height;
         _lastShownAgain = false;
-        if (cover < 0 && baseLength > 0 && onBackBuffer && !_baseStale && _base is not null && _reuse.TryReuse(_baseVersion, _backBufferAsCopied))
+        if (cover < 0 && baseLength > 0 && onBackBuffer && !_baseStale && _base is not null && _reuse.TryReuse(_baseVersion, System.Diagnostics.Stopwatch.GetTimestamp(), _backBufferAsCopied))
         {
             // The back buffer still holds this very picture: shown again, nothing drawn.
             _lastShownAgain = true;
