@@ -269,7 +269,7 @@ internal sealed class FrameRenderer : IDisposable
     {
         var p = _device.PresentationParameters;
         ReadMiddleRow(ref _shownRow, p.BackBufferWidth, p.BackBufferHeight);
-        bool same = _shownRow.AsSpan().SequenceEqual(_copiedRow);
+        bool same = _shownRow.Length > 0 && _shownRow.AsSpan().SequenceEqual(_copiedRow);
         if (!same)
         {
             _log.LogInformation("the back buffer does not keep its picture across a swap here: every frame is drawn");
@@ -278,6 +278,7 @@ internal sealed class FrameRenderer : IDisposable
         return same;
     }
 
+    /// <summary>Reads the back buffer's middle row into <paramref name="row"/>; where it cannot be read back, the row is left empty (and never matches).</summary>
     private void ReadMiddleRow(ref XnaColor[] row, int width, int height)
     {
         if (row.Length != width)
@@ -285,7 +286,14 @@ internal sealed class FrameRenderer : IDisposable
             row = new XnaColor[width];
         }
 
-        _device.GetBackBufferData(new Rectangle(0, height / 2, width, 1), row, 0, width);
+        try
+        {
+            _device.GetBackBufferData(new Rectangle(0, height / 2, width, 1), row, 0, width);
+        }
+        catch (Exception ex) when (ex is NotImplementedException or NotSupportedException or InvalidOperationException or ArgumentException)
+        {
+            row = [];
+        }
     }
 
     /// <summary>Draws quads [<paramref name="from"/>, <paramref name="to"/>) over the clear into <paramref name="into"/> (made at the size when it is not), then makes <paramref name="target"/> the device's target again.</summary>
