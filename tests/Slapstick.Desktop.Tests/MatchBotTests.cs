@@ -73,7 +73,7 @@ public class MatchBotTests
 
     [Theory]
     [InlineData("--headless --bot chase", "--bot")]
-    [InlineData("--bot seek --bench-render 5", "--headless")]
+    [InlineData("--bot seek --screenshot shot.png", "--headless")]
     public void Bad_bot_arguments_exit_with_code_2(string args, string mentioned)
     {
         using var data = new TempFolder();

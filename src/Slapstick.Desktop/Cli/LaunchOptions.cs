@@ -48,6 +48,9 @@ internal sealed record LaunchOptions
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 
-    /// <summary>Frames run at exactly 1/60 s each instead of the measured frame time (screenshots, benches).</summary>
-    public bool FixedFrameTime => Mode is RunMode.Screenshot or RunMode.BenchRender;
+    /// <summary>
+    /// Frames run at exactly 1/60 s each instead of the measured frame time (screenshots). The
+    /// render bench ticks as the window does, by the real clock, so its rate is the window's.
+    /// </summary>
+    public bool FixedFrameTime => Mode is RunMode.Screenshot;
 }

@@ -48,8 +48,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
 
-    // Asking fontconfig takes a process start; it runs while the window and device are made.
-    private readonly Task<string?> _fontPath = Task.Run(() => FontLocator.Find());
+    private readonly Task<LoadedFonts> _fonts;
     private FrameRenderer? _renderer;
     private DesktopInputFeeder? _input;
     private int _overlayAction;
@@ -73,6 +72,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _world = world;
         _scene = scene;
         _log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
+
+        // Finding and reading the fonts needs no device: it runs while the window and device are made.
+        var textLog = context.Logging.CreateLogger("Slapstick.Text");
+        _fonts = Task.Run(() => TextRenderer.LoadFonts(textLog));
         _display = new DisplaySettings(context.Settings);
         bool scripted = options.Mode != RunMode.Window;
         _graphics = new GraphicsDeviceManager(this)
@@ -83,6 +86,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = !scripted && (options.Fullscreen || _display.Fullscreen),
             GraphicsProfile = GraphicsProfile.HiDef,
+
+            // Nothing is drawn with a depth test. Without a depth buffer software GL (llvmpipe)
+            // draws rectangles on its fast path: an opaque full-screen quad costs a fifth.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -128,7 +135,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fontPath);
+        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fonts);
         var bindings = GameKeys.Of(_world);
         _input = new DesktopInputFeeder(bindings);
         _overlayAction = bindings.IndexOf(GameKeys.Overlay);
@@ -249,7 +256,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         _collectPending |= loaded;
         _trace?.End(_frameTicks, loaded);
-        _bench?.Frame(stats);
+        _bench?.Frame(stats, _frameTicks);
         bool last = _options.Mode == RunMode.BenchRender ? _options.Frames is int n && _framesDrawn >= n : _ticksDone;
         if (last && _options.Mode == RunMode.Screenshot && target is not null)
         {
