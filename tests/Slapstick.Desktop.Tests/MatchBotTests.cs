@@ -4,7 +4,6 @@ using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Tests;
 

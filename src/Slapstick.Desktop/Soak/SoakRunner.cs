@@ -6,7 +6,6 @@ using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Soak;
 
