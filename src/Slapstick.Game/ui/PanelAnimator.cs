@@ -5,8 +5,9 @@ namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// Opens and closes a modal panel (made by <see cref="UiKit.ModalPanel"/>): each time its root is
-/// activated the veil and panel fade in while the panel slides up into place, over
-/// <see cref="UiTheme.PanelOpenSeconds"/> of real time (so it plays while the game is frozen);
+/// activated it plays the panel's <see cref="ModalMotion"/> in real time (so it plays while the
+/// game is frozen): by default the veil and panel fade in while the panel slides up into place,
+/// over <see cref="UiTheme.PanelOpenSeconds"/>;
 /// <see cref="Close"/> fades it out and then deactivates the root. Focus leaves the panel as soon
 /// as closing starts, so the panel below gets the keys at once, and the pointer passes through
 /// it. An opening panel takes input during its animation: nothing waits for it.
@@ -20,6 +21,7 @@ public sealed class PanelAnimator : Component
     private bool _closing;
     private bool _animating;
     private Action? _closed;
+    private ModalMotion _motion;
 
     /// <summary>The panel's focus scope: set its <see cref="FocusScope.Back"/> and <see cref="FocusScope.Primary"/>.</summary>
     public FocusScope Scope { get; private set; } = null!;
@@ -66,8 +68,14 @@ public sealed class PanelAnimator : Component
         Scope.Enabled = false;
     }
 
-    internal void Setup(CanvasGroup group, RectTransform panelRect, FocusScope scope, UiBox panel)
+    internal void Setup(CanvasGroup group, RectTransform panelRect, FocusScope scope, UiBox panel, ModalMotion motion)
     {
+        _motion = motion;
+        if (motion == ModalMotion.Pop)
+        {
+            UiKit.PopOnOpen(panel);
+        }
+
         _group = group;
         _panelRect = panelRect;
         _rest = panelRect.AnchoredPosition;
@@ -126,11 +134,22 @@ public sealed class PanelAnimator : Component
     {
         _closing = false;
         _closed = null;
-        _animating = true;
         _elapsed = 0f;
-        _group.Alpha = 0f;
         _group.BlocksRaycasts = true;
-        _panelRect.AnchoredPosition = _rest - new Vector2(0f, UiTheme.PanelSlide);
+        if (_motion == ModalMotion.Slide)
+        {
+            _animating = true;
+            _group.Alpha = 0f;
+            _panelRect.AnchoredPosition = _rest - new Vector2(0f, UiTheme.PanelSlide);
+        }
+        else
+        {
+            // A popping panel scales by its own animator; neither it nor the veil fades.
+            _animating = false;
+            _group.Alpha = 1f;
+            _panelRect.AnchoredPosition = _rest;
+        }
+
         if (!Scope.Enabled)
         {
             Scope.Enabled = true;

@@ -24,6 +24,13 @@ public sealed class ThemedButton : Component
 
     public UiText Label { get; private set; } = null!;
 
+    /// <summary>Sets the label's text size; returns this button.</summary>
+    public ThemedButton WithTextSize(float size)
+    {
+        Label.FontSize = size;
+        return this;
+    }
+
     public UiBox FocusRing { get; private set; } = null!;
 
     /// <summary>An icon drawn left of the label (or alone), when one was given.</summary>

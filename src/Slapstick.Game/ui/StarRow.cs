@@ -53,7 +53,7 @@ public sealed class StarRow : Component
         float width = count * size + (count - 1) * gap;
         for (int i = 0; i < count; i++)
         {
-            var star = UiKit.Icon(this, UiIcon.StarEmpty, size, new Vector2(-width * 0.5f + size * 0.5f + i * (size + gap), 0f));
+            var star = UiKit.Icon(this, UiIcon.StarEmpty, UiKit.Centre, new Vector2(-width * 0.5f + size * 0.5f + i * (size + gap), 0f), size);
             _stars.Add(star);
             _pops.Add(star.GameObject.AddComponent<PopIn>());
         }

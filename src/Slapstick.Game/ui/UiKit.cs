@@ -4,12 +4,14 @@ using Slapstick.Engine;
 namespace Slapstick.Game.Ui;
 
 /// <summary>
-/// Builders for the game's screens in the look of <see cref="UiTheme"/>. Positions and sizes are
-/// canvas units against the 1920×1080 reference; <c>anchor</c> is a point of the parent in 0…1
-/// (0, 0 bottom-left; 0.5, 0.5 centre; 1, 1 top-right) that is also the element's pivot, so
-/// <c>Place(rt, new(1, 1), new(-40, -40), size)</c> puts an element 40 units in from the top-right
-/// corner. Every builder returns the component to wire (a button's <c>Clicked</c>, a panel's
-/// <see cref="FocusScope"/>); nothing here runs per frame.
+/// Builders for every screen of the game (menus, match, adverts) in the look of
+/// <see cref="UiTheme"/>. Positions and sizes are canvas units against the 1920×1080 reference.
+/// Every builder that places an element takes, in this order, the parent, the element's name and
+/// content, then <c>anchor, position, size</c>: <c>anchor</c> is a point of the parent in 0…1
+/// (0, 0 bottom-left; 0.5, 0.5 centre; 1, 1 top-right; the named points below) that is also the
+/// element's pivot, so <c>(TopRight, new(-40, -40), size)</c> puts an element 40 units in from
+/// the top-right corner. Every builder returns the component to wire (a button's
+/// <c>Clicked</c>, a panel's <see cref="FocusScope"/>); nothing here runs per frame.
 /// </summary>
 public static partial class UiKit
 {
@@ -20,6 +22,8 @@ public static partial class UiKit
     public static readonly Vector2 BottomCentre = new(0.5f, 0f);
     public static readonly Vector2 BottomLeft = new(0f, 0f);
     public static readonly Vector2 BottomRight = new(1f, 0f);
+    public static readonly Vector2 LeftCentre = new(0f, 0.5f);
+    public static readonly Vector2 RightCentre = new(1f, 0.5f);
 
     /// <summary>A screen-space canvas on the 1920×1080 reference that always fits it on screen (see <see cref="UiTheme"/>).</summary>
     public static Canvas CreateCanvas(GameWorld world, string name, int sortingOrder, Transform? parent = null)
@@ -80,9 +84,9 @@ public static partial class UiKit
     }
 
     /// <summary>A round-cornered, outlined panel with a soft shadow under it; it blocks the pointer.</summary>
-    public static UiBox Panel(Component parent, string name, Vector2 size, Vector2? position = null, Vector2? anchor = null)
+    public static UiBox Panel(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rt = Element(parent, name, anchor ?? Centre, position ?? Vector2.Zero, size);
+        var rt = Element(parent, name, anchor, position, size);
         var box = rt.GameObject.AddComponent<UiBox>();
         box.Color = UiTheme.Panel;
         box.CornerRadius = UiTheme.PanelRadius;
@@ -93,9 +97,9 @@ public static partial class UiKit
     }
 
     /// <summary>A raised card inside a panel (rows, shop and day cards); it does not take the pointer.</summary>
-    public static UiBox Card(Component parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null)
+    public static UiBox Card(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rt = Element(parent, name, anchor ?? Centre, position, size);
+        var rt = Element(parent, name, anchor, position, size);
         var box = rt.GameObject.AddComponent<UiBox>();
         box.Color = UiTheme.Card;
         box.CornerRadius = UiTheme.PanelRadius * 0.75f;
@@ -105,21 +109,26 @@ public static partial class UiKit
         return box;
     }
 
-    /// <summary>
-    /// A modal panel: a veil over the whole canvas, the panel at its centre with a
-    /// <see cref="FocusScope"/> (set its <see cref="FocusScope.Back"/> and primary button) and a
-    /// <see cref="PanelAnimator"/> that slides and fades it in each time its root is activated.
-    /// Returns the root (activate / deactivate it to open / close); the panel is <c>root.Panel</c>.
-    /// </summary>
-    public static PanelAnimator ModalPanel(Component canvas, string name, Vector2 size, Vector2? position = null)
+    /// <summary>A picture of <paramref name="sprite"/> in <paramref name="color"/>; it does not take the pointer unless it is made to.</summary>
+    public static UiImage Image(Component parent, string name, Sprite sprite, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var root = Stretched(canvas, name);
-        Veil(root);
-        var panel = Panel(root, "Panel", size, position);
-        var scope = root.GameObject.AddComponent<FocusScope>();
-        var anim = root.GameObject.AddComponent<PanelAnimator>();
-        anim.Setup(root.GameObject.AddComponent<CanvasGroup>(), panel.RectTransform, scope, panel);
-        return anim;
+        var rt = Element(parent, name, anchor, position, size);
+        var image = rt.GameObject.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Paints an element already placed with <paramref name="sprite"/> in <paramref name="color"/>; the picture does not take the pointer unless it is made to.</summary>
+    public static UiImage Paint(RectTransform element, Sprite sprite, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var image = element.GameObject.GetComponent<UiImage>() ?? element.GameObject.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>Text in the theme's font colour; one line unless it holds "\n" or <paramref name="wrap"/> is set.</summary>
@@ -151,15 +160,18 @@ public static partial class UiKit
         TextAlignment alignment = TextAlignment.MiddleCenter) =>
         Text(parent, "Body", text, UiTheme.BodySize, anchor, position, new Vector2(width, UiTheme.BodySize * 1.4f), alignment: alignment);
 
+    /// <summary>The standard button size, 440×96.</summary>
+    public static Vector2 ButtonSize => new(UiTheme.ButtonWidth, UiTheme.ButtonHeight);
+
     /// <summary>
-    /// A themed button with a label (and an icon left of it when given); 440×96 unless sized.
-    /// Wire <c>result.Button.Clicked</c>.
+    /// A themed button named <paramref name="name"/> with a label (and an icon left of it when
+    /// given). Wire <c>result.Button.Clicked</c>.
     /// </summary>
-    public static ThemedButton Button(Component parent, string label, ButtonStyle style, Vector2 position, Vector2? size = null,
-        Vector2? anchor = null, UiIcon icon = UiIcon.None)
+    public static ThemedButton Button(Component parent, string name, string label, ButtonStyle style, Vector2 anchor, Vector2 position, Vector2 size,
+        UiIcon icon = UiIcon.None)
     {
-        var sz = size ?? new Vector2(UiTheme.ButtonWidth, UiTheme.ButtonHeight);
-        var rt = Element(parent, label.Length > 0 ? label : "Button", anchor ?? Centre, position, sz);
+        var sz = size;
+        var rt = Element(parent, name, anchor, position, sz);
         var obj = rt.GameObject;
         float radius = MathF.Min(UiTheme.ButtonRadius, sz.Y * 0.5f);
 
@@ -176,7 +188,7 @@ public static partial class UiKit
             float iconSize = MathF.Min(sz.Y * 0.56f, 60f);
             bool alone = label.Length == 0;
             float x = alone ? 0f : -MeasureGuess(label, UiTheme.ButtonTextSize) * 0.5f - 12f;
-            iconImage = Icon(face, icon, iconSize, new Vector2(x, 0f));
+            iconImage = Icon(face, icon, Centre, new Vector2(x, 0f), iconSize);
             iconImage.RectTransform.Pivot = new Vector2(alone ? 0.5f : 1f, 0.5f);
             textShift = alone ? 0f : iconSize * 0.5f + 6f;
         }
@@ -188,12 +200,19 @@ public static partial class UiKit
         return look;
     }
 
+    /// <summary>A themed button (as <see cref="Button"/>) that calls <paramref name="onClick"/> when pressed.</summary>
+    public static Engine.Button ActionButton(Component parent, string name, string label, ButtonStyle style, Vector2 anchor, Vector2 position, Vector2 size,
+        Action onClick, UiIcon icon = UiIcon.None)
+    {
+        var button = Button(parent, name, label, style, anchor, position, size, icon).Button;
+        button.AddListener(onClick);
+        return button;
+    }
+
     /// <summary>A square button with only an icon (back, pause, arrows).</summary>
     public static ThemedButton IconButton(Component parent, string name, UiIcon icon, ButtonStyle style, Vector2 anchor, Vector2 position, float size = UiTheme.IconButtonSize)
     {
-        var b = Button(parent, string.Empty, style, position, new Vector2(size), anchor, icon);
-        b.GameObject.Name = name;
-        return b;
+        return Button(parent, name, string.Empty, style, anchor, position, new Vector2(size), icon);
     }
 
     /// <summary>Places buttons in a column from <paramref name="top"/> down, 28 units apart.</summary>
@@ -207,9 +226,9 @@ public static partial class UiKit
     }
 
     /// <summary>A drawn icon (<see cref="UiIcons"/>), <paramref name="size"/> units square.</summary>
-    public static UiImage Icon(Component parent, UiIcon icon, float size, Vector2 position, Vector2? anchor = null)
+    public static UiImage Icon(Component parent, UiIcon icon, Vector2 anchor, Vector2 position, float size)
     {
-        var rt = Element(parent, icon.ToString(), anchor ?? Centre, position, new Vector2(size));
+        var rt = Element(parent, icon.ToString(), anchor, position, new Vector2(size));
         var image = rt.GameObject.AddComponent<UiImage>();
         image.Sprite = UiIcons.Get(icon);
         image.PreserveAspect = true;

@@ -6,14 +6,12 @@ namespace Slapstick.Game.Ui;
 /// <summary>
 /// The coin balance read-out (made by <see cref="UiKit.CoinCounter"/>): a dark pill anchored 40
 /// units from the top-right corner with the coin icon and the balance, which pops when it
-/// changes. It reads <see cref="Source"/> (by default <see cref="CoinManager.coin"/>) each
-/// frame and rewrites its text only on a change.
+/// changes. It reads <see cref="Source"/> (the balance it was built with) each frame and
+/// rewrites its text only on a change.
 /// </summary>
 public sealed class CoinCounter : Component
 {
     public const float Height = 84f;
-
-    private static readonly Func<int> DefaultSource = static () => CoinManager.coin;
 
     public NumberPop Number { get; private set; } = null!;
 
@@ -30,10 +28,11 @@ public sealed class CoinCounter : Component
             field = value ?? throw new ArgumentNullException(nameof(value));
             Number?.SetWithoutPop(value());
         }
-    } = DefaultSource;
+    } = static () => 0;
 
-    internal void Build()
+    internal void Build(Func<int> source)
     {
+        Source = source;
         var rt = GetComponent<RectTransform>()!;
         Pill = rt.GameObject.AddComponent<UiBox>();
         Pill.Color = UiTheme.PanelOutline.WithAlpha(0.72f);
@@ -41,8 +40,7 @@ public sealed class CoinCounter : Component
         Pill.BorderWidth = UiTheme.PanelOutlineWidth;
         Pill.BorderColor = UiTheme.Coin.WithAlpha(0.35f);
         Pill.RaycastTarget = false;
-        Icon = UiKit.Icon(rt, UiIcon.Coin, Height - 16f, new Vector2(8f, 0f), new Vector2(0f, 0.5f));
-        Icon.RectTransform.Pivot = new Vector2(0f, 0.5f);
+        Icon = UiKit.Icon(rt, UiIcon.Coin, UiKit.LeftCentre, new Vector2(8f, 0f), Height - 16f);
         // The number is centred in the room right of the coin, so it pops about its own middle.
         float room = rt.SizeDelta.X - Height - 8f;
         var text = UiKit.Text(rt, "Balance", "0", UiTheme.HeadingSize * 0.78f, new Vector2(1f, 0.5f), new Vector2(-room * 0.5f - 8f, 2f),
