@@ -1,12 +1,3 @@
-using Slapstick.Game.Audio;
-using Slapstick.Game.Camera;
-using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
-using Slapstick.Game.Services;
-using Slapstick.Game.Ui;
-using Slapstick.Game.Weapons;
-
 namespace Slapstick.Game.Tests.Layering;
 
 /// <summary>
@@ -163,9 +154,6 @@ public sealed class FolderLayeringTests
     /// <summary>Files that already carry the namespace of the folder they are moving to.</summary>
     private static readonly (string Path, string Namespace)[] PendingMoves =
     [
-        ("menus/ui/", "Slapstick.Game.Ui"),
-        ("menus/MenuUi.cs", "Slapstick.Game.Ui"),
-        ("match/MatchUi.cs", "Slapstick.Game.Ui"),
         ("content/headless/", "Slapstick.Game.Tools"),
     ];
 
