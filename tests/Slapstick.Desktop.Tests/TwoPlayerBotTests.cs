@@ -2,7 +2,6 @@ using System.Text.Json;
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Tests;
 

@@ -5,7 +5,6 @@ using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tools;
 

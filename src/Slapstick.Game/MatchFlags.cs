@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game.Match;
+namespace Slapstick.Game;
 
 /// <summary>
 /// The match flags of one world, read and written through the names of <see cref="BadLogic"/>
