@@ -2,7 +2,6 @@ using System.Numerics;
 using Slapstick.Desktop.Soak;
 using Slapstick.Engine;
 using Slapstick.Game;
-using Slapstick.Game.Levels;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Desktop.Tests;

@@ -3,8 +3,8 @@ using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Desktop.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 
