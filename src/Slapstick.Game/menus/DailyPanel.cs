@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Menus;
