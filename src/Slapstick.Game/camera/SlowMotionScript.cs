@@ -2,7 +2,6 @@
 
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Camera;
 
