@@ -118,7 +118,7 @@ public sealed class FolderLayeringTests
             .Select(k => k.From[Low.Length..] + "->" + k.To[High.Length..])
             .Order();
         Assert.Equal(
-            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
+            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByCatch->Failure", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
             seen);
     }
 
