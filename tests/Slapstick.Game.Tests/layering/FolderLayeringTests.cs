@@ -117,7 +117,7 @@ public sealed class FolderLayeringTests
             .Select(k => k.From[Low.Length..] + "->" + k.To[High.Length..])
             .Order();
         Assert.Equal(
-            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
+            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByCatch->Failure", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
             seen);
     }
 
@@ -138,8 +138,7 @@ public sealed class FolderLayeringTests
                 continue;
             }
 
-            string expected = PendingMoves.FirstOrDefault(m => rel.StartsWith(m.Path, StringComparison.Ordinal)).Namespace
-                ?? (rel.Contains('/') ? "Slapstick.Game." + Pascal(rel[..rel.IndexOf('/')]) : "Slapstick.Game");
+            string expected = rel.Contains('/') ? "Slapstick.Game." + Pascal(rel[..rel.IndexOf('/')]) : "Slapstick.Game";
             string? declared = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
             if (declared != "namespace " + expected + ";")
             {
@@ -149,12 +148,6 @@ public sealed class FolderLayeringTests
 
         Assert.True(wrong.Count == 0, "files outside their folder's namespace:\n" + string.Join("\n", wrong));
     }
-
-    /// <summary>Files that already carry the namespace of the folder they are moving to.</summary>
-    private static readonly (string Path, string Namespace)[] PendingMoves =
-    [
-        ("content/headless/", "Slapstick.Game.Tools"),
-    ];
 
     private static string Pascal(string folder) => char.ToUpperInvariant(folder[0]) + folder[1..];
 
