@@ -30,6 +30,9 @@ public sealed class SeekSkill
     private float _escapeClock;
     private Vector2 _escape;
     private int _flip = 1;
+    private int _hurt = -1;
+    private float _retreatClock;
+    private GameObject? _lastTarget;
 
     public SeekSkill(SkillTuning? tuning = null) => _tuning = tuning ?? new SkillTuning();
 
@@ -54,7 +57,22 @@ public sealed class SeekSkill
         float up = enemyHead.Y > 0f ? -1f : 1f;
         float side = m.X >= enemyHead.X ? 1f : -1f;
         var from = Vector2.Normalize(new Vector2(side * _tuning.ApproachSide, up));
-        var aim = enemyHead + from * _tuning.Reach;
+        // After every blow, given or taken, it draws back out of reach before it comes in again: a
+        // clinch trades blows evenly, a stamp from out of reach does not.
+        int hurt = (target.GetComponent<HealthScript>()?.dame ?? 0) + (me.GetComponent<HealthScript>()?.dame ?? 0);
+        if (hurt != _hurt)
+        {
+            if (_hurt >= 0 && Target == _lastTarget)
+            {
+                _retreatClock = _tuning.RetreatSeconds;
+            }
+
+            _hurt = hurt;
+            _lastTarget = Target;
+        }
+
+        _retreatClock -= dt;
+        var aim = enemyHead + from * (_tuning.Reach + (_retreatClock > 0f ? _tuning.RetreatDistance : 0f));
 
         // Never ask to cross the gravity line: the aim stays on the target's side of it.
         if (up > 0f)
@@ -94,7 +112,7 @@ public sealed class SeekSkill
         // Close in on the head itself once over it: the stamp.
         var toHead = enemyHead - m;
         float headDist = toHead.Length();
-        if (headDist < _tuning.Reach + 1f && Vector2.Dot(m - enemyHead, from) > 0f && headDist > 1e-3f)
+        if (_retreatClock <= 0f && headDist < _tuning.Reach + 1f && Vector2.Dot(m - enemyHead, from) > 0f && headDist > 1e-3f)
         {
             want += toHead / headDist * _tuning.Stamp;
         }
@@ -299,6 +317,12 @@ public sealed record SkillTuning
 
     /// <summary>Bonus of the last target when picking.</summary>
     public float Stick { get; init; } = 3f;
+
+    /// <summary>Seconds the bot draws back after a blow.</summary>
+    public float RetreatSeconds { get; init; } = 1.2f;
+
+    /// <summary>How much further off than its reach it draws back.</summary>
+    public float RetreatDistance { get; init; } = 3f;
 
     /// <summary>Seconds without closing in before the bot breaks away.</summary>
     public float StuckSeconds { get; init; } = 1.5f;
