@@ -3,6 +3,8 @@ using Slapstick.Bench.Combat;
 using Slapstick.Bench.Level;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Match;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Bench;
 

@@ -5,6 +5,7 @@ using Slapstick.Desktop.Logging;
 using Slapstick.Desktop.Shell;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop;
 

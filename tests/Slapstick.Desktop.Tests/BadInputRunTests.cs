@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Slapstick.Desktop.Rendering;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Desktop.Tests;
 

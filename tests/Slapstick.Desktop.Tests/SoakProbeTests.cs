@@ -2,6 +2,8 @@ using System.Numerics;
 using Slapstick.Desktop.Soak;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Desktop.Tests;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Desktop.Tests;
 

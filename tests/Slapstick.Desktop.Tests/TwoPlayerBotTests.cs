@@ -2,6 +2,8 @@ using System.Text.Json;
 using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Tests;
 

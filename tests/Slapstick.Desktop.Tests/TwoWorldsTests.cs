@@ -2,6 +2,9 @@ using System.Globalization;
 using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 
 namespace Slapstick.Desktop.Tests;
 

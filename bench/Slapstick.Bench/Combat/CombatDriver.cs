@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Bench.Combat;
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Bench.Combat;
 

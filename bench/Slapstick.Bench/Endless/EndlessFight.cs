@@ -1,6 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Bench.Endless;
 

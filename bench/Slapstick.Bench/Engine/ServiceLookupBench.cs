@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Bench.Engine;
 

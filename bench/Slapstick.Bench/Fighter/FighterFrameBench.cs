@@ -2,6 +2,9 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Bench.Fighter;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Bench.Level;
 

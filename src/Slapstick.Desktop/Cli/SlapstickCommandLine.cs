@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Cli;
 
@@ -283,7 +284,7 @@ internal static class SlapstickCommandLine
             throw new UsageException($"{option} needs a file name");
         }
 
-        if (InputFile.Problem(path, Game.InputScript.MaxFileBytes) is { } problem)
+        if (InputFile.Problem(path, Game.Tools.InputScript.MaxFileBytes) is { } problem)
         {
             throw new UsageException($"{option}: cannot read {LogText.Quote(path, LogText.MaxLine)}: it {problem}");
         }

@@ -1,5 +1,6 @@
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Desktop.Headless;
 

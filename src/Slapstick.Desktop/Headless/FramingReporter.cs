@@ -1,6 +1,11 @@
 using System.Text.Json;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Desktop.Headless;
 

@@ -1,4 +1,5 @@
 using Slapstick.Game;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Headless;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Desktop.Headless;
 

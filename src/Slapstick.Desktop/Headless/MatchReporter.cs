@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Headless;
 

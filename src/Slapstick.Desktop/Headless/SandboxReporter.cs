@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Match;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Headless;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Headless;
 

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 using ButtonState = Microsoft.Xna.Framework.Input.ButtonState;
 using Vector2 = System.Numerics.Vector2;
 
@@ -18,7 +19,7 @@ internal sealed class DesktopInputFeeder
     /// Settings key a scene sets to 0 when two players share the keyboard, so the arrow keys steer
     /// only player two. Absent or 1: the arrows steer player one as well.
     /// </summary>
-    public const string ArrowsSteerPlayerOneKey = global::Slapstick.Game.TwoPlayerKeys.ArrowsSteerPlayerOneKey;
+    public const string ArrowsSteerPlayerOneKey = global::Slapstick.Game.Match.TwoPlayerKeys.ArrowsSteerPlayerOneKey;
 
     /// <summary>Stick deflection (0…1) below which a gamepad stick reads as centred.</summary>
     public const float StickDeadZone = 0.15f;

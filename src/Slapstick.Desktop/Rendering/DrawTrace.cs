@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Desktop.Rendering;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Slapstick.Desktop.Services;
 using Slapstick.Game;
+using Slapstick.Game.Ui;
 using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Slapstick.Desktop.Rendering;

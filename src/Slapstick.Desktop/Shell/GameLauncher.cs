@@ -4,6 +4,7 @@ using Slapstick.Desktop.Cli;
 using Slapstick.Desktop.Services;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Menus;
 
 namespace Slapstick.Desktop.Shell;
 

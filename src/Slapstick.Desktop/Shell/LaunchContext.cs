@@ -1,6 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Shell;
 

@@ -1,5 +1,7 @@
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Desktop.Soak;
 

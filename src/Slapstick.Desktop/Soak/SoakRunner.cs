@@ -4,6 +4,9 @@ using Microsoft.Extensions.Logging;
 using Slapstick.Desktop.Cli;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Soak;
 

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// Stretches its object's sprite to cover exactly what the main camera shows: the visible width

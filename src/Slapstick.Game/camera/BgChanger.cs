@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>When activated, its sprite renderer shows one of <see cref="imgs"/>, chosen uniformly by the world's random numbers.</summary>
 public sealed class BgChanger : Component

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// The scene values of a match camera: a level's sizes and time values (narrower windows than 16:9

@@ -2,8 +2,10 @@
 
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// The match camera. After all other per-frame work it moves towards the plain average of the
@@ -104,10 +106,10 @@ public sealed class CameraScript : Component, IWorldService
 
     public override int UpdateOrder => UpdateOrders.Camera;
     private RealDelay _arrival;
-    private Camera? _camera;
+    private Slapstick.Engine.Camera? _camera;
 
     /// <summary>The camera the script moves (its own object's).</summary>
-    public Camera? Camera => _camera;
+    public Slapstick.Engine.Camera? Camera => _camera;
 
     /// <summary>Enters smooth mode; called by the revive.</summary>
     public void slowCam() => EnterSmooth();
@@ -165,7 +167,7 @@ public sealed class CameraScript : Component, IWorldService
 
     protected override void OnCreated()
     {
-        _camera = GetComponent<Camera>();
+        _camera = GetComponent<Slapstick.Engine.Camera>();
     }
 
     protected override void OnStart()

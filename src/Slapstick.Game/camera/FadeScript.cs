@@ -1,8 +1,9 @@
 #pragma warning disable CA1707, CA1822, IDE1006, IDE0060 // names kept exactly as the design gives them; the loads do nothing by design
 
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// The fade overlay: an image whose alpha is set directly and a panel that blocks input until it

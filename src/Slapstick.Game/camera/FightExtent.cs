@@ -1,6 +1,8 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// The body parts of the framed fighters and the weapons they hold, gathered once whenever the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// Sets up a match's camera: <see cref="CameraScript"/> and <see cref="SlowMotionScript"/> on the
@@ -25,7 +26,7 @@ public static class MatchCamera
         {
             var obj = world.CreateObject("Main Camera");
             obj.Transform.Position = new Vector3(0f, 0f, -10f);
-            camera = obj.AddComponent<Camera>();
+            camera = obj.AddComponent<Slapstick.Engine.Camera>();
             world.MainCamera = camera;
         }
 

@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// The old-television overlay: a full-screen flicker of scan lines that the match camera flashes

@@ -1,8 +1,9 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names and public fields kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>
 /// Slow motion and zoom of a match. It owns the time scale and the physics step (time scale ×
@@ -43,7 +44,7 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
     public static SlowMotionScript? Instance => GameWorld.Current?.Services.Get<SlowMotionScript>();
 
     /// <summary>The main camera, taken when the object is created.</summary>
-    public Camera? cam;
+    public Slapstick.Engine.Camera? cam;
 
     /// <summary>Smallest size reached by the zoom-in during hit slow motion (scene value).</summary>
     public float ortgSizeMin = 12f;
@@ -195,7 +196,7 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
 
     protected override void OnCreated()
     {
-        cam = World.MainCamera ?? GetComponent<Camera>();
+        cam = World.MainCamera ?? GetComponent<Slapstick.Engine.Camera>();
         size = OpeningSize;
     }
 

@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Camera;
 
 /// <summary>On very wide windows (width ÷ height, to two decimals, at least 1.9) the listed canvases take <see cref="value"/> as their width/height match weight.</summary>
 public sealed class multirez : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// On a fighter's centre point ("FollowPoint" / "CenterPoint"): while the fighter lies dead the

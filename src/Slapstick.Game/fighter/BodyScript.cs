@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>Pushes its body part from the contact point towards the centre of a touched object of tag <see cref="nameTag"/>.</summary>
 public sealed class BodyScript : Component

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>A 32-bit colour: four bytes 0–255 (the health overlay steps its alpha in whole bytes).</summary>
 public readonly record struct ByteColor(byte R, byte G, byte B, byte A)

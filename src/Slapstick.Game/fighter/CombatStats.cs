@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using Slapstick.Engine;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Running counts of the hits of one world, for the headless report and the benchmark: damaging

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>On a health bar: hides the bar <see cref="delaytime"/> seconds (scaled time) after it was shown.</summary>
 public sealed class DeactiveHealth : Component

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>One hero look: a sprite per renderer of <see cref="playerHeroSprites.stickManImgs"/>, in the same order (null hides that piece).</summary>
 public sealed class DifferentHeros

@@ -1,7 +1,7 @@
 using System.Collections;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Ticks a fighter component's field timers (<see cref="RealDelay"/>) once per frame step from the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>Small vector helpers shared by the fighter components.</summary>
 internal static class FighterMath

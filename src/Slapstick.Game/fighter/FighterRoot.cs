@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Keeps a fighter's root object with the fighter. The root is the frame the design measures from

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// On a fighter's "SLOW_PLAYER" / "SLOWTRIGGER" area: the area rides on the fighter's own main

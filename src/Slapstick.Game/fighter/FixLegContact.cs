@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Keeps a fighter's legs from crossing and locking: when the force points of the two upper legs

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Keeps a fighter's health bar clear of its body, beside its head on the side away from the

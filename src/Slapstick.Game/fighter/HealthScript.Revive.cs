@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// The player's revive: the body is held at the world origin, its parts drawn back into the

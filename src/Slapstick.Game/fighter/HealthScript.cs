@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// A fighter's health on its root: counts damage, tints the damage overlay and the health bar,

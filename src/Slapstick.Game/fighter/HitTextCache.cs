@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Hit texts ("HEAD" + " " + "PUNCH") made once per pair and kept, so showing a text during play

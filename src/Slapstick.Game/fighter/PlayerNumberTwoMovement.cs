@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>Player two's control: as <see cref="PlayerMovement"/>, reading "Horizontal2" and "Vertical2".</summary>
 public sealed class PlayerNumberTwoMovement() : StickControl(InputState.Horizontal2, InputState.Vertical2), IWorldService

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>The creation set-up of a body part: identity, side, tags, per-name tuning of joints and colliders.</summary>
 public sealed partial class SwapColorOnHit

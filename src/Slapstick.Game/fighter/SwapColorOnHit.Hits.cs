@@ -1,8 +1,11 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// The contact rules of a body part: each part decides, contact by contact, whether it was struck,

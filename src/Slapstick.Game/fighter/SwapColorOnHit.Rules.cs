@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// The contact rules one by one, tried in this order by the contact handler; each returns true

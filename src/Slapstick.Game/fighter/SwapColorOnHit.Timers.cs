@@ -1,7 +1,7 @@
 using System.Collections;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// The part's waits that start on every hit: the colour flash, the 0.1 s knock-back lock, the

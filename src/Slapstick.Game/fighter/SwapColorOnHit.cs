@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// One per rigid body part of a fighter. This file holds the part's identity and set-up (when it is

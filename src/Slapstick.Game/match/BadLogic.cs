@@ -1,6 +1,6 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names and public static fields kept exactly as the design gives them
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The match flags and tuning factors. Every match component reads and writes them directly. The

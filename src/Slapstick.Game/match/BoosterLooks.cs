@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>The three boosters as the panels show them: name, colour and a drawn icon.</summary>
 public static class BoosterLooks

@@ -2,8 +2,11 @@
 
 using System.Collections;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Services;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The three boosters of a match, used from the pause panel: health (full health, once), strength

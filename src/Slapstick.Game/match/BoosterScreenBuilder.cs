@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Builds the booster screen a match opens when a booster's stock is empty: the three shop cards

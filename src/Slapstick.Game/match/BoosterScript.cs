@@ -3,7 +3,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>One booster button of the pause panel: shows its stock and uses the booster when pressed.</summary>
 public sealed class BoosterScript : Component

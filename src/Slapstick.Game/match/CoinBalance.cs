@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Changes to the coin balance that can never wrap: a balance saturates at the 32-bit limit and

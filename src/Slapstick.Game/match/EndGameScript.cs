@@ -4,8 +4,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The end panel: after a win the won title, the missions with their ticks, the stars popping in

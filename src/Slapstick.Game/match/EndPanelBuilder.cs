@@ -1,7 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Builds the end panel: the won or lost heading, the missions with their ticks, three stars and

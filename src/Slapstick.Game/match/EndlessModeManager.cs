@@ -1,8 +1,9 @@
 #pragma warning disable CA1051, CA1707, IDE1006 // scene-data fields and names kept as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The endless scene's spawner: its supply is made hidden before the first frame (every body

@@ -3,7 +3,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The count of enemies left on the match screen: the roster's live enemies (and a wave's supply), shown as a number

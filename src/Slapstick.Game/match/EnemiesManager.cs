@@ -4,8 +4,10 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The enemy roster of a match scene: the enemy fighters present when it is created. It counts

@@ -2,8 +2,9 @@
 
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// An enemy fighter's steering: each frame it hands the mover a direction towards the player, or

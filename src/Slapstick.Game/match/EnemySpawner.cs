@@ -3,8 +3,11 @@
 using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// What the endless and the wave spawner share: a supply of enemies made hidden when the scene

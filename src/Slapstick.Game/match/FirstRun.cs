@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>The values a fresh install starts with, written once by the main menu.</summary>
 public static class FirstRun

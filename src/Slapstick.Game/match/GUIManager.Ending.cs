@@ -2,8 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>The end of a match (win, loss, revive) and the ways out of it.</summary>
 public sealed partial class GUIManager

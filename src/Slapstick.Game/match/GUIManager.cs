@@ -3,8 +3,11 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The match controller: freezes the match at the opening, lets the mission panel or the tutorial

@@ -3,8 +3,10 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The match screen: elapsed time (or the kill count in the endless scene), coin balance, pause

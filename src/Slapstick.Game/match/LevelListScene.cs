@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// "Start" (build index 1) until the menu scene exists: the level list of the current mode, a

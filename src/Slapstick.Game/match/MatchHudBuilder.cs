@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Builds the match screen: one row along the top of the window (the pause button, the time

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Esc (and a gamepad's Start, which the desktop gives as Esc) pauses a match in play. On the

@@ -1,4 +1,6 @@
-namespace Slapstick.Game;
+using Slapstick.Game.Menus;
+
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The match's calls into the music player (<see cref="MusicManager"/>): the countdown clip and

@@ -1,7 +1,12 @@
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The match objects of a level scene, made after its stage (arena, hazards, fighters, pools) is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// The match panels' layer over the game's UI kit (<see cref="UiKit"/>, <see cref="UiTheme"/>):

@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The pause panel: RESUME, RESTART, LEVELS, MENU and the row of the three booster buttons, each

@@ -1,8 +1,9 @@
 #pragma warning disable CA1051, IDE1006 // scene-data fields
 
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The player's health on the match screen: a bar in the player fighter's colour that empties

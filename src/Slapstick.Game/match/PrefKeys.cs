@@ -2,8 +2,10 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// Every saved-settings key of the game, spelled exactly as stored (keys are case-sensitive), the

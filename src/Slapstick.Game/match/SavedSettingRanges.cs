@@ -1,8 +1,10 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The valid range of every saved setting whose value the game computes with. At start-up

@@ -2,8 +2,9 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Services;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The two-player scenes' own pause and end panels in place of the one-player ones: the pause

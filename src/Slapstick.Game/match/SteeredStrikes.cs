@@ -1,8 +1,9 @@
 #pragma warning disable CA1051, IDE1006 // scene-data fields
 
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// On a versus fighter: its fists and feet strike (and lunge at the other fighter) only while its

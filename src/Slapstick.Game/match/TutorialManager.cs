@@ -1,8 +1,9 @@
 #pragma warning disable CA1051, IDE1006 // scene-data fields and names kept as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The first-play tutorial over a level before it starts: page 1 the joystick tip, page 2 the

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The two fighters of a versus match: the same body and tuning for both, so only the players

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The two-player pause panel (RESUME, RESTART, MENU) and end panel (the winner big in their

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The match objects of a versus scene, made after its stage and fighters: the roster, the match

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Weapons;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The two versus scenes, "2 Player" (classic) and "2PlayerBoxer" (boxer, gloves on both

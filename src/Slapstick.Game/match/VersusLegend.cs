@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>Shows both players' keys while the countdown runs, and nothing once the fight is on.</summary>
 public sealed class VersusLegend : Component

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>
 /// The two players' wins across the retries of one sitting ("2 – 1"), shown on the two-player end

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Match;
 
 /// <summary>One world's coin balance and star total in memory, read and written through the names of <see cref="CoinManager"/>.</summary>
 public sealed class Wallet

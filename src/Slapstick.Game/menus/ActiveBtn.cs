@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// When its object is shown, its buttons stay unpressable for 0.5 s, so a panel cannot be clicked

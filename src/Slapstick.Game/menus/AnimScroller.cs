@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>Plays a list's intro animation when shown; the animation's end switches it off so the list can be dragged.</summary>
 public sealed class AnimScroller : Component

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>Hides the parent of its object; called when an animation ends.</summary>
 public sealed class AutoDisableObject : Component

@@ -1,8 +1,9 @@
 #pragma warning disable CA1707, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// A level scene's title texts. When it starts it marks the first level as entered ("foronce" = 1,

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>On a panel with mode buttons: when it starts, sums their stars into the star total and saves it.</summary>
 public sealed class AutoTakeTotalStar : Component

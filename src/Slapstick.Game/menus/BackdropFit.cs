@@ -3,7 +3,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// Keeps the two backdrop fighters inside the view at any window shape: at the sides of a wide
@@ -19,7 +19,7 @@ public sealed class BackdropFit : Component
 
     protected override void OnUpdate()
     {
-        if (left is null || right is null || World.MainCamera is not Camera cam)
+        if (left is null || right is null || World.MainCamera is not Slapstick.Engine.Camera cam)
         {
             return;
         }

@@ -1,4 +1,6 @@
-namespace Slapstick.Game;
+using Slapstick.Game.Match;
+
+namespace Slapstick.Game.Menus;
 
 /// <summary>One booster offer of the shop: its saved key, its name, its price in coins, and a short line on what it does.</summary>
 public sealed record BoosterOffer(string Key, string Name, int Price, string Does, uint Colour);

@@ -2,8 +2,9 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>A booster shop panel: shows the coin balance and holds the purchase notice.</summary>
 public sealed class Booster_Item : Component

@@ -3,8 +3,9 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One day of the daily calendar: its name, its coins, a cover unless it is today, a tick once collected.</summary>
 public sealed class ButtonGetCoin : Component

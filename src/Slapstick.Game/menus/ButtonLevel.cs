@@ -3,8 +3,10 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One level on the level list: its number, up to three stars, a lock while closed.</summary>
 public sealed class ButtonLevel : Component

@@ -2,8 +2,10 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One mode on the mode list: picture, name, stars "n/m", and the price with a buy button while locked.</summary>
 public sealed class ButtonMode : Component

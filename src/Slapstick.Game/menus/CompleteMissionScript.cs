@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The tick or the cross beside a mission.</summary>
 public sealed class CompleteMissionScript : Component

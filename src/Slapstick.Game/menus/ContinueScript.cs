@@ -3,8 +3,9 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The continue panel: the last level started ("&lt; Classic 3 &gt;") and the endless best.</summary>
 public sealed class ContinueScript : Component

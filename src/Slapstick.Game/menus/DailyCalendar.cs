@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The daily calendar's step, on whole dates. The last counted step is stored as day "DAYLATE",

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>An on/off desktop option (fullscreen, vsync) saved under its key; the window applies the change at once.</summary>
 public sealed class DesktopToggle : Component

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>Its object survives scene loads.</summary>
 public sealed class DontDestroyOnLoadScript : Component

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The menu's camera dash: on a panel change the camera runs towards one of two points by a fixed
@@ -14,7 +14,7 @@ public sealed class EffectFadeCamera : Component, IWorldService
     /// <summary>The current world's one EffectFadeCamera (registered when created, gone when removed; the newest wins), or null.</summary>
     public static EffectFadeCamera? Instance => GameWorld.Current?.Services.Get<EffectFadeCamera>();
 
-    public Camera? camMain;
+    public Slapstick.Engine.Camera? camMain;
 
     /// <summary>The camera's rest position.</summary>
     public Vector3 From;

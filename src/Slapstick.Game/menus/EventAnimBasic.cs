@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>Animation end events that hide an object.</summary>
 public sealed class EventAnimBasic : Component

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The purchase notice: pops in with the bought item's name + " +1" (or a coin reward as given)

@@ -3,8 +3,9 @@
 using System.Globalization;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One booster offer: its owned count, its price and the buy button.</summary>
 public sealed class Item_Booster : Component

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>Fades the title card out over the last moments before the launch switcher changes scene.</summary>
 public sealed class LaunchFade : Component

@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The level list of one mode: one button per level, as many shown as the mode has levels.</summary>
 public sealed class LevelManager : Component, IWorldService

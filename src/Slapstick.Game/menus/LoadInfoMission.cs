@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>A panel that lists a level's three missions (before the match and on the end panel).</summary>
 public sealed class LoadInfoMission : Component

@@ -1,6 +1,6 @@
 #pragma warning disable CA1707 // names kept as the design gives them
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The kinds of a level's missions.</summary>
 public enum MISSION

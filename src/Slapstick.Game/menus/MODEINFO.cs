@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One mode of levels, as the mode list shows it and the match reads it.</summary>
 public sealed class MODEINFO

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The menu's world behind the panels: the camera (with the panel-change dash), a floor, and two
@@ -19,7 +20,7 @@ public static class MenuBackdrop
     {
         ArgumentNullException.ThrowIfNull(world);
         var camObj = world.CreateObject("Main Camera");
-        var cam = camObj.AddComponent<Camera>();
+        var cam = camObj.AddComponent<Slapstick.Engine.Camera>();
         cam.OrthographicSize = ViewHalfHeight;
         cam.BackgroundColor = UiTheme.Background;
         world.MainCamera = cam;

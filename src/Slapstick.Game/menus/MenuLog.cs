@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The menus' debug log lines.</summary>
 internal static class MenuLog

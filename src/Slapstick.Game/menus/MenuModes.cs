@@ -1,4 +1,6 @@
-namespace Slapstick.Game;
+using Slapstick.Game.Match;
+
+namespace Slapstick.Game.Menus;
 
 /// <summary>One mode as shipped: key, display name, level count, price, and the two colours of its picture.</summary>
 public sealed record ModeRecord(string Key, string Name, int Levels, int Price, string Idea, uint Accent, uint Backdrop);

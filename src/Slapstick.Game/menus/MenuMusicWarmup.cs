@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>On the title card: makes the menu's music loop on a worker thread, so the menu can play it at once.</summary>
 public sealed class MenuMusicWarmup : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>Builders of the menus' widgets: canvases, panels, cards, buttons, texts, coins, stars and locks.</summary>
 public static class MenuUi

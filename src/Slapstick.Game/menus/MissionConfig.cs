@@ -1,6 +1,6 @@
 #pragma warning disable CA1051, IDE1006 // names kept as the design gives them
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One mission as shown: its text, whether it was achieved before, and its number.</summary>
 public sealed class MissionConfig

@@ -2,8 +2,10 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// A level's three missions: A kill every enemy, B use no booster, C keep more than a share of

@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One mission row of a mission panel: its text and its tick or cross.</summary>
 public sealed class MissionScript : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The procedural picture of each mode's button, drawn from UI shapes in the mode's colours.</summary>
 public static class ModeArt

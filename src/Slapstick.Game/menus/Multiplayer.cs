@@ -2,8 +2,9 @@
 
 using System.Collections;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The menu's two-player panels: the multiplayer panel (how two players share the keyboard), the

@@ -1,8 +1,9 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names and public fields kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The audio mixer object: applies the saved "MUSIC" and "SOUND" settings to every audio source

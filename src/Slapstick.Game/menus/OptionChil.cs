@@ -1,8 +1,9 @@
 #pragma warning disable IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>One on/off option ("MUSIC", "SOUND" or "VIBRATION"), saved and applied at once.</summary>
 public sealed class OptionChil : Component

@@ -1,8 +1,9 @@
 #pragma warning disable IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The joystick placement sub-panel of the options: two layouts to pick from, saved as "JOY_LEFT".</summary>
 public sealed class OptionManager : Component

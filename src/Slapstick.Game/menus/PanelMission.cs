@@ -1,8 +1,9 @@
 #pragma warning disable IDE1006 // names kept as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The pre-match mission panel: its start button starts the zoom and the countdown.</summary>
 public sealed class PanelMission : Component

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// Esc in a scene that has no pause of its own opens a small "Quit?" confirmation: YES quits the

@@ -1,6 +1,6 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names kept exactly as the design gives them
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The hand-over between the menu and a match scene: the mode and level being played. The values

@@ -1,7 +1,8 @@
 using System.Collections;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// On the launch scene: 1.5 s of real time after it starts, loads the menu "Start" when "foronce"

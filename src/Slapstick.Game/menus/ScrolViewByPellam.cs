@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>A vertical list that springs back to its home position, and back inside its bounds after a long pull.</summary>
 public sealed class ScrolViewByPellam : Component

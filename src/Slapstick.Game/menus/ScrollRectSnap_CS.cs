@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>A horizontal carousel that glides the button nearest to a centre marker onto it.</summary>
 public sealed class ScrollRectSnap_CS : Component

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// A paged scroll view: the pages are the content's children, one view wide (or high); a quick

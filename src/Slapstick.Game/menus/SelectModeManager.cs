@@ -1,8 +1,9 @@
 #pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The mode list: registers the mode records, sets up one button per mode and writes the star total.</summary>
 public sealed class SelectModeManager : Component, IWorldService

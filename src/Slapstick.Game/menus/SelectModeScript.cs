@@ -1,8 +1,9 @@
 #pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The coin counter of the mode list.</summary>
 public sealed class SelectModeScript : Component, IWorldService

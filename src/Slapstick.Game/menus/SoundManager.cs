@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The effect player: hit, damage and death sounds. Its object survives scene loads, so a world

@@ -2,8 +2,9 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>The game-speed slider: "gamespeed: " + the value at one decimal, saved as "GAMESPEED".</summary>
 public sealed class SpeedgameScript : Component

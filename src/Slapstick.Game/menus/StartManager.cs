@@ -2,8 +2,10 @@
 
 using System.Collections;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The menu scene's controller: the first-run values, the title or level-list opening, the panel

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Services;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The scene the application opens: the title card for 1.5 s, then the menu, or the first level
@@ -21,7 +23,7 @@ public static class TitleCardScene
     private static void Build(GameWorld world)
     {
         var camObj = world.CreateObject("Main Camera");
-        var cam = camObj.AddComponent<Camera>();
+        var cam = camObj.AddComponent<Slapstick.Engine.Camera>();
         cam.BackgroundColor = UiTheme.Background;
         world.MainCamera = cam;
 

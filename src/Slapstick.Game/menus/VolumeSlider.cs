@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>A volume slider (0–100 %) saved under its key as 0–1, applied at once.</summary>
 public sealed class VolumeSlider : Component

@@ -1,6 +1,6 @@
 using Microsoft.Extensions.Logging;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>Interstitials at the natural breaks of a match: the first network that has one shows it.</summary>
 public sealed class AdCallerFunction

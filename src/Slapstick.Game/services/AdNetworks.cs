@@ -1,6 +1,6 @@
 #pragma warning disable CA1715, CA1003 // the networks keep the names the game's design gives them
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The first advertising network: banner, interstitial and rewarded video.</summary>
 public interface AdmobIntilization

@@ -1,7 +1,8 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>On a panel: when it opens, an interstitial (only the first network's when <see cref="ispaused"/>).</summary>
 public sealed class AdCaller : Component

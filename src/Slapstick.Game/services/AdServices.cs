@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The advertising of one world: the three networks, the pacing, rewarded videos and interstitials.</summary>
 public sealed class AdServices

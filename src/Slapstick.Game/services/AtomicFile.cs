@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>Whole-file writes that never leave a half-written file: a temporary beside the target, then a rename over it.</summary>
 public static class AtomicFile

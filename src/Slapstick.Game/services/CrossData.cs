@@ -1,6 +1,6 @@
 #pragma warning disable CA1819 // the feed's record is read as the design gives it
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>One promoted game of the cross-promotion feed (read by field name; other fields are ignored).</summary>
 public sealed class data_CrossPromotion

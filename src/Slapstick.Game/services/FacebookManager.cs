@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The social window: SHARE and INVITE, each paying 50 coins once (<see cref="Social"/>); an

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The game service's identifiers of the leaderboards (the local boards' names on the desktop).</summary>
 public static class GPGSIds

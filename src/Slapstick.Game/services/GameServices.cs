@@ -1,8 +1,9 @@
 using System.Net;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The services of one world (adverts, cross-promotion, leaderboard, social rewards, pages), held

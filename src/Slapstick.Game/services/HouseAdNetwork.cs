@@ -1,7 +1,9 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The first network on the desktop: the game's own full-screen cards, never an outside page.

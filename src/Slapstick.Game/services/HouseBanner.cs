@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The house network's slim banner at the bottom of the screen: the game's own line, no outside content.</summary>
 public sealed class HouseBanner : Component

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>What an interstitial house card is about: heading and body.</summary>
 public sealed record HouseTopic(string Kind, string Heading, string Body);

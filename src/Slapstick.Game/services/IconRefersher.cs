@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The promotion icon in the menu: shows another game of the feed, a random one every

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Signs the player in to the leaderboard service and reports the two scores: the saved

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>One row of a leaderboard.</summary>
 public sealed record LeaderboardEntry(string Player, int Score, DateOnly Date);

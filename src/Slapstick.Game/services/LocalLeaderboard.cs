@@ -3,7 +3,7 @@ using System.Text.Json;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Leaderboards kept in "leaderboard.json" of the data folder: each board keeps the best score of

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Work finished on other threads (downloads, file reads) handed back to the game's main thread,

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>Buttons that open outside pages show only when their address is set (checked each time their panel opens).</summary>
 public sealed class PageLinks : Component

@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Outside pages opened through the host: the privacy policy, the game's page (rate), the

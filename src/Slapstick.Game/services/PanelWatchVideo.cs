@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The spinning digits of the reward panel: three digits redrawn every <see cref="durationFrame"/>

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Names from outside (a feed) that may become a file name: letters, digits, space, '-', '_', '.',

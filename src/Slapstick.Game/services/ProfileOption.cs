@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The profile names offered on this computer: the saved one, the user's login name, then PLAYER 1 to 4.</summary>
 public static class ProfileNames

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Slapstick.Engine;
 using StbImageSharp;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Promotion icons: only PNG files are taken, at most <see cref="MaxSide"/> pixels a side (read

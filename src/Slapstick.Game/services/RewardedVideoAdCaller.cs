@@ -1,7 +1,9 @@
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The reward a rewarded-video button gives.</summary>
 public enum typeAd

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Settings of the services. Every address is empty by default, and nothing is sent anywhere

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The services' part of the menu: on the title, LEADERBOARD, SHARE and a FREE COINS offer at the

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>Gives a world its services (<see cref="GameServices"/>): one object that lives as long as the world.</summary>
 public static class ServicesSetup

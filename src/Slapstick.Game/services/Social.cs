@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// The once-only social rewards of one world: 50 coins for sharing and 50 for inviting, each

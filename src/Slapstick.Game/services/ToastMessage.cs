@@ -2,7 +2,7 @@
 
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Short notices ("Health Booster is Activated", reward notices). On the desktop they are shown

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>The privacy, rate and more-games buttons: each opens its page from the settings, when one is set.</summary>
 public sealed class UICaller : Component

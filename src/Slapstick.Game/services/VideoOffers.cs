@@ -1,7 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Rewarded-video offers beside the booster offers (the menu's shop, the match's booster screen): a

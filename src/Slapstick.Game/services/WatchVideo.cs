@@ -1,7 +1,7 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>
 /// Rewarded videos of one world: asks the networks in order for one that has a video ready and

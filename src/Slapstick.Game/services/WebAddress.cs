@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Services;
 
 /// <summary>Which addresses the services follow: absolute http or https, with a host, no spaces or control characters.</summary>
 public static class WebAddress

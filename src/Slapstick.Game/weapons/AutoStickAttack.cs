@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// A trigger area under a weapon: when an opposing fighter's provoking area enters it, the weapon

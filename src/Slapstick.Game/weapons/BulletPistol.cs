@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// A pooled bullet: flies straight along its own x axis at <see cref="moveSpeed"/> in scaled time

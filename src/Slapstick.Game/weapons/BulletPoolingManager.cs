@@ -1,7 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// The scene's bullet pool and shot sound. The bullets are made once when the pool first becomes

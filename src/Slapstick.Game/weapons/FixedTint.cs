@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// Keeps one sprite of a weapon in a colour and drawing order of its own (an outline, a muzzle

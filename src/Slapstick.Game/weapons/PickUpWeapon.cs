@@ -1,6 +1,8 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// On a body part that can hold a weapon: a living fighter picks a loose weapon up by touching it

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// A fire-arm beside its own <see cref="StickWeaponScript"/>: while held it fires by itself every

@@ -1,6 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// The sound of a saw blade: it plays when the blade first touches anything and is not already

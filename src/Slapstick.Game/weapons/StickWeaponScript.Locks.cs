@@ -1,4 +1,6 @@
-namespace Slapstick.Game;
+using Slapstick.Engine;
+
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// The weapon's lock timers, all in real time so they run on through pause and slow motion. They

@@ -1,6 +1,6 @@
 #pragma warning disable CA1707 // the kind names are shown as they are in hit texts
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// The kind of a striking object. The name of a value is the word shown after the struck part's

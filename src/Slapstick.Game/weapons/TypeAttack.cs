@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>
 /// Labels an object that can strike (weapon, bullet, hazard, attacking limb) with its kind. The

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Weapons;
 
 /// <summary>Tags, layer names, object names and resource paths of weapons, hazards and bullets.</summary>
 public static class WeaponNames

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.Camera;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
 
 namespace Slapstick.Game.Tests.Camera;
 

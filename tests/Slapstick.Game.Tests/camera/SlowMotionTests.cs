@@ -1,4 +1,6 @@
 using System.Numerics;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.Camera;
 

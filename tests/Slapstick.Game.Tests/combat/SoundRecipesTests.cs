@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Tests.combat;
 

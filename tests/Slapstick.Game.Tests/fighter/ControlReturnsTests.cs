@@ -1,4 +1,6 @@
 using System.Numerics;
+using Slapstick.Game.Camera;
+using Slapstick.Game.Fighter;
 using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.fighter;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.fighter;
 

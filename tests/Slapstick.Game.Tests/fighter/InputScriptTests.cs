@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Game.Tests.fighter;
 

@@ -1,4 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.Flow;
 

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Tests.flow;
 

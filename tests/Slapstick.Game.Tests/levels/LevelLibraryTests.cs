@@ -1,4 +1,6 @@
 using Microsoft.Extensions.Logging;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Tests.Levels;
 

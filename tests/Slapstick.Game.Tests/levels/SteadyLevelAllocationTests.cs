@@ -1,5 +1,8 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 using Slapstick.Game.Tests.match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.Levels;
 

@@ -1,3 +1,7 @@
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Weapons;
+
 namespace Slapstick.Game.Tests.Levels;
 
 public class WaveLevelTests

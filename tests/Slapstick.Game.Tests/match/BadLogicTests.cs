@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.match;
 

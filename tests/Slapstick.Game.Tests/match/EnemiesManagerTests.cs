@@ -1,3 +1,5 @@
+using Slapstick.Game.Match;
+
 namespace Slapstick.Game.Tests.match;
 
 public class EnemiesManagerTests

@@ -1,3 +1,6 @@
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+
 namespace Slapstick.Game.Tests.match;
 
 public class EnemyMovementTests

@@ -1,4 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.match;
 

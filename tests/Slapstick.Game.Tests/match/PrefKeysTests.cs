@@ -1,4 +1,5 @@
 using System.Reflection;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.match;
 

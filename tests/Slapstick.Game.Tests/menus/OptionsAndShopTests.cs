@@ -1,4 +1,7 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Tests.menus;
 

@@ -1,4 +1,8 @@
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Tests.Menus;
 

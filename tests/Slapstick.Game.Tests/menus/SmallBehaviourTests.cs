@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Tests.menus;
 

@@ -1,4 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.Progress;
 

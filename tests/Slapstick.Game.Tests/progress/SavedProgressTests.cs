@@ -1,5 +1,9 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
 using Slapstick.Game.Tests.Levels;
 using Slapstick.Game.Tests.match;
 using Slapstick.Game.Tests.menus;

@@ -1,4 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Game.Tests.Scenes;
 

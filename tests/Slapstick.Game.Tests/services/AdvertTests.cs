@@ -1,5 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
 
 namespace Slapstick.Game.Tests.Services;
 

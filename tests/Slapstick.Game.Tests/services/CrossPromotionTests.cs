@@ -2,6 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using System.Text;
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Menus;
+using Slapstick.Game.Services;
+using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Tests.Services;
 

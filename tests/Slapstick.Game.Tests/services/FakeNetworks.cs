@@ -1,3 +1,5 @@
+using Slapstick.Game.Services;
+
 namespace Slapstick.Game.Tests.Services;
 
 /// <summary>A first network whose loads the test decides; it records what it was asked.</summary>

@@ -1,4 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Services;
 
 namespace Slapstick.Game.Tests.Services;
 

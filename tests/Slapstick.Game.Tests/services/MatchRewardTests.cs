@@ -1,4 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Match;
+using Slapstick.Game.Services;
 using Slapstick.Game.Tests.Flow;
 
 namespace Slapstick.Game.Tests.Services;

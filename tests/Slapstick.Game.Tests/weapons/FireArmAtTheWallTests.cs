@@ -1,5 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.weapons;
 

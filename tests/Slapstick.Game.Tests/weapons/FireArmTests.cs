@@ -2,6 +2,9 @@ using System.Numerics;
 using Slapstick.Engine;
 
 using Slapstick.Game.Tests.combat;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.weapons;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 using Slapstick.Game.Tests.combat;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.weapons;
 

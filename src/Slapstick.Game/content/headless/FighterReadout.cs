@@ -1,7 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// What a headless run reports about a fighter: root and main-body pose, the main body's velocity,

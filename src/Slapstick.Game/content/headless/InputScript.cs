@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// A timed script of stick values and key presses for headless runs (<c>--input FILE</c>).

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Tools;
 
 /// <summary>A line of an input script that could not be read; the message names the source and line.</summary>
 public sealed class InputScriptException : FormatException

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Tools;
 
 /// <summary>
 /// One line of an input script: from <see cref="Time"/> on, the named axes hold their new values

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>Damaging hit: the ring shown with the flash. One per match scene, reached through <see cref="Instance"/>.</summary>
 public sealed class HitCircleManager : Component, IWorldService

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>Hit texts ("HEAD PUNCH"): the struck part's label and the attack kind. One per match scene, reached through <see cref="Instance"/>.</summary>
 public sealed class SkillTextManager : TextPoolManager, IWorldService

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>Coin texts: the coins a kill pays, in decimal. One per match scene, reached through <see cref="Instance"/>.</summary>
 public sealed class TextCoinManager : TextPoolManager, IWorldService

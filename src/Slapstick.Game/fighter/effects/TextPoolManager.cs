@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Camera;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// The shared body of the two floating-text pools. The pool is filled when the manager first

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// Mixes notes made by the engine's synthesiser into one loop. Whatever rings past the loop's end

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// Makes a scene's music loops on a worker thread (a few tens of milliseconds each) so the scene's

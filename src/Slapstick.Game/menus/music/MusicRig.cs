@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// Builds a scene's audio mixer object: <see cref="MusicAndSoundMan"/> with the music player, its

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// Which loops a scene's music player holds. The menu scene ("Start") has the menu loop; a match

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>The three kinds of button: the screen's main action, any other, and one that loses something.</summary>
 public enum ButtonStyle

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// The state a themed control draws. A control whose own flag lets it be pressed draws as

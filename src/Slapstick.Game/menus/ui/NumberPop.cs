@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// A number shown in a text that pops when it changes: the text is rewritten only when

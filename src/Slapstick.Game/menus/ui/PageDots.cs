@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>A row of page dots (made by <see cref="UiKit.PageDots"/>): the current page's dot wide and in the primary colour.</summary>
 public sealed class PageDots : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// Opens and closes a modal panel (made by <see cref="UiKit.ModalPanel"/>): each time its root is

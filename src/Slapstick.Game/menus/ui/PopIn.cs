@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// Scales its object from a start scale to 1 with a slight overshoot, in real time (countdown

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// A row of stars (made by <see cref="UiKit.StarRow"/>): the first <see cref="Filled"/> drawn

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// The game's look of a <see cref="Engine.Button"/> (made by <see cref="UiKit.Button"/>): a

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// A slider row (made by <see cref="UiKit.Slider"/>): a card with the label and the value text on

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>
 /// A card that is a button (made by <see cref="UiKit.TileButton"/>): shop and booster cards, day

@@ -1,4 +1,4 @@
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>The drawn icons of <see cref="UiIcons"/>.</summary>
 public enum UiIcon

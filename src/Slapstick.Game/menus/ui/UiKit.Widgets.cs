@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 
-namespace Slapstick.Game;
+namespace Slapstick.Game.Ui;
 
 /// <summary>The kit's composite widgets: banner, stars, page dots, price, switch, slider, coin counter, tiles and focus rings.</summary>
 public static partial class UiKit
@@ -82,7 +82,7 @@ public static partial class UiKit
     /// </summary>
     public static CoinCounter CoinCounter(Component canvas, float width = 280f)
     {
-        var rt = Element(canvas, "Coin Counter", TopRight, new Vector2(-UiTheme.EdgeMargin, -UiTheme.EdgeMargin), new Vector2(width, Game.CoinCounter.Height));
+        var rt = Element(canvas, "Coin Counter", TopRight, new Vector2(-UiTheme.EdgeMargin, -UiTheme.EdgeMargin), new Vector2(width, Ui.CoinCounter.Height));
         var counter = rt.GameObject.AddComponent<CoinCounter>();
         counter.Build();
         return counter;
