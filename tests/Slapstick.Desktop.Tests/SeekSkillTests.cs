@@ -1,6 +1,8 @@
 using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Tests;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game;
+using Slapstick.Game.Fighter;
+using Slapstick.Game.Weapons;
 
 namespace Slapstick.Desktop.Headless;
 
