@@ -4,6 +4,7 @@ using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
 using Slapstick.Game.Services;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Game;
 

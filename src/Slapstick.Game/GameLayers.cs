@@ -9,6 +9,9 @@ namespace Slapstick.Game;
 /// </summary>
 public static class GameLayers
 {
+    /// <summary>Layers for enemy fighters, one per enemy present at once.</summary>
+    public static readonly string[] EnemyLayers = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5", "Enemy6"];
+
     private static readonly (int Layer, string Name)[] Table =
     [
         (1, "TransparentFX"),
@@ -35,6 +38,28 @@ public static class GameLayers
         (25, "Effects"),
         (26, "Weapon"),
     ];
+
+    /// <summary>The layer of the weapons' lunge areas and the pick-up's helper trigger, which the fighters' provoking areas meet.</summary>
+    public const string LayerWeaponSense = "WeaponSense";
+
+    /// <summary>The free layer slot that <see cref="LayerWeaponSense"/> takes.</summary>
+    public const int WeaponSenseSlot = 27;
+
+    /// <summary>The lunge areas' layer, named on first use.</summary>
+    public static int NameWeaponSenseLayer() => NameOnFirstUse(LayerWeaponSense, WeaponSenseSlot);
+
+    /// <summary>The layer called <paramref name="name"/>; when there is none yet, the free <paramref name="slot"/> takes the name.</summary>
+    public static int NameOnFirstUse(string name, int slot)
+    {
+        int layer = Layers.NameToLayer(name);
+        if (layer < 0)
+        {
+            Layers.SetName(slot, name);
+            layer = slot;
+        }
+
+        return layer;
+    }
 
     /// <summary>Names the game's layers (idempotent).</summary>
     public static void Register()

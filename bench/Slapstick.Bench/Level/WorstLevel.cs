@@ -3,6 +3,7 @@ using System.Text;
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Bench.Level;
 

@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Slapstick.Engine;
-using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Fighter;
 

@@ -1,6 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Levels;
-using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Fighter;
 
@@ -39,7 +37,7 @@ public static class FighterAreaLayers
         ArgumentNullException.ThrowIfNull(physics);
         int playerArea = AreaLayer(playerSide: true);
         int enemyArea = AreaLayer(playerSide: false);
-        int sense = WeaponLayers.NameSenseLayer();
+        int sense = GameLayers.NameWeaponSenseLayer();
         int player = Layers.NameToLayer(FighterNames.LayerPlayer);
         int secondPlayer = Layers.NameToLayer(LayerSecondPlayer);
         for (int i = 0; i < Layers.Count; i++)
@@ -51,7 +49,7 @@ public static class FighterAreaLayers
 
     private static bool IsEnemyLayer(int layer)
     {
-        foreach (var name in Arena.EnemyLayers)
+        foreach (var name in GameLayers.EnemyLayers)
         {
             if (Layers.NameToLayer(name) == layer)
             {
@@ -62,15 +60,5 @@ public static class FighterAreaLayers
         return false;
     }
 
-    private static int Named(string name, int slot)
-    {
-        int layer = Layers.NameToLayer(name);
-        if (layer < 0)
-        {
-            Layers.SetName(slot, name);
-            layer = slot;
-        }
-
-        return layer;
-    }
+    private static int Named(string name, int slot) => GameLayers.NameOnFirstUse(name, slot);
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Fighter;
 

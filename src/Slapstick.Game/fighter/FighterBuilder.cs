@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 using Slapstick.Game.Ui;
 using Slapstick.Game.Weapons;
 

@@ -6,6 +6,9 @@ public sealed record FighterKind
     /// <summary>Template resource path, e.g. "Fighter/Player".</summary>
     public required string Path { get; init; }
 
+    /// <summary>The name a level file gives an enemy of this kind ("brawler"); empty for a kind no level names.</summary>
+    public string Name { get; init; } = "";
+
     /// <summary>Side name: "Player" for the player fighter, "Enemy" for the others.</summary>
     public string Side { get; init; } = FighterNames.TagEnemy;
 

@@ -40,6 +40,7 @@ public static class FighterKinds
     /// <summary>The all-rounder.</summary>
     public static readonly FighterKind Brawler = new()
     {
+        Name = "brawler",
         Path = "Fighter/Enemy/Brawler",
         Tuning = new FighterTuning { MoveSpeed = 8f, Power = 140f, TimeLockControl = ControlLock, Health = 10, RatioAttack = EnemyLungeChance },
         Look = new FighterLook { Body = new Color(0.9f, 0.22f, 0.2f), Outline = new Color(0.32f, 0.05f, 0.05f) },
@@ -48,6 +49,7 @@ public static class FighterKinds
     /// <summary>Fast and frail, recovers quickly.</summary>
     public static readonly FighterKind Runner = new()
     {
+        Name = "runner",
         Path = "Fighter/Enemy/Runner",
         Tuning = new FighterTuning { MoveSpeed = 11f, Power = 110f, TimeLockControl = ControlLock, Health = 6, RatioAttack = EnemyLungeChance },
         Look = new FighterLook { Body = new Color(0.22f, 0.78f, 0.35f), Outline = new Color(0.04f, 0.26f, 0.1f) },
@@ -56,6 +58,7 @@ public static class FighterKinds
     /// <summary>Slow, hits hard, takes a lot.</summary>
     public static readonly FighterKind Tank = new()
     {
+        Name = "tank",
         Path = "Fighter/Enemy/Tank",
         Tuning = new FighterTuning { MoveSpeed = 6.5f, Power = 180f, TimeLockControl = ControlLock, Health = 16, RatioAttack = EnemyLungeChance },
         Look = new FighterLook { Body = new Color(0.55f, 0.3f, 0.85f), Outline = new Color(0.18f, 0.07f, 0.3f) },
@@ -64,6 +67,7 @@ public static class FighterKinds
     /// <summary>The strongest enemy: quick to recover and hard to put down.</summary>
     public static readonly FighterKind Boss = new()
     {
+        Name = "boss",
         Path = "Fighter/Enemy/Boss",
         Tuning = new FighterTuning { MoveSpeed = 9f, Power = 200f, TimeLockControl = ControlLock, Health = 24, RatioAttack = EnemyLungeChance },
         Look = new FighterLook
@@ -74,7 +78,16 @@ public static class FighterKinds
         },
     };
 
-    public static IReadOnlyList<FighterKind> All { get; } = [Player, Brawler, Runner, Tank, Boss];
-
+    /// <summary>
+    /// The enemy kinds: the one table of them. An entry is a template and a kind level files may
+    /// name (by <see cref="FighterKind.Name"/>); a named field is only for code that names that kind.
+    /// </summary>
     public static IReadOnlyList<FighterKind> Enemies { get; } = [Brawler, Runner, Tank, Boss];
+
+    /// <summary>Every fighter template: the player, then the enemies.</summary>
+    public static IReadOnlyList<FighterKind> All { get; } = [Player, .. Enemies];
+
+    /// <summary>The enemy kinds by the name a level file gives them (any case).</summary>
+    public static IReadOnlyDictionary<string, FighterKind> EnemiesByName { get; } =
+        Enemies.ToDictionary(k => k.Name, StringComparer.OrdinalIgnoreCase);
 }

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Fighter;
 

@@ -25,7 +25,10 @@ public static class HeroLooks
         .Rect(4, 1, 17, 4, White).Rect(23, 1, 36, 4, White)
         .ToSprite("eyes-enemy", new Vector2(0.62f, 0.31f), CentredAt(0.02f, 0.31f));
 
-    /// <summary>Builds the looks: "Brawler", "Ninja", "Punk", "Samurai", "Luchador".</summary>
+    /// <summary>The looks' names (level files name a hero look by them), in the order <see cref="Create"/> builds them.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["brawler", "ninja", "punk", "samurai", "luchador"];
+
+    /// <summary>Builds the looks, in the order of <see cref="Names"/>.</summary>
     public static DifferentHeros[] Create(float headDiameter)
     {
         float d = headDiameter;

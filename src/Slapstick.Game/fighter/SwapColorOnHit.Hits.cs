@@ -1,9 +1,8 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
-using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Fighter;
 

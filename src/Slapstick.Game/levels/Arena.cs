@@ -7,8 +7,8 @@ namespace Slapstick.Game.Levels;
 /// <summary>Builds an arena: camera, frame, the middle line where gravity flips, and the collision layers.</summary>
 public static class Arena
 {
-    /// <summary>Layers for enemy fighters, one per enemy present at once.</summary>
-    public static readonly string[] EnemyLayers = ["Enemy1", "Enemy2", "Enemy3", "Enemy4", "Enemy5", "Enemy6"];
+    /// <summary>Layers for enemy fighters, one per enemy present at once (<see cref="GameLayers.EnemyLayers"/>).</summary>
+    public static readonly string[] EnemyLayers = GameLayers.EnemyLayers;
 
     public static Slapstick.Engine.Camera Build(GameWorld world, ArenaShape shape)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Levels;
 
@@ -34,18 +33,7 @@ public static class LevelGeometry
     public static Vector2[] HazardCorners(LevelHazard h)
     {
         ArgumentNullException.ThrowIfNull(h);
-        Vector2[] local;
-        if (h.Kind == LevelHazardKind.Spikes)
-        {
-            float w = WeaponCatalog.Spikes.Width / 2f, top = WeaponCatalog.Spikes.Height;
-            local = [new(-w, 0f), new(w, 0f), new(w, top), new(-w, top)];
-        }
-        else
-        {
-            float r = WeaponCatalog.Saw.Radius;
-            local = [new(-r, -r), new(r, -r), new(r, r), new(-r, r)];
-        }
-
+        Vector2[] local = [.. LevelHazardKinds.Of(h.Kind).Footprint];
         for (int i = 0; i < local.Length; i++)
         {
             local[i] = Place(local[i], h.X, h.Y, h.Angle);

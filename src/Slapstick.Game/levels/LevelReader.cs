@@ -14,7 +14,7 @@ namespace Slapstick.Game.Levels;
 public static partial class LevelReader
 {
     /// <summary>Most enemies a level may hold (one fighter layer each).</summary>
-    public static int MaxEnemies => Arena.EnemyLayers.Length;
+    public static int MaxEnemies => GameLayers.EnemyLayers.Length;
 
     /// <summary>Half the side of the square around the origin (the revive point) that platforms and hazards must leave open.</summary>
     public const float OpenSpaceAtOrigin = 2.5f;
@@ -46,29 +46,13 @@ public static partial class LevelReader
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>The weapon names a level may use, with their template paths.</summary>
-    public static IReadOnlyDictionary<string, string> WeaponNames { get; } = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["stick"] = WeaponCatalog.Stick.Path,
-        ["sword"] = WeaponCatalog.Sword.Path,
-        ["dagger"] = WeaponCatalog.Dagger.Path,
-        ["baton"] = WeaponCatalog.Baton.Path,
-        ["nunchaku"] = WeaponCatalog.Nunchaku.Path,
-        ["axe"] = WeaponCatalog.Axe.Path,
-        ["pistol"] = WeaponCatalog.Pistol.Path,
-        ["mac10"] = WeaponCatalog.Mac10.Path,
-    };
+    public static IReadOnlyDictionary<string, string> WeaponNames => WeaponCatalog.PathsByName;
 
     /// <summary>The enemy fighter kinds a level may use.</summary>
-    public static IReadOnlyDictionary<string, FighterKind> EnemyKinds { get; } = new Dictionary<string, FighterKind>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["brawler"] = FighterKinds.Brawler,
-        ["runner"] = FighterKinds.Runner,
-        ["tank"] = FighterKinds.Tank,
-        ["boss"] = FighterKinds.Boss,
-    };
+    public static IReadOnlyDictionary<string, FighterKind> EnemyKinds => FighterKinds.EnemiesByName;
 
     /// <summary>The hero looks by name, in the order of <see cref="HeroLooks.Create"/>.</summary>
-    public static IReadOnlyList<string> HeroNames { get; } = ["brawler", "ninja", "punk", "samurai", "luchador"];
+    public static IReadOnlyList<string> HeroNames => HeroLooks.Names;
 
     public static LevelDefinition Read(string json, string source = "")
     {
@@ -195,12 +179,8 @@ public static partial class LevelReader
         string kind = o.String("kind", required: true)!;
         var h = new LevelHazard
         {
-            Kind = kind switch
-            {
-                "spikes" => LevelHazardKind.Spikes,
-                "saw" => LevelHazardKind.Saw,
-                _ => throw o.Bad("kind", "unknown hazard " + LogText.Quote(kind) + " (spikes or saw)"),
-            },
+            Kind = (LevelHazardKinds.Named(kind)
+                ?? throw o.Bad("kind", "unknown hazard " + LogText.Quote(kind) + " (" + LevelHazardKinds.NameList + ")")).Kind,
             X = o.Float("x", -arena.HalfWidth, arena.HalfWidth),
             Y = o.Float("y", -arena.HalfHeight, arena.HalfHeight),
             Angle = o.Float("angle", -180f, 180f, 0f),

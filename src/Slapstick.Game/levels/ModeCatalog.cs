@@ -1,5 +1,3 @@
-using Slapstick.Game.Menus;
-
 namespace Slapstick.Game.Levels;
 
 /// <summary>

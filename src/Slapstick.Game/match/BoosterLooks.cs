@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;
@@ -16,23 +15,23 @@ public static class BoosterLooks
     public static readonly int[] Prices = [.. BoosterOffers.All.Select(o => o.Price)];
 
     /// <summary>A round badge in the booster's colour with its symbol: a cross, a bolt, a crosshair.</summary>
-    public static void Icon(GameWorld world, Transform parent, int index, Vector2 at, float size)
+    public static void Icon(Component parent, int index, Vector2 at, float size)
     {
-        var badge = MatchUi.Image(world, "Icon", parent, Sprite.Circle(size), Colours[index], MatchUi.Center, at, new Vector2(size));
+        var badge = UiKit.Image(parent, "Icon", Sprite.Circle(size), Colours[index], UiKit.Centre, at, new Vector2(size));
         var ink = UiTheme.Background;
         switch (index)
         {
             case BoosterManager.Health:
-                MatchUi.Image(world, "Bar", badge.Transform, Sprite.RoundedBox(new Vector2(size * 0.56f, size * 0.18f), 0.3f), ink, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.56f, size * 0.18f));
-                MatchUi.Image(world, "Post", badge.Transform, Sprite.RoundedBox(new Vector2(size * 0.18f, size * 0.56f), 0.3f), ink, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.18f, size * 0.56f));
+                UiKit.Image(badge, "Bar", Sprite.RoundedBox(new Vector2(size * 0.56f, size * 0.18f), 0.3f), ink, UiKit.Centre, Vector2.Zero, new Vector2(size * 0.56f, size * 0.18f));
+                UiKit.Image(badge, "Post", Sprite.RoundedBox(new Vector2(size * 0.18f, size * 0.56f), 0.3f), ink, UiKit.Centre, Vector2.Zero, new Vector2(size * 0.18f, size * 0.56f));
                 break;
             case BoosterManager.Strength:
-                MatchUi.Image(world, "Bolt", badge.Transform, Sprite.Polygon("bolt", new Vector2(size * 0.6f), BoltPoints), ink, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.6f));
+                UiKit.Image(badge, "Bolt", Sprite.Polygon("bolt", new Vector2(size * 0.6f), BoltPoints), ink, UiKit.Centre, Vector2.Zero, new Vector2(size * 0.6f));
                 break;
             default:
-                MatchUi.Image(world, "Ring", badge.Transform, Sprite.Ring(size * 0.62f, size * 0.09f), ink, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.62f));
-                MatchUi.Image(world, "H", badge.Transform, Sprite.Box(new Vector2(size * 0.8f, size * 0.07f)), ink, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.8f, size * 0.07f));
-                MatchUi.Image(world, "V", badge.Transform, Sprite.Box(new Vector2(size * 0.07f, size * 0.8f)), ink, MatchUi.Center, Vector2.Zero, new Vector2(size * 0.07f, size * 0.8f));
+                UiKit.Image(badge, "Ring", Sprite.Ring(size * 0.62f, size * 0.09f), ink, UiKit.Centre, Vector2.Zero, new Vector2(size * 0.62f));
+                UiKit.Image(badge, "H", Sprite.Box(new Vector2(size * 0.8f, size * 0.07f)), ink, UiKit.Centre, Vector2.Zero, new Vector2(size * 0.8f, size * 0.07f));
+                UiKit.Image(badge, "V", Sprite.Box(new Vector2(size * 0.07f, size * 0.8f)), ink, UiKit.Centre, Vector2.Zero, new Vector2(size * 0.07f, size * 0.8f));
                 break;
         }
     }

@@ -1,6 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Match;

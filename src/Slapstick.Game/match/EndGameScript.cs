@@ -4,7 +4,6 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;

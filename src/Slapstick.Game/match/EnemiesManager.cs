@@ -5,7 +5,7 @@ using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Menus;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Match;
 

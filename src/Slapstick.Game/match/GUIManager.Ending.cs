@@ -4,7 +4,7 @@ using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Menus;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Match;
 

@@ -4,7 +4,7 @@ using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
 using Slapstick.Game.Camera;
-using Slapstick.Game.Menus;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Services;
 
 namespace Slapstick.Game.Match;

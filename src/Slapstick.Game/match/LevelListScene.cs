@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;
@@ -33,11 +32,11 @@ public static class LevelListScene
     public static void Build(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var root = MatchUi.Canvas(world, "LevelList", 0);
-        var t = root.Transform;
-        UiKit.Background(root.GetComponent<Canvas>()!);
+        var root = UiKit.CreateCanvas(world, "LevelList", 0);
+        root.GameObject.AddComponent<CanvasGroup>();
+        UiKit.Background(root);
         string mode = RAMMode.nameMode;
-        MatchUi.Label(world, Heading, t, RAMMode.nameUI, UiTheme.TitleSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -140f), new Vector2(1400f, 140f), bold: true);
+        UiKit.Text(root, Heading, RAMMode.nameUI, UiTheme.TitleSize, UiKit.TopCentre, new Vector2(0f, -70f), new Vector2(1400f, 140f), bold: true);
         int count = MatchRig.CountLevels(world, mode);
         var buttons = new List<Button>();
         for (int i = 0; i < count; i++)
@@ -45,20 +44,21 @@ public static class LevelListScene
             int number = i + 1;
             int state = world.Settings.GetInt(PrefKeys.LevelState(mode, number));
             var at = new Vector2(-560f + (280f * (i % 5)), 130f - (300f * (i / 5)));
-            var button = LevelButton(world, t, mode, number, state, at);
+            var button = LevelButton(world, root, mode, number, state, at);
             if (state != PrefKeys.LevelLocked)
             {
                 buttons.Add(button);
             }
         }
 
-        MatchUi.Focus(root, buttons.Count > 0 ? buttons[^1] : null, null);
+        root.GameObject.AddComponent<FocusScope>().Primary = buttons.Count > 0 ? buttons[^1] : null;
     }
 
-    private static Button LevelButton(GameWorld world, Transform parent, string mode, int number, int state, Vector2 at)
+    private static Button LevelButton(GameWorld world, Canvas parent, string mode, int number, int state, Vector2 at)
     {
         bool open = state != PrefKeys.LevelLocked;
-        var themed = MatchUi.Themed(parent, "Level" + number.ToString(CultureInfo.InvariantCulture), open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, ButtonStyle.Secondary, MatchUi.Center, at, new Vector2(220f, 220f), () => Enter(world, mode, number));
+        var themed = UiKit.Button(parent, "Level" + number.ToString(CultureInfo.InvariantCulture), open ? number.ToString(CultureInfo.InvariantCulture) : string.Empty, ButtonStyle.Secondary, UiKit.Centre, at, new Vector2(220f, 220f));
+        themed.Button.AddListener(() => Enter(world, mode, number));
         themed.Label.FontSize = UiTheme.TitleSize * 0.75f;
         themed.Label.RectTransform.AnchoredPosition = new Vector2(0f, 24f);
         var button = themed.Button;
@@ -66,14 +66,14 @@ public static class LevelListScene
         if (!open)
         {
             button.Interactable = false;
-            MatchUi.Icon(button.Transform, UiIcon.Lock, 96f, new Vector2(0f, 10f));
+            UiKit.Icon(themed, UiIcon.Lock, UiKit.Centre, new Vector2(0f, 10f), 96f);
             return button;
         }
 
         int stars = PrefKeys.StarsOf(state);
         for (int s = 0; s < 3; s++)
         {
-            MatchUi.Icon(button.Transform, s < stars ? UiIcon.StarFilled : UiIcon.StarEmpty, 56f, new Vector2(-58f + (58f * s), -66f)).GameObject.Name = "Star" + s;
+            UiKit.Icon(themed, s < stars ? UiIcon.StarFilled : UiIcon.StarEmpty, UiKit.Centre, new Vector2(-58f + (58f * s), -66f), 56f).GameObject.Name = "Star" + s;
         }
 
         return button;

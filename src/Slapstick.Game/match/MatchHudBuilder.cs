@@ -27,31 +27,33 @@ public static class MatchHudBuilder
 
     public static GUIScreenSpace Build(GameWorld world)
     {
-        var root = MatchUi.Canvas(world, "GUIScreenSpace", SortingOrder);
-        var t = root.Transform;
+        var root = UiKit.CreateCanvas(world, "GUIScreenSpace", SortingOrder);
+        root.GameObject.AddComponent<CanvasGroup>();
 
-        var play = MatchUi.Rect(world, "GUIPlay", t, MatchUi.TopLeft, Vector2.Zero, new Vector2(0f, RowBottom), MatchUi.TopLeft);
+        var play = UiKit.Element(root, "GUIPlay", UiKit.TopLeft, Vector2.Zero, new Vector2(0f, RowBottom));
 
         // The row spans the window's width, whatever its shape, over a quiet strip that dims what
         // lies behind it (the camera keeps the fight out of it; the backdrop or the arena's frame may show).
-        play.AnchorMax = MatchUi.TopRight;
-        var strip = MatchUi.Image(world, "RowStrip", play.Transform, Sprite.Box(new Vector2(16f)), RowStripColour, MatchUi.TopLeft, Vector2.Zero, new Vector2(16f));
+        play.AnchorMax = UiKit.TopRight;
+        var strip = UiKit.Image(play, "RowStrip", Sprite.Box(new Vector2(16f)), RowStripColour, UiKit.TopLeft, Vector2.Zero, new Vector2(16f));
         strip.RectTransform.Stretch();
-        var title = MatchUi.Label(world, "txtTitle", play.Transform, "time", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.TopLeft, new Vector2(168f + 80f, -58f), new Vector2(160f, 36f), alignment: TextAlignment.MiddleLeft);
-        var time = MatchUi.Label(world, "txtTime", play.Transform, " 0", UiTheme.HeadingSize, UiTheme.Text, MatchUi.TopLeft, new Vector2(156f + 100f, -106f), new Vector2(200f, 70f), bold: true, alignment: TextAlignment.MiddleLeft);
-        var (bar, caption) = BuildHealthBar(world, play.Transform);
-        var (leftTitle, leftNumber) = BuildEnemiesLeft(world, play.Transform);
+        var title = UiKit.Text(play, "txtTitle", "time", UiTheme.CaptionSize, UiKit.TopLeft, new Vector2(168f, -40f), new Vector2(160f, 36f), UiTheme.TextSecondary, TextAlignment.MiddleLeft);
+        var time = UiKit.Text(play, "txtTime", " 0", UiTheme.HeadingSize, UiKit.TopLeft, new Vector2(156f, -71f), new Vector2(200f, 70f), UiTheme.Text, TextAlignment.MiddleLeft, bold: true);
+        var (bar, caption) = BuildHealthBar(play);
+        var (leftTitle, leftNumber) = BuildEnemiesLeft(play);
 
-        var pause = BuildPauseButton(world, t);
+        var pause = BuildPauseButton(root);
 
-        var coinCanvas = MatchUi.Canvas(world, "MatchCoins", CoinOrder, t);
-        var coinCounter = UiKit.CoinCounter(coinCanvas.GetComponent<Canvas>()!);
+        var coinCanvas = UiKit.CreateCanvas(world, "MatchCoins", CoinOrder, root.Transform);
+        coinCanvas.GameObject.AddComponent<CanvasGroup>();
+        var coinCounter = UiKit.CoinCounter(coinCanvas, static () => CoinManager.coin);
         var coin = coinCounter.Number.GetComponent<UiText>()!;
 
         // The countdown and the banner sit above the hit texts (which share the match screen's order).
-        var banners = MatchUi.Canvas(world, "MatchBanners", BannerOrder).Transform;
-        var countdown = BuildBigText(world, banners, "Countdown", UiTheme.Text);
-        var banner = BuildBigText(world, banners, "Banner", UiTheme.Success);
+        var banners = UiKit.CreateCanvas(world, "MatchBanners", BannerOrder);
+        banners.GameObject.AddComponent<CanvasGroup>();
+        var countdown = BuildBigText(banners, "Countdown", UiTheme.Text);
+        var banner = BuildBigText(banners, "Banner", UiTheme.Success);
         countdown.GameObject.SetActive(false);
 
         // A stick the stage already made becomes the left-side layout.
@@ -64,7 +66,7 @@ public static class MatchHudBuilder
             rightBase.AnchoredPosition = new Vector2(1280f - JoystickUi.RestPosition.X, JoystickUi.RestPosition.Y);
         }
 
-        var screen = root.AddComponent<GUIScreenSpace>();
+        var screen = root.GameObject.AddComponent<GUIScreenSpace>();
         screen.GUIPlay = play.GameObject;
         screen.btnPause = pause;
         screen.txtTime = time;
@@ -81,12 +83,10 @@ public static class MatchHudBuilder
         return screen;
     }
 
-    private static GameObject BuildPauseButton(GameWorld world, Transform parent)
+    private static GameObject BuildPauseButton(Canvas canvas)
     {
-        var canvas = parent.GameObject.GetComponent<Canvas>()!;
-        var pause = UiKit.IconButton(canvas, "btnPause", UiIcon.Pause, ButtonStyle.Secondary, MatchUi.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
+        var pause = UiKit.IconButton(canvas, "btnPause", UiIcon.Pause, ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(UiTheme.EdgeMargin, -UiTheme.EdgeMargin));
         pause.Button.AddListener(static () => GUIScreenSpace.Instance?.clickPause());
-        _ = world;
         return pause.GameObject;
     }
 
@@ -97,35 +97,36 @@ public static class MatchHudBuilder
     public const float RowBottom = 146f;
 
     /// <summary>The player's health bar in the row, right of the time read-out, with its caption above it.</summary>
-    private static (RectTransform Bar, UiText Caption) BuildHealthBar(GameWorld world, Transform parent)
+    private static (RectTransform Bar, UiText Caption) BuildHealthBar(RectTransform parent)
     {
         var size = new Vector2(440f, 34f);
         const float left = 400f;
-        var at = new Vector2(left + (size.X / 2f), -106f);
-        var back = MatchUi.Image(world, "HealthBar", parent, Sprite.Capsule(size + new Vector2(10f)), UiTheme.PanelOutline, MatchUi.TopLeft, at, size + new Vector2(10f));
-        MatchUi.Image(world, "Empty", back.Transform, Sprite.Capsule(size), UiTheme.Secondary, MatchUi.Center, Vector2.Zero, size);
-        var fill = MatchUi.Image(world, "Fill", back.Transform, Sprite.Capsule(size), UiTheme.Success, MatchUi.Center, Vector2.Zero, size);
-        var caption = MatchUi.Label(world, "Caption", parent, "YOU", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.TopLeft, new Vector2(left + 40f, -64f), new Vector2(80f, 30f), bold: true, alignment: TextAlignment.MiddleLeft);
+        // The bar's outline is 5 units wider than the bar on each side; its top edge 84 units down.
+        var back = UiKit.Image(parent, "HealthBar", Sprite.Capsule(size + new Vector2(10f)), UiTheme.PanelOutline, UiKit.TopLeft, new Vector2(left - 5f, -84f), size + new Vector2(10f));
+        UiKit.Image(back, "Empty", Sprite.Capsule(size), UiTheme.Secondary, UiKit.Centre, Vector2.Zero, size);
+        var fill = UiKit.Image(back, "Fill", Sprite.Capsule(size), UiTheme.Success, UiKit.Centre, Vector2.Zero, size);
+        var caption = UiKit.Text(parent, "Caption", "YOU", UiTheme.CaptionSize, UiKit.TopLeft, new Vector2(left, -49f), new Vector2(80f, 30f), UiTheme.TextSecondary, TextAlignment.MiddleLeft, bold: true);
         back.GameObject.AddComponent<PlayerHealthBar>().fill = fill;
         return (back.RectTransform, caption);
     }
 
     /// <summary>The count of enemies left, in the row left of the coin counter: a caption over the number.</summary>
-    private static (UiText Title, UiText Number) BuildEnemiesLeft(GameWorld world, Transform parent)
+    private static (UiText Title, UiText Number) BuildEnemiesLeft(RectTransform parent)
     {
-        var anchor = MatchUi.TopRight;
-        const float centre = -(UiTheme.EdgeMargin + 280f + 40f + 110f);
-        var title = MatchUi.Label(world, "txtEnemiesTitle", parent, EnemiesLeftCounter.Caption, UiTheme.CaptionSize, UiTheme.TextSecondary, anchor, new Vector2(centre, -58f), new Vector2(220f, 36f), alignment: TextAlignment.MiddleRight);
-        var number = MatchUi.Label(world, "txtEnemiesLeft", parent, "0", UiTheme.HeadingSize, UiTheme.Danger, anchor, new Vector2(centre, -106f), new Vector2(220f, 70f), bold: true, alignment: TextAlignment.MiddleRight);
+        var anchor = UiKit.TopRight;
+        // Right-aligned 40 units left of the coin counter.
+        const float right = -(UiTheme.EdgeMargin + 280f + 40f);
+        var title = UiKit.Text(parent, "txtEnemiesTitle", EnemiesLeftCounter.Caption, UiTheme.CaptionSize, anchor, new Vector2(right, -40f), new Vector2(220f, 36f), UiTheme.TextSecondary, TextAlignment.MiddleRight);
+        var number = UiKit.Text(parent, "txtEnemiesLeft", "0", UiTheme.HeadingSize, anchor, new Vector2(right, -71f), new Vector2(220f, 70f), UiTheme.Danger, TextAlignment.MiddleRight, bold: true);
         number.GameObject.AddComponent<EnemiesLeftCounter>().txtLeft = number;
         return (title, number);
     }
 
-    private static CountdownReadyEffect BuildBigText(GameWorld world, Transform parent, string name, Color colour)
+    private static CountdownReadyEffect BuildBigText(Canvas parent, string name, Color colour)
     {
-        var holder = MatchUi.Rect(world, name, parent, MatchUi.Center, new Vector2(0f, 120f), new Vector2(1600f, 420f));
-        var shadow = MatchUi.Label(world, "txtShadow", holder.Transform, string.Empty, UiTheme.BannerSize, UiTheme.PanelOutline, MatchUi.Center, new Vector2(6f, -8f), new Vector2(1600f, 420f), bold: true);
-        var text = MatchUi.Label(world, "txtNumber", holder.Transform, string.Empty, UiTheme.BannerSize, colour, MatchUi.Center, Vector2.Zero, new Vector2(1600f, 420f), bold: true);
+        var holder = UiKit.Element(parent, name, UiKit.Centre, new Vector2(0f, 120f), new Vector2(1600f, 420f));
+        var shadow = UiKit.Text(holder, "txtShadow", string.Empty, UiTheme.BannerSize, UiKit.Centre, new Vector2(6f, -8f), new Vector2(1600f, 420f), UiTheme.PanelOutline, bold: true);
+        var text = UiKit.Text(holder, "txtNumber", string.Empty, UiTheme.BannerSize, UiKit.Centre, Vector2.Zero, new Vector2(1600f, 420f), colour, bold: true);
         var effect = holder.GameObject.AddComponent<CountdownReadyEffect>();
         effect.txtNumber = text;
         effect.txtShadow = shadow;

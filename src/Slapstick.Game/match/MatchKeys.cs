@@ -1,5 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Match;
 

@@ -1,4 +1,4 @@
-using Slapstick.Game.Menus;
+using Slapstick.Game.Audio;
 
 namespace Slapstick.Game.Match;
 

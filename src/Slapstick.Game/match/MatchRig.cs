@@ -1,8 +1,8 @@
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 
@@ -46,10 +46,7 @@ public static class MatchRig
         var (end, endMissions) = EndPanelBuilder.Build(world);
         AdPlacements.AddToMatch(missionPanel, pause.GameObject, boosterScreen, end.GameObject);
 
-        var veil = MatchUi.Canvas(world, "LoadingPanel", LoadingVeilOrder);
-        var veilImage = MatchUi.VeilOver(world, veil.Transform);
-        veilImage.Color = UiTheme.Veil.WithAlpha(0.25f);
-        veil.SetActive(false);
+        var veil = BuildLoadingVeil(world);
 
         var missions = world.CreateObject("MissionManager").AddComponent<MissionManager>();
         missions.missC = level.Mission.Kind == LevelMissionKind.HealthLeft ? MISSION.HEALTH_LEFT : MISSION.COMPLETE_IN;
@@ -78,6 +75,16 @@ public static class MatchRig
         gui.EndlessMode = endless;
         controllerObject.AddComponent<MatchKeys>();
         return gui;
+    }
+
+    /// <summary>The light veil over the match while the next scene loads; it takes the pointer. Hidden until shown.</summary>
+    public static GameObject BuildLoadingVeil(GameWorld world)
+    {
+        var canvas = UiKit.CreateCanvas(world, "LoadingPanel", LoadingVeilOrder);
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        UiKit.Veil(canvas).Color = UiTheme.Veil.WithAlpha(0.25f);
+        canvas.GameObject.SetActive(false);
+        return canvas.GameObject;
     }
 
     /// <summary>

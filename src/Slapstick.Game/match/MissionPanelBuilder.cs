@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;
@@ -18,24 +17,21 @@ public static class MissionPanelBuilder
 
     public static (GameObject Panel, LoadInfoMission Missions, GameObject JoyLeft, GameObject JoyRight) Build(GameWorld world, string heading)
     {
-        var root = MatchUi.Canvas(world, "MissionPanel", SortingOrder);
-        var t = root.Transform;
-        MatchUi.VeilOver(world, t);
-        var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(1100f, 900f));
-        var c = card.Transform;
-        MatchUi.Label(world, "Heading", c, heading, UiTheme.HeadingSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(1000f, 80f), bold: true);
-        MatchUi.Label(world, "Caption", c, "MISSIONS", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Top, new Vector2(0f, -150f), new Vector2(600f, 40f), bold: true);
-        var missions = MissionRowsBuilder.Build(world, c, new Vector2(0f, 90f), 880f);
-        var panel = root.AddComponent<PanelMission>();
-        var start = MatchUi.Button(world, StartButtonName, c, "START", true, MatchUi.Center, new Vector2(0f, -170f), new Vector2(560f, 110f), panel.clickStart);
+        var modal = UiKit.ModalCanvas(world, "MissionPanel", SortingOrder, new Vector2(1100f, 900f), new ModalLook(PanelName: "Card"));
+        var c = modal.Panel;
+        UiKit.Text(c, "Heading", heading, UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 370f), new Vector2(1000f, 80f), bold: true);
+        UiKit.Text(c, "Caption", "MISSIONS", UiTheme.CaptionSize, UiKit.Centre, new Vector2(0f, 300f), new Vector2(600f, 40f), UiTheme.TextSecondary, bold: true);
+        var missions = MissionRowsBuilder.Build(c, new Vector2(0f, 90f), 880f);
+        var panel = modal.GameObject.AddComponent<PanelMission>();
+        var start = UiKit.ActionButton(c, StartButtonName, "START", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, -170f), new Vector2(560f, 110f), panel.clickStart);
 
-        MatchUi.Label(world, "SideCaption", c, "Stick side", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Bottom, new Vector2(-150f, 80f), new Vector2(220f, 40f), alignment: TextAlignment.MiddleRight);
-        var joyLeft = MatchUi.Button(world, "btnJoyLeft", c, "LEFT", false, MatchUi.Bottom, new Vector2(90f, 80f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToLeft());
-        var joyRight = MatchUi.Button(world, "btnJoyRight", c, "RIGHT", false, MatchUi.Bottom, new Vector2(90f, 80f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToRight());
+        UiKit.Text(c, "SideCaption", "Stick side", UiTheme.CaptionSize, UiKit.Centre, new Vector2(-150f, -370f), new Vector2(220f, 40f), UiTheme.TextSecondary, TextAlignment.MiddleRight);
+        var joyLeft = UiKit.ActionButton(c, "btnJoyLeft", "LEFT", ButtonStyle.Secondary, UiKit.Centre, new Vector2(90f, -370f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToLeft());
+        var joyRight = UiKit.ActionButton(c, "btnJoyRight", "RIGHT", ButtonStyle.Secondary, UiKit.Centre, new Vector2(90f, -370f), new Vector2(220f, 72f), static () => GUIManager.Instance?.changeJoyToRight());
         SmallLabel(joyLeft);
         SmallLabel(joyRight);
-        MatchUi.Animate(root, card, MatchUi.Focus(root, start, null));
-        return (root, missions, joyLeft.GameObject, joyRight.GameObject);
+        modal.Scope.Primary = start;
+        return (modal.GameObject, missions, joyLeft.GameObject, joyRight.GameObject);
     }
 
     private static void SmallLabel(Button button)

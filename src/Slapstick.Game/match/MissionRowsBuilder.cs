@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Match;
@@ -10,25 +9,25 @@ public static class MissionRowsBuilder
 {
     public const float RowHeight = 84f;
 
-    public static LoadInfoMission Build(GameWorld world, Transform parent, Vector2 at, float width)
+    public static LoadInfoMission Build(Component parent, Vector2 at, float width)
     {
-        var list = MatchUi.Rect(world, "Missions", parent, MatchUi.Center, at, new Vector2(width, RowHeight * 3f));
+        var list = UiKit.Element(parent, "Missions", UiKit.Centre, at, new Vector2(width, RowHeight * 3f));
         var info = list.GameObject.AddComponent<LoadInfoMission>();
-        info.missA = Row(world, list.Transform, "MissionA", 0, width);
-        info.missB = Row(world, list.Transform, "MissionB", 1, width);
-        info.missC = Row(world, list.Transform, "MissionC", 2, width);
+        info.missA = Row(list, "MissionA", 0, width);
+        info.missB = Row(list, "MissionB", 1, width);
+        info.missC = Row(list, "MissionC", 2, width);
         return info;
     }
 
-    private static MissionScript Row(GameWorld world, Transform parent, string name, int index, float width)
+    private static MissionScript Row(Component parent, string name, int index, float width)
     {
         float y = RowHeight - (index * RowHeight);
-        var back = MatchUi.Inset(parent, name, new Vector2(0f, y), new Vector2(width, RowHeight - 12f));
-        var text = MatchUi.Label(world, "txtMission", back.Transform, string.Empty, UiTheme.BodySize, UiTheme.Text, MatchUi.Center, new Vector2(-40f, 0f), new Vector2(width - 140f, RowHeight - 12f), alignment: TextAlignment.MiddleLeft);
-        var mark = MatchUi.Rect(world, "Mark", back.Transform, MatchUi.Center, new Vector2((width / 2f) - 50f, 0f), new Vector2(56f));
-        var tick = MatchUi.Icon(mark.Transform, UiIcon.Tick, 60f, Vector2.Zero);
+        var back = UiKit.Card(parent, name, UiKit.Centre, new Vector2(0f, y), new Vector2(width, RowHeight - 12f));
+        var text = UiKit.Text(back, "txtMission", string.Empty, UiTheme.BodySize, UiKit.Centre, new Vector2(-40f, 0f), new Vector2(width - 140f, RowHeight - 12f), alignment: TextAlignment.MiddleLeft);
+        var mark = UiKit.Element(back, "Mark", UiKit.Centre, new Vector2((width / 2f) - 50f, 0f), new Vector2(56f));
+        var tick = UiKit.Icon(mark, UiIcon.Tick, UiKit.Centre, Vector2.Zero, 60f);
         tick.GameObject.Name = "checkY";
-        var cross = MatchUi.Icon(mark.Transform, UiIcon.Cross, 52f, Vector2.Zero);
+        var cross = UiKit.Icon(mark, UiIcon.Cross, UiKit.Centre, Vector2.Zero, 52f);
         cross.GameObject.Name = "checkX";
         var complete = mark.GameObject.AddComponent<CompleteMissionScript>();
         complete.checkY = tick.GameObject;

@@ -3,7 +3,6 @@
 using System.Globalization;
 using Slapstick.Engine;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Match;
 

@@ -18,35 +18,30 @@ public static class TwoPlayerPanels
 
     private static GameObject BuildPause(GameWorld world)
     {
-        var root = MatchUi.Canvas(world, "SoloModePauseGame", PausePanelBuilder.SortingOrder);
-        var t = root.Transform;
-        MatchUi.VeilOver(world, t);
-        var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(820f, 560f));
-        var c = card.Transform;
-        MatchUi.Label(world, "Heading", c, "PAUSED", UiTheme.HeadingSize, UiTheme.Text, MatchUi.Top, new Vector2(0f, -80f), new Vector2(700f, 80f), bold: true);
+        var modal = UiKit.ModalCanvas(world, "SoloModePauseGame", PausePanelBuilder.SortingOrder, new Vector2(820f, 560f), new ModalLook(PanelName: "Card"));
+        var c = modal.Panel;
+        UiKit.Text(c, "Heading", "PAUSED", UiTheme.HeadingSize, UiKit.Centre, new Vector2(0f, 200f), new Vector2(700f, 80f), bold: true);
         var width = new Vector2(520f, UiTheme.ButtonHeight);
-        var resume = MatchUi.Button(world, "btnResume", c, "RESUME", true, MatchUi.Center, new Vector2(0f, 70f), width, static () => SoloModeManager.Instance?.click_Resume());
-        MatchUi.Button(world, "btnReset", c, "RESTART", false, MatchUi.Center, new Vector2(0f, -54f), width, static () => SoloModeManager.Instance?.click_Reset());
-        MatchUi.Button(world, "btnMenu", c, "MENU", false, MatchUi.Center, new Vector2(0f, -178f), width, static () => SoloModeManager.Instance?.click_Menu());
-        MatchUi.Animate(root, card, MatchUi.Focus(root, resume, static () => SoloModeManager.Instance?.click_Resume()));
-        return root;
+        var resume = UiKit.ActionButton(c, "btnResume", "RESUME", ButtonStyle.Primary, UiKit.Centre, new Vector2(0f, 70f), width, static () => SoloModeManager.Instance?.click_Resume());
+        UiKit.ActionButton(c, "btnReset", "RESTART", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -54f), width, static () => SoloModeManager.Instance?.click_Reset());
+        UiKit.ActionButton(c, "btnMenu", "MENU", ButtonStyle.Secondary, UiKit.Centre, new Vector2(0f, -178f), width, static () => SoloModeManager.Instance?.click_Menu());
+        modal.Scope.Primary = resume;
+        modal.Scope.Back = static () => SoloModeManager.Instance?.click_Resume();
+        return modal.GameObject;
     }
 
     private static GameObject BuildEnd(GameWorld world, out UiText title, out UiText score)
     {
-        var root = MatchUi.Canvas(world, "SoloModeEndgame", EndPanelBuilder.SortingOrder);
-        var t = root.Transform;
-        MatchUi.VeilOver(world, t);
-        var card = MatchUi.Card(world, "Card", t, Vector2.Zero, new Vector2(1000f, 860f));
-        var c = card.Transform;
-        title = MatchUi.Label(world, "txtTitle", c, "player 1\n win !", UiTheme.TitleSize, UiTheme.Success, MatchUi.Top, new Vector2(0f, -190f), new Vector2(940f, 300f), bold: true);
-        MatchUi.Label(world, "ScoreCaption", c, "WINS THIS SITTING", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Center, new Vector2(0f, -10f), new Vector2(700f, 40f), bold: true);
-        MatchUi.Label(world, "ScoreNames", c, "PLAYER 1          PLAYER 2", UiTheme.CaptionSize, UiTheme.TextSecondary, MatchUi.Center, new Vector2(0f, -60f), new Vector2(700f, 40f));
-        score = MatchUi.Label(world, "txtScore", c, "0 \u2013 0", UiTheme.HeadingSize * 1.3f, UiTheme.Text, MatchUi.Center, new Vector2(0f, -130f), new Vector2(700f, 100f), bold: true);
+        var modal = UiKit.ModalCanvas(world, "SoloModeEndgame", EndPanelBuilder.SortingOrder, new Vector2(1000f, 860f), new ModalLook(PanelName: "Card"));
+        var c = modal.Panel;
+        title = UiKit.Text(c, "txtTitle", "player 1\n win !", UiTheme.TitleSize, UiKit.Centre, new Vector2(0f, 240f), new Vector2(940f, 300f), UiTheme.Success, bold: true);
+        UiKit.Text(c, "ScoreCaption", "WINS THIS SITTING", UiTheme.CaptionSize, UiKit.Centre, new Vector2(0f, -10f), new Vector2(700f, 40f), UiTheme.TextSecondary, bold: true);
+        UiKit.Text(c, "ScoreNames", "PLAYER 1          PLAYER 2", UiTheme.CaptionSize, UiKit.Centre, new Vector2(0f, -60f), new Vector2(700f, 40f), UiTheme.TextSecondary);
+        score = UiKit.Text(c, "txtScore", "0 \u2013 0", UiTheme.HeadingSize * 1.3f, UiKit.Centre, new Vector2(0f, -130f), new Vector2(700f, 100f), bold: true);
         var wide = new Vector2(400f, UiTheme.ButtonHeight);
-        var retry = MatchUi.Button(world, "btnRetry", c, "RETRY", true, MatchUi.Bottom, new Vector2(-220f, 100f), wide, static () => SoloModeManager.Instance?.click_Retry());
-        MatchUi.Button(world, "btnMenu", c, "MENU", false, MatchUi.Bottom, new Vector2(220f, 100f), wide, static () => SoloModeManager.Instance?.click_Menu());
-        MatchUi.Animate(root, card, MatchUi.Focus(root, retry, null));
-        return root;
+        var retry = UiKit.ActionButton(c, "btnRetry", "RETRY", ButtonStyle.Primary, UiKit.Centre, new Vector2(-220f, -330f), wide, static () => SoloModeManager.Instance?.click_Retry());
+        UiKit.ActionButton(c, "btnMenu", "MENU", ButtonStyle.Secondary, UiKit.Centre, new Vector2(220f, -330f), wide, static () => SoloModeManager.Instance?.click_Menu());
+        modal.Scope.Primary = retry;
+        return modal.GameObject;
     }
 }

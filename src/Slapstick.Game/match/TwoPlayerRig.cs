@@ -1,9 +1,9 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 
@@ -41,9 +41,7 @@ public static class TwoPlayerRig
         BuildLegend(world);
 
         var (pause, end, title, score) = TwoPlayerPanels.Build(world);
-        var veil = MatchUi.Canvas(world, "LoadingPanel", MatchRig.LoadingVeilOrder);
-        MatchUi.VeilOver(world, veil.Transform).Color = UiTheme.Veil.WithAlpha(0.25f);
-        veil.SetActive(false);
+        var veil = MatchRig.BuildLoadingVeil(world);
 
         var a = stage.Arena;
         float w = a.HalfWidth + a.Thickness, h = a.HalfHeight + a.Thickness;
@@ -74,20 +72,20 @@ public static class TwoPlayerRig
             rest.AnchoredPosition = new Vector2(1280f - JoystickUi.RestPosition.X, JoystickUi.RestPosition.Y);
         }
 
-        var hud = MatchUi.Canvas(world, "HudPlayer2", MatchHudBuilder.SortingOrder + 1, holder.Transform);
-        var t = hud.Transform;
+        var hud = UiKit.CreateCanvas(world, "HudPlayer2", MatchHudBuilder.SortingOrder + 1, holder.Transform);
+        hud.GameObject.AddComponent<CanvasGroup>();
         var size = new Vector2(440f, 34f);
-        // In the match screen's top row, left of the coin counter, as player one's is right of the time.
-        var at = new Vector2(-360f - (size.X / 2f), -106f);
+        // In the match screen's top row, left of the coin counter, as player one's is right of the time
+        // (its outline 5 units wider than the bar on each side).
         var colour = TwoPlayerKinds.ColourOf(2);
-        var back = MatchUi.Image(world, "HealthBar", t, Sprite.Capsule(size + new Vector2(10f)), UiTheme.PanelOutline, MatchUi.TopRight, at, size + new Vector2(10f));
-        MatchUi.Image(world, "Empty", back.Transform, Sprite.Capsule(size), UiTheme.Secondary, MatchUi.Center, Vector2.Zero, size);
-        var fill = MatchUi.Image(world, "Fill", back.Transform, Sprite.Capsule(size), colour, MatchUi.Center, Vector2.Zero, size);
+        var back = UiKit.Image(hud, "HealthBar", Sprite.Capsule(size + new Vector2(10f)), UiTheme.PanelOutline, UiKit.TopRight, new Vector2(-355f, -84f), size + new Vector2(10f));
+        UiKit.Image(back, "Empty", Sprite.Capsule(size), UiTheme.Secondary, UiKit.Centre, Vector2.Zero, size);
+        var fill = UiKit.Image(back, "Fill", Sprite.Capsule(size), colour, UiKit.Centre, Vector2.Zero, size);
         var bar = back.GameObject.AddComponent<PlayerHealthBar>();
         bar.fill = fill;
         bar.playerTwo = true;
-        MatchUi.Label(world, "Caption", t, "PLAYER 2", UiTheme.CaptionSize, colour, MatchUi.TopRight, new Vector2(-360f - 80f, -64f), new Vector2(160f, 30f), bold: true, alignment: TextAlignment.MiddleRight);
-        MatchUi.Label(world, "Keys", t, "PLAYER 2 \u00b7 ARROW KEYS \u00b7 GAMEPAD 2", UiTheme.CaptionSize, colour.WithAlpha(0.75f), new Vector2(1f, 0f), new Vector2(-40f - 300f, 40f), new Vector2(600f, 36f), bold: true, alignment: TextAlignment.MiddleRight);
+        UiKit.Text(hud, "Caption", "PLAYER 2", UiTheme.CaptionSize, UiKit.TopRight, new Vector2(-360f, -49f), new Vector2(160f, 30f), colour, TextAlignment.MiddleRight, bold: true);
+        UiKit.Text(hud, "Keys", "PLAYER 2 \u00b7 ARROW KEYS \u00b7 GAMEPAD 2", UiTheme.CaptionSize, UiKit.BottomRight, new Vector2(-40f, 22f), new Vector2(600f, 36f), colour.WithAlpha(0.75f), TextAlignment.MiddleRight, bold: true);
         return holder;
     }
 
@@ -99,14 +97,15 @@ public static class TwoPlayerRig
         {
             caption.Text = "PLAYER 1";
             caption.Color = colour;
+            // Wider to the right: the caption's left edge stays where the bar starts.
             caption.RectTransform.SizeDelta = new Vector2(160f, caption.RectTransform.SizeDelta.Y);
-            caption.RectTransform.AnchoredPosition += new Vector2(40f, 0f);
         }
 
         if (screen.GUIPlay is { } play)
         {
-            var keys = MatchUi.Canvas(world, "HudPlayer1Keys", MatchHudBuilder.SortingOrder, play.Transform);
-            MatchUi.Label(world, "Keys", keys.Transform, "PLAYER 1 \u00b7 W A S D \u00b7 GAMEPAD 1", UiTheme.CaptionSize, colour.WithAlpha(0.75f), Vector2.Zero, new Vector2(40f + 300f, 40f), new Vector2(600f, 36f), bold: true, alignment: TextAlignment.MiddleLeft);
+            var keys = UiKit.CreateCanvas(world, "HudPlayer1Keys", MatchHudBuilder.SortingOrder, play.Transform);
+            keys.GameObject.AddComponent<CanvasGroup>();
+            UiKit.Text(keys, "Keys", $"PLAYER 1 \u00b7 {GameKeys.Describe(GameKeys.Of(world), 1)} \u00b7 GAMEPAD 1", UiTheme.CaptionSize, UiKit.BottomLeft, new Vector2(40f, 22f), new Vector2(600f, 36f), colour.WithAlpha(0.75f), TextAlignment.MiddleLeft, bold: true);
         }
 
         // One fighter on the roster: the count of enemies left says nothing here.
@@ -153,12 +152,12 @@ public static class TwoPlayerRig
     /// <summary>Both players' keys, shown while the countdown runs.</summary>
     private static void BuildLegend(GameWorld world)
     {
-        var canvas = MatchUi.Canvas(world, "KeysLegend", MatchHudBuilder.BannerOrder);
-        var card = MatchUi.Card(world, "Legend", canvas.Transform, new Vector2(0f, -330f), new Vector2(1240f, 190f));
-        card.GameObject.GetComponent<UiBox>()!.RaycastTarget = false;
-        var c = card.Transform;
-        MatchUi.Label(world, "PlayerOne", c, "PLAYER 1   W A S D  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(1), MatchUi.Center, new Vector2(0f, 40f), new Vector2(1180f, 60f), bold: true);
-        MatchUi.Label(world, "PlayerTwo", c, "PLAYER 2   ARROW KEYS  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, TwoPlayerKinds.ColourOf(2), MatchUi.Center, new Vector2(0f, -40f), new Vector2(1180f, 60f), bold: true);
-        canvas.AddComponent<VersusLegend>().legend = card.GameObject;
+        var canvas = UiKit.CreateCanvas(world, "KeysLegend", MatchHudBuilder.BannerOrder);
+        canvas.GameObject.AddComponent<CanvasGroup>();
+        var card = UiKit.Panel(canvas, "Legend", UiKit.Centre, new Vector2(0f, -330f), new Vector2(1240f, 190f));
+        card.RaycastTarget = false;
+        UiKit.Text(card, "PlayerOne", $"PLAYER 1   {GameKeys.Describe(GameKeys.Of(world), 1)}  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, UiKit.Centre, new Vector2(0f, 40f), new Vector2(1180f, 60f), TwoPlayerKinds.ColourOf(1), bold: true);
+        UiKit.Text(card, "PlayerTwo", $"PLAYER 2   {GameKeys.Describe(GameKeys.Of(world), 2)}  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, UiKit.Centre, new Vector2(0f, -40f), new Vector2(1180f, 60f), TwoPlayerKinds.ColourOf(2), bold: true);
+        canvas.GameObject.AddComponent<VersusLegend>().legend = card.GameObject;
     }
 }

@@ -1,5 +1,4 @@
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;
 

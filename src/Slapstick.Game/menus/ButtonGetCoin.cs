@@ -3,7 +3,6 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;
 

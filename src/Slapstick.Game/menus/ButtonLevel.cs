@@ -3,6 +3,7 @@
 using System.Collections;
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Ui;
 

@@ -2,6 +2,7 @@
 
 using System.Globalization;
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Ui;
 

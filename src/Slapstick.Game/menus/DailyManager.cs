@@ -1,6 +1,7 @@
 #pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;
 

@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 
 namespace Slapstick.Game.Menus;
 

@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;
@@ -17,16 +18,12 @@ public static class MenuSettings
     public const string Vsync = "display.vsync";
 
     /// <summary>float 0–1: music volume; absent = 1.</summary>
-    public const string MusicVolume = "audio.musicVolume";
+    public const string MusicVolume = AudioSettings.MusicVolume;
 
     /// <summary>float 0–1: effect volume; absent = 1.</summary>
-    public const string EffectVolume = "audio.effectVolume";
+    public const string EffectVolume = AudioSettings.EffectVolume;
 
-    public static float Volume(ISettingsStore store, string key)
-    {
-        ArgumentNullException.ThrowIfNull(store);
-        return store.HasKey(key) ? Math.Clamp(store.GetFloat(key), 0f, 1f) : 1f;
-    }
+    public static float Volume(ISettingsStore store, string key) => AudioSettings.Volume(store, key);
 
     public static bool VsyncOn(ISettingsStore store)
     {

@@ -1,6 +1,7 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names and public fields kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;

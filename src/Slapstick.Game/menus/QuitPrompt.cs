@@ -40,8 +40,8 @@ public sealed class QuitPrompt : Component
         var prompt = canvas.GameObject.AddComponent<QuitPrompt>();
         var dialog = UiKit.ModalPanel(canvas, "Dialog", new Vector2(720f, 360f));
         UiKit.Heading(dialog.Panel, "Quit?", new Vector2(0f, -60f), 660f);
-        var yes = UiKit.Button(dialog.Panel, "YES", ButtonStyle.Danger, new Vector2(-170f, -80f), new Vector2(300f, UiTheme.ButtonHeight));
-        var no = UiKit.Button(dialog.Panel, "NO", ButtonStyle.Secondary, new Vector2(170f, -80f), new Vector2(300f, UiTheme.ButtonHeight));
+        var yes = UiKit.Button(dialog.Panel, "YES", "YES", ButtonStyle.Danger, UiKit.Centre, new Vector2(-170f, -80f), new Vector2(300f, UiTheme.ButtonHeight));
+        var no = UiKit.Button(dialog.Panel, "NO", "NO", ButtonStyle.Secondary, UiKit.Centre, new Vector2(170f, -80f), new Vector2(300f, UiTheme.ButtonHeight));
 
         // Focus starts on staying: Enter right after an accidental Esc must not quit.
         dialog.Scope.Primary = no.Button;

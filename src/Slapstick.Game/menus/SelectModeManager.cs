@@ -1,7 +1,7 @@
 #pragma warning disable CA2211, IDE1006 // names kept exactly as the design gives them
 
 using Slapstick.Engine;
-using Slapstick.Game.Match;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Menus;
 

@@ -3,6 +3,7 @@
 using System.Collections;
 using Slapstick.Engine;
 using Slapstick.Game.Camera;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Menus;

@@ -27,15 +27,15 @@ public static class TitleCardScene
         cam.BackgroundColor = UiTheme.Background;
         world.MainCamera = cam;
 
-        var canvas = MenuUi.CreateCanvas(world, "Title Card", 10);
-        var card = MenuUi.Node(world, "Card", canvas.Transform, Vector2.Zero, MenuUi.Reference);
-        var group = card.AddComponent<CanvasGroup>();
-        MenuUi.Text(world, "Title Shadow", card.Transform, new Vector2(8f, 132f), new Vector2(1600f, 200f), "SLAPSTICK", UiTheme.TitleSize * 1.5f, UiTheme.PanelOutline, bold: true);
-        MenuUi.Text(world, "Title", card.Transform, new Vector2(0f, 140f), new Vector2(1600f, 200f), "SLAPSTICK", UiTheme.TitleSize * 1.5f, UiTheme.Primary, bold: true);
-        MenuUi.Image(world, "Floor", card.Transform, new Vector2(0f, -330f), new Vector2(900f, 10f), MenuUi.BoxSprite, UiTheme.Secondary);
-        ModeArt.Figure(world, card.Transform, new Vector2(-120f, -325f), 1.2f, UiTheme.Hex(0x4DA3FF), -12f);
-        ModeArt.Figure(world, card.Transform, new Vector2(120f, -325f), 1.2f, UiTheme.Danger, 12f);
-        var fade = card.AddComponent<LaunchFade>();
+        var canvas = UiKit.CreateCanvas(world, "Title Card", 10);
+        var card = UiKit.Element(canvas, "Card", UiKit.Centre, Vector2.Zero, UiTheme.Reference);
+        var group = card.GameObject.AddComponent<CanvasGroup>();
+        UiKit.Text(card, "Title Shadow", "SLAPSTICK", UiTheme.TitleSize * 1.5f, UiKit.Centre, new Vector2(8f, 132f), new Vector2(1600f, 200f), UiTheme.PanelOutline, bold: true);
+        UiKit.Text(card, "Title", "SLAPSTICK", UiTheme.TitleSize * 1.5f, UiKit.Centre, new Vector2(0f, 140f), new Vector2(1600f, 200f), UiTheme.Primary, bold: true);
+        UiKit.Image(card, "Floor", UiKit.BoxSprite, UiTheme.Secondary, UiKit.Centre, new Vector2(0f, -330f), new Vector2(900f, 10f));
+        ModeArt.Figure(card, new Vector2(-120f, -325f), 1.2f, UiTheme.Hex(0x4DA3FF), -12f);
+        ModeArt.Figure(card, new Vector2(120f, -325f), 1.2f, UiTheme.Danger, 12f);
+        var fade = card.GameObject.AddComponent<LaunchFade>();
         fade.group = group;
         var switcher = world.CreateObject("SceneSwitcher");
         switcher.AddComponent<MenuMusicWarmup>();

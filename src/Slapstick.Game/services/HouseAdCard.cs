@@ -43,8 +43,8 @@ public sealed class HouseAdCard : Component
         card._closed = closed;
         card._button.Button.Interactable = false;
         // Two of the game's fighters squaring up between the text and the button.
-        ModeArt.Figure(world, panel.Transform, new Vector2(-140f, -190f), 0.9f, UiTheme.Hex(0x4DA3FF), -10f);
-        ModeArt.Figure(world, panel.Transform, new Vector2(140f, -190f), 0.9f, UiTheme.Danger, 10f);
+        ModeArt.Figure(panel, new Vector2(-140f, -190f), 0.9f, UiTheme.Hex(0x4DA3FF), -10f);
+        ModeArt.Figure(panel, new Vector2(140f, -190f), 0.9f, UiTheme.Danger, 10f);
         UiKit.Element(panel, "Floor", UiKit.Centre, new Vector2(0f, -192f), new Vector2(700f, 8f)).GameObject.AddComponent<UiImage>().Color = UiTheme.Secondary;
         card._count = UiKit.Caption(panel, "A card like this comes at most once in 3 minutes of play.", UiKit.BottomCentre, new Vector2(0f, 14f), 1200f);
         card.GameObject.Name = ObjectName + ":" + topic.Kind;
@@ -98,17 +98,16 @@ public sealed class HouseAdCard : Component
     {
         var canvas = UiKit.CreateCanvas(world, ObjectName, SortingOrder);
         var card = canvas.GameObject.AddComponent<HouseAdCard>();
-        var root = UiKit.Stretched(canvas, "Root");
-        var veil = UiKit.Veil(root);
-        veil.Color = UiTheme.Background.WithAlpha(0.97f);
-        panel = UiKit.Panel(root, "Panel", new Vector2(1400f, 820f));
+        // Nearly opaque and at once: an advert covers the game until it is closed.
+        var modal = UiKit.ModalPanel(canvas, "Root", new Vector2(1400f, 820f),
+            new ModalLook(Veil: UiTheme.Background.WithAlpha(0.97f), Motion: ModalMotion.None, FocusLayer: 1000));
+        panel = modal.Panel;
         UiKit.Caption(panel, kicker, UiKit.TopCentre, new Vector2(0f, -50f));
         UiKit.Heading(panel, heading, new Vector2(0f, -110f), 1300f);
         UiKit.Text(panel, "Body", body, UiTheme.BodySize * 1.1f, UiKit.Centre, new Vector2(0f, 80f), new Vector2(1200f, 200f), UiTheme.TextSecondary, wrap: true);
-        card._button = UiKit.Button(panel, button, ButtonStyle.Secondary, new Vector2(0f, 60f), new Vector2(460f, UiTheme.ButtonHeight), UiKit.BottomCentre);
+        card._button = UiKit.Button(panel, button, button, ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(0f, 60f), new Vector2(460f, UiTheme.ButtonHeight));
         card._button.Button.Clicked += card.Close;
-        var scope = root.GameObject.AddComponent<FocusScope>();
-        scope.Priority = 1000;
+        var scope = modal.Scope;
         scope.Primary = card._button.Button;
         scope.Back = () =>
         {

@@ -1,5 +1,5 @@
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
+using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Services;
 

@@ -28,15 +28,15 @@ public static class ServicesMenu
         var t = title.GetComponent<RectTransform>()!;
         var size = new Vector2(340f, 84f);
         float x = UiTheme.EdgeMargin, y = -UiTheme.EdgeMargin;
-        var leaders = UiKit.Button(t, "LEADERBOARD", ButtonStyle.Secondary, new Vector2(x, y), size, UiKit.TopLeft);
+        var leaders = UiKit.Button(t, "LEADERBOARD", "LEADERBOARD", ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(x, y), size);
         leaders.GameObject.Name = "btnLeaderboard";
         leaders.Label.FontSize = UiTheme.ButtonTextSize * 0.7f;
         leaders.Button.Clicked += leaderboard.showLeaderBoardsUI;
-        var share = UiKit.Button(t, "SHARE", ButtonStyle.Secondary, new Vector2(x, y - size.Y - 20f), size, UiKit.TopLeft);
+        var share = UiKit.Button(t, "SHARE", "SHARE", ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(x, y - size.Y - 20f), size);
         share.GameObject.Name = "btnSocial";
         share.Label.FontSize = UiTheme.ButtonTextSize * 0.7f;
         share.Button.Clicked += () => social.activeFaceWindow(true);
-        var coins = UiKit.Button(t, "FREE COINS", ButtonStyle.Secondary, new Vector2(x, y - (2f * (size.Y + 20f))), size, UiKit.TopLeft);
+        var coins = UiKit.Button(t, "FREE COINS", "FREE COINS", ButtonStyle.Secondary, UiKit.TopLeft, new Vector2(x, y - (2f * (size.Y + 20f))), size);
         coins.GameObject.Name = "btnFreeCoins";
         coins.Label.FontSize = UiTheme.ButtonTextSize * 0.7f;
         var coinAd = coins.GameObject.AddComponent<RewardedVideoAdCaller>();
@@ -55,7 +55,7 @@ public static class ServicesMenu
     private static void BuildPromotionIcon(RectTransform title)
     {
         // Under the coin counter, clear of the title, the buttons and the fighters.
-        var tile = UiKit.TileButton(title, "PromoIcon", new Vector2(170f, 170f), new Vector2(-UiTheme.EdgeMargin - 20f, -150f), UiKit.TopRight);
+        var tile = UiKit.TileButton(title, "PromoIcon", UiKit.TopRight, new Vector2(-UiTheme.EdgeMargin - 20f, -150f), new Vector2(170f, 170f));
         var picture = UiKit.Element(tile.Face, "Icon", UiKit.Centre, Vector2.Zero, new Vector2(140f, 140f));
         var image = picture.GameObject.AddComponent<UiImage>();
         image.RaycastTarget = false;
@@ -79,7 +79,7 @@ public static class ServicesMenu
 
         var screen = modal.GameObject.AddComponent<LeaderboardScreen>();
         screen.Build(panel);
-        var close = UiKit.Button(panel, "CLOSE", ButtonStyle.Primary, new Vector2(0f, 44f), new Vector2(360f, UiTheme.ButtonHeight), UiKit.BottomCentre);
+        var close = UiKit.Button(panel, "CLOSE", "CLOSE", ButtonStyle.Primary, UiKit.BottomCentre, new Vector2(0f, 44f), new Vector2(360f, UiTheme.ButtonHeight));
         close.Button.Clicked += () => modal.Close();
         modal.Scope.Primary = close.Button;
         modal.Scope.Back = () => modal.Close();
@@ -118,13 +118,13 @@ public static class ServicesMenu
         (string Label, string Key, Action Open)[] pages = [("RATE", ServiceKeys.GamePage, caller.Rateus), ("MORE GAMES", ServiceKeys.DeveloperPage, caller.MoreGame), ("PRIVACY", ServiceKeys.PrivacyPage, caller.PrivacyPolicy)];
         for (int i = 0; i < pages.Length; i++)
         {
-            var link = UiKit.Button(panel, pages[i].Label, ButtonStyle.Secondary, new Vector2(-400f + (400f * i), 44f), new Vector2(300f, 72f), UiKit.BottomCentre);
+            var link = UiKit.Button(panel, pages[i].Label, pages[i].Label, ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(-400f + (400f * i), 44f), new Vector2(300f, 72f));
             link.Label.FontSize = UiTheme.ButtonTextSize * 0.65f;
             link.Button.Clicked += pages[i].Open;
             links.Add(link.GameObject, pages[i].Key);
         }
 
-        var close = UiKit.Button(panel, "CLOSE", ButtonStyle.Secondary, new Vector2(0f, 150f), new Vector2(360f, UiTheme.ButtonHeight), UiKit.BottomCentre);
+        var close = UiKit.Button(panel, "CLOSE", "CLOSE", ButtonStyle.Secondary, UiKit.BottomCentre, new Vector2(0f, 150f), new Vector2(360f, UiTheme.ButtonHeight));
         close.Button.Clicked += () => modal.Close();
         modal.Scope.Primary = share.Button;
         modal.Scope.Back = () => modal.Close();
@@ -134,9 +134,9 @@ public static class ServicesMenu
 
     private static ThemedButton Offer(UiBox panel, string label, Vector2 position, out GameObject block)
     {
-        var button = UiKit.Button(panel, label, ButtonStyle.Primary, position, new Vector2(460f, 120f));
+        var button = UiKit.Button(panel, label, label, ButtonStyle.Primary, UiKit.Centre, position, new Vector2(460f, 120f));
         button.GameObject.Name = "btn" + label;
-        UiKit.Price(panel, Social.Reward, UiTheme.BodySize, position + new Vector2(0f, -110f));
+        UiKit.Price(panel, Social.Reward, UiTheme.BodySize, UiKit.Centre, position + new Vector2(0f, -110f));
         var cover = UiKit.Element(panel, "Block" + label, UiKit.Centre, position, new Vector2(480f, 140f));
         var veil = cover.GameObject.AddComponent<UiBox>();
         veil.Color = UiTheme.Disabled;
@@ -174,7 +174,7 @@ public sealed class LeaderboardScreen : Component
         for (int b = 0; b < 2; b++)
         {
             float x = b == 0 ? -360f : 360f;
-            var column = UiKit.Card(panel, titles[b], new Vector2(660f, 440f), new Vector2(x, -60f));
+            var column = UiKit.Card(panel, titles[b], UiKit.Centre, new Vector2(x, -60f), new Vector2(660f, 440f));
             UiKit.Text(column, "Title", titles[b], UiTheme.BodySize, UiKit.TopCentre, new Vector2(0f, -16f), new Vector2(600f, 48f), bold: true);
             UiKit.Text(column, "Dates", "SINCE", UiTheme.CaptionSize * 0.8f, UiKit.TopCentre, new Vector2(230f, -22f), new Vector2(150f, 36f), UiTheme.TextSecondary);
             for (int r = 0; r < ServicesMenu.Rows; r++)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Services;
@@ -37,7 +36,7 @@ public static class VideoOffers
                 continue;
             }
 
-            var button = UiKit.Button(card, "FREE", ButtonStyle.Secondary, new Vector2(-10f, -10f), new Vector2(112f, 54f), UiKit.TopRight);
+            var button = UiKit.Button(card, "FREE", "FREE", ButtonStyle.Secondary, UiKit.TopRight, new Vector2(-10f, -10f), new Vector2(112f, 54f));
             button.GameObject.Name = ButtonName;
             button.Label.FontSize = UiTheme.ButtonTextSize * 0.55f;
             var caller = button.GameObject.AddComponent<RewardedVideoAdCaller>();

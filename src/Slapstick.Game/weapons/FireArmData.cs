@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Weapons;
 
@@ -9,6 +10,10 @@ namespace Slapstick.Game.Weapons;
 /// </summary>
 public sealed record FireArmData
 {
+    /// <summary>The name a level file gives it ("pistol").</summary>
+    public required string Name { get; init; }
+
+    /// <summary>Resource path of the template.</summary>
     public required string Path { get; init; }
 
     public required TYPE_ATTACK Kind { get; init; }

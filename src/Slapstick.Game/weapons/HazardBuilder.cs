@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Weapons;
 

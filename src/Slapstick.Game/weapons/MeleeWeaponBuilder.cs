@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Weapons;
 
@@ -11,6 +12,18 @@ namespace Slapstick.Game.Weapons;
 /// </summary>
 internal static class MeleeWeaponBuilder
 {
+    /// <summary>The template of <paramref name="data"/>, shaped by its <see cref="MeleeWeaponData.Form"/>.</summary>
+    public static GameObject Build(GameWorld world, MeleeWeaponData data) => data.Form switch
+    {
+        MeleeForm.Stick => Stick(world, data),
+        MeleeForm.Sword => Blade(world, data, dagger: false),
+        MeleeForm.Dagger => Blade(world, data, dagger: true),
+        MeleeForm.Baton => Baton(world, data),
+        MeleeForm.Nunchaku => Nunchaku(world, data),
+        MeleeForm.Axe => Axe(world, data),
+        _ => throw new ArgumentOutOfRangeException(nameof(data), data.Form, "no such melee form"),
+    };
+
     public static GameObject Stick(GameWorld world, MeleeWeaponData data)
     {
         var root = Root(world, data, "Stick");

@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Weapons;
 
@@ -9,8 +10,14 @@ namespace Slapstick.Game.Weapons;
 /// </summary>
 public sealed record MeleeWeaponData
 {
+    /// <summary>The name a level file gives it ("sword").</summary>
+    public required string Name { get; init; }
+
     /// <summary>Resource path of the template.</summary>
     public required string Path { get; init; }
+
+    /// <summary>How it is shaped and built.</summary>
+    public required MeleeForm Form { get; init; }
 
     public required TYPE_ATTACK Kind { get; init; }
 
@@ -41,4 +48,26 @@ public sealed record MeleeWeaponData
 
     /// <summary>Axe only: colour of the cutting edge, which counts as spikes while the axe is held.</summary>
     public Color Edge { get; init; } = new(1f, 0.36f, 0.12f);
+}
+
+/// <summary>The shapes of melee weapon the builder knows (<see cref="MeleeWeaponBuilder.Build"/>).</summary>
+public enum MeleeForm
+{
+    /// <summary>A straight staff held at its middle.</summary>
+    Stick,
+
+    /// <summary>A long straight blade with a guard.</summary>
+    Sword,
+
+    /// <summary>A short straight blade with a small guard.</summary>
+    Dagger,
+
+    /// <summary>A side-handle baton.</summary>
+    Baton,
+
+    /// <summary>Two sticks on a chain.</summary>
+    Nunchaku,
+
+    /// <summary>A haft with a head at the end.</summary>
+    Axe,
 }

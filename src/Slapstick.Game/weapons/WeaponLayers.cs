@@ -1,6 +1,5 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Levels;
 
 namespace Slapstick.Game.Weapons;
 
@@ -15,10 +14,10 @@ namespace Slapstick.Game.Weapons;
 public static class WeaponLayers
 {
     /// <summary>The lunge areas' layer, named on first use (the slot is free in the engine's table).</summary>
-    public static int NameSenseLayer() => Named(WeaponNames.LayerWeaponSense, WeaponNames.WeaponSenseSlot);
+    public static int NameSenseLayer() => GameLayers.NameWeaponSenseLayer();
 
     /// <summary>The bullets' platform sensors' layer, named on first use.</summary>
-    public static int NameBulletSenseLayer() => Named(WeaponNames.LayerBulletSense, WeaponNames.BulletSenseSlot);
+    public static int NameBulletSenseLayer() => GameLayers.NameOnFirstUse(WeaponNames.LayerBulletSense, WeaponNames.BulletSenseSlot);
 
     public static void Apply(PhysicsWorld physics)
     {
@@ -44,7 +43,7 @@ public static class WeaponLayers
 
         physics.SetLayerCollision(sawOfPlayer, Layer(FighterNames.LayerPlayer), false);
         physics.SetLayerCollision(sawOfPlayer, weaponPlayer, false);
-        foreach (var enemy in Arena.EnemyLayers)
+        foreach (var enemy in GameLayers.EnemyLayers)
         {
             physics.SetLayerCollision(axeOfEnemy, Layer(enemy), false);
         }
@@ -62,18 +61,6 @@ public static class WeaponLayers
                 physics.SetLayerCollision(shot, layer, false);
             }
         }
-    }
-
-    private static int Named(string name, int slot)
-    {
-        int layer = Layers.NameToLayer(name);
-        if (layer < 0)
-        {
-            Layers.SetName(slot, name);
-            layer = slot;
-        }
-
-        return layer;
     }
 
     private static int Layer(string name)

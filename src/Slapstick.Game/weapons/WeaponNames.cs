@@ -21,10 +21,10 @@ public static class WeaponNames
     /// "PlayerArea" and "EnemyArea", and "Trigger" for hand-built areas), so they are kept off
     /// everything else (each overlapping pair costs every step).
     /// </summary>
-    public const string LayerWeaponSense = "WeaponSense";
+    public const string LayerWeaponSense = GameLayers.LayerWeaponSense;
 
     /// <summary>The free layer slot that <see cref="LayerWeaponSense"/> takes.</summary>
-    public const int WeaponSenseSlot = 27;
+    public const int WeaponSenseSlot = GameLayers.WeaponSenseSlot;
 
     /// <summary>Layer of the bullets' platform sensors and the arena's bullet stops: they meet only platforms and each other.</summary>
     public const string LayerBulletSense = "BulletSense";

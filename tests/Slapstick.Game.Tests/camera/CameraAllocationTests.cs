@@ -1,10 +1,10 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.Camera;

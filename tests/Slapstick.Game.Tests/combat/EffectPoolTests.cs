@@ -1,7 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.combat;
 

@@ -1,5 +1,5 @@
 using Slapstick.Engine;
-using Slapstick.Game.Fighter;
+using Slapstick.Game.Audio;
 
 namespace Slapstick.Game.Tests.combat;
 

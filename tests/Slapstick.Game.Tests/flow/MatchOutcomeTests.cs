@@ -1,6 +1,6 @@
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Services;
 
 namespace Slapstick.Game.Tests.Flow;

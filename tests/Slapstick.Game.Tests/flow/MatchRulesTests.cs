@@ -1,7 +1,7 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.Flow;
 

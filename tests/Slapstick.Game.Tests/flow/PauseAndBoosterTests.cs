@@ -1,7 +1,6 @@
 using Slapstick.Engine;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.Flow;
 

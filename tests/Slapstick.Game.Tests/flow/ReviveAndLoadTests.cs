@@ -2,7 +2,6 @@ using Slapstick.Engine;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.Flow;
 

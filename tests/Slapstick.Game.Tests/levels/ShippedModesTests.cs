@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging.Abstractions;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Menus;
 
 namespace Slapstick.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using Slapstick.Engine;
-using Slapstick.Game.Match;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Tests.match;
 

@@ -1,5 +1,6 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
 

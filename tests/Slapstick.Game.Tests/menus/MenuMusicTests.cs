@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
 

@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
 
@@ -86,7 +87,7 @@ public sealed class ModesAndLevelsTests
     [Theory]
     [InlineData(10, 10)]
     [InlineData(3, 3)]
-    [InlineData(20, MenuScene.LevelSlots)]
+    [InlineData(20, LevelListPanel.Slots)]
     public void The_level_list_shows_as_many_buttons_as_the_mode_has_levels(int levels, int shown)
     {
         using var game = OpenModeList(new InMemorySettingsStore());

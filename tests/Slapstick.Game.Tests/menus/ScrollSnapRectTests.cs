@@ -14,19 +14,20 @@ public sealed class ScrollSnapRectTests
         host.World.Scenes.Register("Pager", -1, w =>
         {
             var canvas = w.CreateObject("Canvas");
-            canvas.AddComponent<Canvas>().ReferenceResolution = new Vector2(1280f, 720f);
-            var view = MenuUi.Node(w, "View", canvas.Transform, Vector2.Zero, new Vector2(400f, 300f));
-            MenuUi.Image(view, MenuUi.BoxSprite, Color.White).RaycastTarget = true;
-            var scroll = view.AddComponent<ScrollView>();
+            var canvasUi = canvas.AddComponent<Canvas>();
+            canvasUi.ReferenceResolution = new Vector2(1280f, 720f);
+            var view = UiKit.Element(canvasUi, "View", UiKit.Centre, Vector2.Zero, new Vector2(400f, 300f));
+            UiKit.Paint(view, UiKit.BoxSprite, Color.White).RaycastTarget = true;
+            var scroll = view.GameObject.AddComponent<ScrollView>();
             scroll.Vertical = false;
-            var content = MenuUi.Node(w, "Content", view.Transform, Vector2.Zero, new Vector2(400f, 300f));
+            var content = UiKit.Element(view, "Content", UiKit.Centre, Vector2.Zero, new Vector2(400f, 300f));
             scroll.Content = content.GetComponent<RectTransform>();
             for (int i = 0; i < 3; i++)
             {
-                MenuUi.Node(w, "Page " + i, content.Transform, Vector2.Zero, new Vector2(400f, 300f));
+                UiKit.Element(content, "Page " + i, UiKit.Centre, Vector2.Zero, new Vector2(400f, 300f));
             }
 
-            var pager = view.AddComponent<ScrollSnapRect>();
+            var pager = view.GameObject.AddComponent<ScrollSnapRect>();
             pager.startingPage = start;
             if (icons)
             {
@@ -36,10 +37,10 @@ public sealed class ScrollSnapRectTests
 
             if (iconParent)
             {
-                var dots = MenuUi.Node(w, "Dots", canvas.Transform, new Vector2(0f, -200f), new Vector2(200f, 40f));
+                var dots = UiKit.Element(canvasUi, "Dots", UiKit.Centre, new Vector2(0f, -200f), new Vector2(200f, 40f));
                 for (int i = 0; i < 3; i++)
                 {
-                    MenuUi.Image(w, "Dot", dots.Transform, new Vector2((i - 1) * 50f, 0f), new Vector2(18f), Sprite.Circle(18f), Color.White);
+                    UiKit.Image(dots, "Dot", Sprite.Circle(18f), Color.White, UiKit.Centre, new Vector2((i - 1) * 50f, 0f), new Vector2(18f));
                 }
 
                 pager.pageSelectionIcons = dots.Transform;

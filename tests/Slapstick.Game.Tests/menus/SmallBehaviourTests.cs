@@ -63,7 +63,7 @@ public sealed class SmallBehaviourTests
         ScrolViewByPellam? list = null;
         var (host, _) = Scene((w, c) =>
         {
-            var content = MenuUi.Node(w, "Content", c.Transform, Vector2.Zero, new Vector2(300f, 600f));
+            var content = UiKit.Element(c.GetComponent<Canvas>()!, "Content", UiKit.Centre, Vector2.Zero, new Vector2(300f, 600f));
             list = c.AddComponent<ScrolViewByPellam>();
             list.rectContainer = content.GetComponent<RectTransform>();
             list.minY = -200f;
@@ -88,12 +88,12 @@ public sealed class SmallBehaviourTests
         ScrollRectSnap_CS? snap = null;
         var (host, _) = Scene((w, c) =>
         {
-            var center = MenuUi.Node(w, "Center", c.Transform, Vector2.Zero, new Vector2(10f, 10f));
-            var panel = MenuUi.Node(w, "Panel", c.Transform, Vector2.Zero, new Vector2(1000f, 100f));
+            var center = UiKit.Element(c.GetComponent<Canvas>()!, "Center", UiKit.Centre, Vector2.Zero, new Vector2(10f, 10f));
+            var panel = UiKit.Element(c.GetComponent<Canvas>()!, "Panel", UiKit.Centre, Vector2.Zero, new Vector2(1000f, 100f));
             var buttons = new RectTransform[4];
             for (int i = 0; i < 4; i++)
             {
-                buttons[i] = MenuUi.Node(w, "B" + i, panel.Transform, new Vector2(i * 250f, 0f), new Vector2(200f, 100f)).GetComponent<RectTransform>()!;
+                buttons[i] = UiKit.Element(panel, "B" + i, UiKit.Centre, new Vector2(i * 250f, 0f), new Vector2(200f, 100f)).GetComponent<RectTransform>()!;
             }
 
             snap = c.AddComponent<ScrollRectSnap_CS>();

@@ -1,6 +1,5 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Levels;
 using Slapstick.Game.Match;
 using Slapstick.Game.Menus;
 using Slapstick.Game.Tests.menus;

@@ -3,7 +3,6 @@ using Slapstick.Engine;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Match;
-using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.Versus;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Levels;
+using Slapstick.Game.Match;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.weapons;

@@ -3,8 +3,8 @@ using Slapstick.Engine;
 
 using Slapstick.Game.Tests.combat;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 using Slapstick.Game.Weapons;
+using Slapstick.Game.Audio;
 
 namespace Slapstick.Game.Tests.weapons;
 

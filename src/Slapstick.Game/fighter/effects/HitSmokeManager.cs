@@ -1,6 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Menus;
+using Slapstick.Game.Audio;
 
 namespace Slapstick.Game.Fighter;
 
