@@ -18,6 +18,10 @@ public sealed class ArenaBounds : Component
     /// <summary>Frames between two looks for the dynamic bodies of the scene (new ones are found within this).</summary>
     public const int RefreshFrames = 30;
 
+    // Made with the arena: the first recovery comes at any moment of a fight and must allocate nothing.
+    private readonly Action<ILogger, string, float, float, Exception?> _recoveredLine =
+        LoggerMessage.Define<string, float, float>(LogLevel.Information, new EventId(61, "Recovered"), "'{Part}' was driven into the arena's bounds at ({X}, {Y}) and put back");
+
     private readonly List<Rigidbody> _bodies = [];
     private int _sinceRefresh = RefreshFrames;
 
@@ -58,7 +62,7 @@ public sealed class ArenaBounds : Component
         body.Velocity = v;
         if (++Recovered == 1)
         {
-            World.Log.LogInformation("'{Part}' was driven into the arena's bounds at ({X}, {Y}) and put back", body.GameObject.Name, p.X, p.Y);
+            _recoveredLine(World.Log, body.GameObject.Name, p.X, p.Y, null);
         }
 
         return true;

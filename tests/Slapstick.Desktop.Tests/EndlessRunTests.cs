@@ -9,7 +9,8 @@ public class EndlessRunTests
     {
         using var data = new TempFolder();
         int best = 0;
-        foreach (var (bot, seed) in new[] { ("seek", "1"), ("idle", "2") })
+        // A player who stands still is left alone by the endless enemies (his run has no end): two players who play.
+        foreach (var (bot, seed) in new[] { ("seek", "1"), ("random", "2") })
         {
             var run = AppRun.Run(["--headless", "--scene", "EndlessMode", "--bot", bot, "--seed", seed, "--data-dir", data.Path]);
 

@@ -13,7 +13,7 @@ namespace Slapstick.Bench.Combat;
 /// a melee weapon, driven at one another (<see cref="CombatDriver"/>) so that weapons clash, parts
 /// are struck, effects and texts show and the pistol fires. Nobody can die: health is huge.
 /// </summary>
-internal sealed class CombatArena
+internal sealed class CombatArena : IFrameFight
 {
     private static readonly string[] EnemyWeapons =
         [WeaponCatalog.Sword.Path, WeaponCatalog.Stick.Path, WeaponCatalog.Axe.Path, WeaponCatalog.Baton.Path, WeaponCatalog.Nunchaku.Path];

@@ -7,7 +7,7 @@ using BenchmarkDotNet.Running;
 namespace Slapstick.Bench.Combat;
 
 /// <summary>
-/// The physics library's mean step in the frames of <see cref="CrowdFrameBench"/> ("Library"), or
+/// The physics library's mean step in the frames of a <see cref="FighterCountFrameBench"/> ("Library"), or
 /// the mean of the rest of the same frames ("Engine": everything that is not the library). Both are
 /// averaged over every frame the benchmark ran (its warm-up included), so they add up to those
 /// frames' own mean, which can differ a little from the table's Mean (measured iterations only,
@@ -15,7 +15,7 @@ namespace Slapstick.Bench.Combat;
 /// </summary>
 internal sealed class LibraryShareColumn : IColumn
 {
-    private static readonly ConcurrentDictionary<int, (double Library, double Frame)> SecondsByFighters = new();
+    private static readonly ConcurrentDictionary<(Type Bench, int Fighters), (double Library, double Frame)> SecondsByFighters = new();
     private readonly bool _engine;
 
     public LibraryShareColumn(bool engine)
@@ -41,7 +41,7 @@ internal sealed class LibraryShareColumn : IColumn
         ? "Mean of each frame minus the library's own step in it, over every frame run: the engine's and the game's share"
         : "The physics library's own step, mean over every frame run";
 
-    public static void Record(int fighters, double librarySeconds, double frameSeconds) => SecondsByFighters[fighters] = (librarySeconds, frameSeconds);
+    public static void Record(Type bench, int fighters, double librarySeconds, double frameSeconds) => SecondsByFighters[(bench, fighters)] = (librarySeconds, frameSeconds);
 
     public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
 
@@ -51,7 +51,7 @@ internal sealed class LibraryShareColumn : IColumn
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style)
     {
-        if (benchmarkCase.Parameters["Fighters"] is not int fighters || !SecondsByFighters.TryGetValue(fighters, out var seconds))
+        if (benchmarkCase.Parameters["Fighters"] is not int fighters || !SecondsByFighters.TryGetValue((benchmarkCase.Descriptor.Type, fighters), out var seconds))
         {
             return "-";
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
+using Slapstick.Bench.Combat;
 using Slapstick.Game;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
@@ -15,7 +16,7 @@ namespace Slapstick.Bench.Endless;
 /// removing the two that stand at the start, as a dead enemy is). Enemies steer on their own, the player wanders on a
 /// stick; nobody can die (health is huge) and holds do not break. One physics step per frame.
 /// </summary>
-internal sealed class EndlessFight
+internal sealed class EndlessFight : IFrameFight
 {
     private readonly MovementScript _player;
     private float _t;
@@ -27,6 +28,8 @@ internal sealed class EndlessFight
     }
 
     public HeadlessHost Host { get; }
+
+    public GameWorld World => Host.World;
 
     /// <summary>Live fighters, the player included.</summary>
     public int Fighters { get; private set; }

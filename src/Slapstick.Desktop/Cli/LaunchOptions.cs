@@ -37,10 +37,10 @@ internal sealed record LaunchOptions
     public string? ReportPath { get; init; }
 
     /// <summary>The bot that plays the player in a headless run, or null.</summary>
-    public Headless.BotKind? Bot { get; init; }
+    public Game.Tools.BotKind? Bot { get; init; }
 
     /// <summary>The bot that plays player two in a headless two-player run, or null.</summary>
-    public Headless.BotKind? Bot2 { get; init; }
+    public Game.Tools.BotKind? Bot2 { get; init; }
 
     /// <summary>Game seconds each scene is soaked for (with --soak), or null.</summary>
     public double? SoakSeconds { get; init; }

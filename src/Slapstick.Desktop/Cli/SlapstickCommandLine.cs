@@ -236,7 +236,7 @@ internal static class SlapstickCommandLine
         };
     }
 
-    private static Headless.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot", bool windowToo = true)
+    private static Game.Tools.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot", bool windowToo = true)
     {
         if (text is null)
         {
@@ -250,9 +250,9 @@ internal static class SlapstickCommandLine
 
         return text switch
         {
-            "seek" => Headless.BotKind.Seek,
-            "random" => Headless.BotKind.Random,
-            "idle" => Headless.BotKind.Idle,
+            "seek" => Game.Tools.BotKind.Seek,
+            "random" => Game.Tools.BotKind.Random,
+            "idle" => Game.Tools.BotKind.Idle,
             _ => throw new UsageException($"{option}: unknown bot '{text}' (seek, random or idle)"),
         };
     }

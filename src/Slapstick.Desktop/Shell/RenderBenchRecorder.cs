@@ -2,8 +2,8 @@ using System.Buffers;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Slapstick.Desktop.Headless;
 using Slapstick.Desktop.Rendering;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Shell;
 

@@ -180,6 +180,16 @@ public abstract class Component
 
     internal void InvokeCreated() => OnCreated();
 
+    /// <summary>Engine hook: the component was just put on its object, active or not.</summary>
+    internal virtual void Attached()
+    {
+    }
+
+    /// <summary>Engine hook: the component or its object is being removed, whether it was ever created or not.</summary>
+    internal virtual void Detached()
+    {
+    }
+
     internal void InvokeActivated() => OnActivated();
 
     internal void InvokeDeactivated() => OnDeactivated();

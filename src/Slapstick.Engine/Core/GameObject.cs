@@ -318,6 +318,7 @@ public sealed class GameObject
 
         c.Bind(this);
         _components.Add(c);
+        c.Attached();
         if (c is Rigidbody)
         {
             World.HierarchyChanged();

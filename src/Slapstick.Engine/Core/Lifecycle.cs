@@ -154,6 +154,7 @@ internal sealed class Lifecycle
             }
 
             c.IsRemoved = true;
+            c.Detached();
             _dirty = true;
             if (c is Rigidbody)
             {
@@ -181,6 +182,7 @@ internal sealed class Lifecycle
         Deactivate(c);
         _world.Routines.StopAllOwnedBy(c);
         c.IsRemoved = true;
+        c.Detached();
         _dirty = true;
         if (c is Rigidbody)
         {

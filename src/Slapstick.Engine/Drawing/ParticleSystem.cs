@@ -181,6 +181,10 @@ public sealed class ParticleSystem : Component
         Clear();
     }
 
+    internal override void Attached() => (_registry ??= RenderRegistry.Of(World)).Reserve(this);
+
+    internal override void Detached() => _registry?.Release(this);
+
     protected override void OnUpdate() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.FrameDeltaTime);
 
     private void Simulate(float dt)

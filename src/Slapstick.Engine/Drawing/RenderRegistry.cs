@@ -28,6 +28,13 @@ public sealed class RenderRegistry
     private readonly List<Canvas> _canvasOrder = [];
     private long _nextSequence = 1;
 
+    // Renderers, particle systems and canvases on objects of the world, active or not: the lists
+    // keep room for all of them, so one that becomes active in play (a pooled effect, a text of a
+    // new peak) grows nothing.
+    private int _spriteRoom;
+    private int _particleRoom;
+    private int _canvasRoom;
+
     private RenderRegistry(GameWorld world)
     {
         _world = world;
@@ -135,7 +142,37 @@ public sealed class RenderRegistry
 
     internal void Add(Canvas c) => _canvases.Add(c);
 
+    internal void Reserve(SpriteRenderer r)
+    {
+        _sprites.EnsureCapacity(++_spriteRoom);
+        ReserveWorldEntries();
+    }
+
+    internal void Release(SpriteRenderer r) => _spriteRoom--;
+
+    internal void Reserve(ParticleSystem p)
+    {
+        _particles.EnsureCapacity(++_particleRoom);
+        ReserveWorldEntries();
+    }
+
+    internal void Release(ParticleSystem p) => _particleRoom--;
+
+    internal void Reserve(Canvas c)
+    {
+        _canvases.EnsureCapacity(++_canvasRoom);
+        _canvasOrder.EnsureCapacity(_canvasRoom);
+    }
+
+    internal void Release(Canvas c) => _canvasRoom--;
+
     internal void Remove(Canvas c) => _canvases.Remove(c);
+
+    private void ReserveWorldEntries()
+    {
+        _worldEntries.EnsureCapacity(_spriteRoom + _particleRoom);
+        _worldOrder.EnsureCapacity(_spriteRoom + _particleRoom);
+    }
 
     internal void Add(Camera c)
     {

@@ -198,4 +198,8 @@ public sealed class SpriteRenderer : Component
     }
 
     protected override void OnDeactivated() => _registry?.Remove(this);
+
+    internal override void Attached() => (_registry ??= RenderRegistry.Of(World)).Reserve(this);
+
+    internal override void Detached() => _registry?.Release(this);
 }

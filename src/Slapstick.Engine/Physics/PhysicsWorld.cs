@@ -16,6 +16,10 @@ namespace Slapstick.Engine;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    // Made with the world: the first refusal comes at any moment of play and must allocate nothing.
+    private readonly Action<ILogger, string, float, float, string, Exception?> _refusedLine =
+        LoggerMessage.Define<string, float, float, string>(LogLevel.Error, new EventId(1, "Refused"), "physics refused a non-finite {What} ({X}, {Y}) for '{Object}'; later refusals are only counted");
+
     private readonly World _world;
     private readonly ILogger _log;
     private readonly ContactTracker _contacts;
@@ -338,7 +342,7 @@ public sealed class PhysicsWorld
     {
         if (++RefusedValues == 1)
         {
-            _log.LogError("physics refused a non-finite {What} ({X}, {Y}) for '{Object}'; later refusals are only counted", what, value.X, value.Y, objectName ?? "?");
+            _refusedLine(_log, what, value.X, value.Y, objectName ?? "?", null);
         }
     }
 

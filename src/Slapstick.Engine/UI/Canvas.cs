@@ -124,6 +124,10 @@ public sealed class Canvas : Component
 
     protected override void OnDeactivated() => _registry?.Remove(this);
 
+    internal override void Attached() => (_registry ??= RenderRegistry.Of(World)).Reserve(this);
+
+    internal override void Detached() => _registry?.Release(this);
+
     /// <summary><see cref="Collect"/> run backwards: the children from the last, then the object's own graphics from the last.</summary>
     private UiGraphic? HitTop(GameObject obj, Vector2 screen, bool blocks, Rect clip, bool clipped)
     {

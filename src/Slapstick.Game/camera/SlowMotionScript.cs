@@ -1,7 +1,6 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names and public fields kept exactly as the design gives them
 
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Camera;
 

@@ -3,7 +3,6 @@ using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
 using Slapstick.Game.Audio;
 using Slapstick.Game.Camera;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Fighter;
 

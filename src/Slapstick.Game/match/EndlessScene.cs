@@ -17,10 +17,15 @@ public static class EndlessScene
     public const string Name = "EndlessMode";
 
     /// <summary>
-    /// Attack range of every endless enemy: short, so they press in and a player who stands still
-    /// is worn down, while one who goes for them lands more than he takes.
+    /// Attack range of every endless enemy: it holds off this far from the player and throws its
+    /// limbs only at one who comes in. In this contact model whoever runs body first into the
+    /// other's limbs is struck, so enemies that pressed in scored for a player who stood still;
+    /// these leave him alone, and the score is made by going for them.
     /// </summary>
-    public const float Range = 1.5f;
+    public const float Range = 9f;
+
+    /// <summary>The pace of the match: the levels' own range (1.3 to 1.7).</summary>
+    public const float TimeScale = 1.43f;
 
     /// <summary>The stage, the player and the enemies standing at the start.</summary>
     public static LevelDefinition Stage { get; } = new()
@@ -37,6 +42,7 @@ public static class EndlessScene
                 new LevelPlatform { X = 15f, Y = 5f, Width = 5f, Height = 0.6f },
             ],
         },
+        Scene = new LevelSceneValues { timeScale = TimeScale },
         Background = new LevelBackground { Sky = Color.FromBytes(0x20, 0x1C, 0x2C), Ground = Color.FromBytes(0x6A, 0x5A, 0x7A), Wall = Color.FromBytes(0x4E, 0x44, 0x5E) },
         Player = new LevelPlayer { X = -8f, Y = -7.75f, Weapon = WeaponCatalog.Sword.Path, Health = 60 },
         Enemies =

@@ -29,6 +29,53 @@ public class RenderRegistryTests
         Assert.DoesNotContain(disabled, registry.SpriteRenderers);
     }
 
+    /// <summary>
+    /// A pool made hidden (effects, floating texts on canvases of their own) that is shown all at
+    /// once in play, past any number shown before, and shown again after some were removed: the
+    /// registry's lists already have room, so showing them allocates nothing.
+    /// </summary>
+    [Fact]
+    public void Showing_every_hidden_drawable_at_once_allocates_nothing()
+    {
+        var host = new HeadlessHost();
+        var w = host.World;
+        var registry = RenderRegistry.Of(w);
+        var pool = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var o = w.CreateObject("pooled" + i);
+            o.AddComponent<SpriteRenderer>();
+            o.AddComponent<Canvas>();
+            if (i % 4 == 0)
+            {
+                o.AddComponent<ParticleSystem>();
+            }
+
+            o.SetActive(false);
+            pool.Add(o);
+        }
+
+        w.Destroy(w.CreateObject("gone").AddComponent<SpriteRenderer>().GameObject);
+        host.RunFrame();
+        registry.GetWorldDrawOrder();
+        registry.GetCanvasDrawOrder();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var o in pool)
+        {
+            o.SetActive(true);
+        }
+
+        registry.GetWorldDrawOrder();
+        registry.GetCanvasDrawOrder();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(40, registry.SpriteRenderers.Count);
+        Assert.Equal(40, registry.Canvases.Count);
+        Assert.Equal(10, registry.ParticleSystems.Count);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Sprite_pose_follows_the_transform_with_flips_in_the_scale()
     {

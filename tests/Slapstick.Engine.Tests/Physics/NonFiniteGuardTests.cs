@@ -59,6 +59,22 @@ public class NonFiniteGuardTests
         Assert.Single(log.Errors);
     }
 
+    /// <summary>A refusal comes at any moment of play: with the log off (tests, tools) the first one allocates nothing.</summary>
+    [Fact]
+    public void The_first_refusal_allocates_nothing_with_the_log_off()
+    {
+        var host = new HeadlessHost();
+        var body = host.World.CreateObject("Crate").AddComponent<Rigidbody>();
+        host.RunFrames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body.AddForce(new Vector2(float.NaN, 0f));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, host.World.Physics.RefusedValues);
+        Assert.Equal(0, allocated);
+    }
+
     private sealed class ErrorLog : ILoggerFactory, ILogger
     {
         public List<string> Errors { get; } = [];

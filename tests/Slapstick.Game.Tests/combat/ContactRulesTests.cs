@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.combat;

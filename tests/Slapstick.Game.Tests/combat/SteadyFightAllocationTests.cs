@@ -53,16 +53,29 @@ public class SteadyFightAllocationTests
         int hitsBefore = SkillTextManager.Instance!.Shown;
         int shotsBefore = BulletPoolingManager.Instance!.Fired;
         var physics = host.World.Physics;
-        long before = GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes;
+        long Outside() => GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes;
+
+        // Each frame is counted on its own, so a failure names the frames that allocated.
+        var allocating = new List<int>(16);
+        long allocated = 0;
         for (int i = 0; i < 600; i++)
         {
+            long before = Outside();
             Frame();
+            long bytes = Outside() - before;
+            if (bytes != 0)
+            {
+                allocated += bytes;
+                if (allocating.Count < allocating.Capacity)
+                {
+                    allocating.Add(i);
+                }
+            }
         }
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes - before;
         Assert.True(SkillTextManager.Instance.Shown > hitsBefore, "no hit texts in the measured frames");
         Assert.True(BulletPoolingManager.Instance.Fired > shotsBefore, "no shots in the measured frames");
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, $"{allocated} B allocated in measured frames {string.Join(", ", allocating)}");
     }
 
     private static void Build(GameWorld world)

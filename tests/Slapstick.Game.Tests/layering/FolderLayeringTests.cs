@@ -1,12 +1,3 @@
-using Slapstick.Game.Audio;
-using Slapstick.Game.Camera;
-using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
-using Slapstick.Game.Services;
-using Slapstick.Game.Ui;
-using Slapstick.Game.Weapons;
-
 namespace Slapstick.Game.Tests.Layering;
 
 /// <summary>
@@ -22,7 +13,7 @@ public sealed class FolderLayeringTests
     /// <summary>The layers, lowest first: each folder of the game and its namespace's last part (the game root is "root").</summary>
     public static readonly string[] Layers =
     [
-        "root", // shared names: layers, update orders, the arena's bounds, the escape contract, the coins
+        "root", // shared names and state: layers, update orders, the arena's bounds, the escape contract, the coins, the match flags
         "audio", // sound effects, music, volumes
         "ui", // the UI kit: widgets, theme, panels
         "fighter", // body, parts, hit rules, movement, effects of hits, fighter templates
@@ -42,7 +33,6 @@ public sealed class FolderLayeringTests
     private static readonly Dictionary<(string From, string To), string> Exceptions = Build(
         ("A body part's hit and a fighter's death call the match's managers and the camera directly (they move behind a hit event)",
         [
-            ("Fighter.HealthScript", "Match.BadLogic"),
             ("Fighter.HealthScript", "Match.EndlessModeManager"),
             ("Fighter.HealthScript", "Match.EnemiesManager"),
             ("Fighter.HealthScript", "Match.EnemySpawner"),
@@ -50,14 +40,12 @@ public sealed class FolderLayeringTests
             ("Fighter.HealthScript", "Match.GUIScreenSpace"),
             ("Fighter.HealthScript", "Camera.CameraScript"),
             ("Fighter.HealthScript", "Camera.SlowMotionScript"),
-            ("Fighter.SwapColorOnHit", "Match.BadLogic"),
             ("Fighter.SwapColorOnHit", "Match.GUIManager"),
             ("Fighter.SwapColorOnHit", "Camera.SlowMotionScript"),
             ("Fighter.TextPoolManager", "Camera.CameraScript"),
         ]),
-        ("The mover reads the match flags and the HUD's stick, and tells an enemy's steering of a recoil",
+        ("The mover reads the match screens (boxer mode) and tells an enemy's steering of a recoil",
         [
-            ("Fighter.MovementScript", "Match.BadLogic"),
             ("Fighter.MovementScript", "Match.GUIManager"),
             ("Fighter.MovementScript", "Match.EnemyMovement"),
         ]),
@@ -67,11 +55,9 @@ public sealed class FolderLayeringTests
             ("Fighter.SwapColorOnHit", "Weapons.StickWeaponScript"),
             ("Fighter.FighterBuilder", "Weapons.PickUpWeapon"),
         ]),
-        ("The camera reads the match flags (pause, end) and the match screens",
+        ("The camera reads the match screens (boxer mode)",
         [
-            ("Camera.CameraScript", "Match.BadLogic"),
             ("Camera.CameraScript", "Match.GUIManager"),
-            ("Camera.SlowMotionScript", "Match.BadLogic"),
         ]),
         ("Rewards and pauses of the adverts go straight to the boosters, the match screens and the level list",
         [
@@ -168,9 +154,6 @@ public sealed class FolderLayeringTests
     /// <summary>Files that already carry the namespace of the folder they are moving to.</summary>
     private static readonly (string Path, string Namespace)[] PendingMoves =
     [
-        ("menus/ui/", "Slapstick.Game.Ui"),
-        ("menus/MenuUi.cs", "Slapstick.Game.Ui"),
-        ("match/MatchUi.cs", "Slapstick.Game.Ui"),
         ("content/headless/", "Slapstick.Game.Tools"),
     ];
 

@@ -12,7 +12,7 @@ namespace Slapstick.Game.Tests.Versus;
 public sealed class SteadyVersusAllocationTests
 {
     [Theory]
-    [InlineData(TwoPlayerScene.ClassicName, Skip = "the classic versus fight allocates 56 B every ~18 frames (also with the limbs' lunges off); its source is not found yet")]
+    [InlineData(TwoPlayerScene.ClassicName)]
     [InlineData(TwoPlayerScene.BoxerName)]
     public void Steady_play_and_a_steady_pause_allocate_nothing_outside_the_physics_library(string scene)
     {

@@ -133,7 +133,7 @@ public abstract class TextPoolManager : Component
         return true;
     }
 
-    /// <summary>Makes the pool: copies named after the template with their index, under this manager, inactive.</summary>
+    /// <summary>Makes the pool: copies named after the template with their index, under this manager, inactive, their fades' targets found.</summary>
     protected void BuildPool()
     {
         int n = Math.Max(0, maxNum);
@@ -151,7 +151,12 @@ public abstract class TextPoolManager : Component
             go.Name = pref.Name + i.ToString(CultureInfo.InvariantCulture);
             go.SetActive(false);
             Gos[i] = go;
-            _effects[i] = go.GetComponent<TitleSkillEffect>();
+            var effect = go.GetComponent<TitleSkillEffect>();
+            _effects[i] = effect;
+
+            // The fade finds its targets on every play; found once now, its lists have their
+            // room before the entry's first text, which then allocates nothing.
+            effect?.anim?.RefreshFadeTargets();
         }
     }
 }
