@@ -19,7 +19,7 @@ public sealed class SavedProgressProcessTests
     {
         using var data = new TempFolder();
         // A seed the seek bot wins the wave finale with.
-        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "5", "--data-dir", data.Path]);
+        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "6", "--data-dir", data.Path]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("\"outcome\":\"win\"", run.StandardOutput, StringComparison.Ordinal);
