@@ -8,8 +8,8 @@ namespace Slapstick.Desktop.Rendering;
 /// picture once it has been copied in enough frames in a row; some drivers leave it undefined), so
 /// the back buffer is read back and compared with what was copied into it before it is trusted
 /// for a picture, and again every <see cref="SecondsBetweenChecks"/> while the picture is shown
-/// (reading back allocates a little in the framework: not every frame); one mismatch and it is
-/// never trusted again.
+/// (a read-back waits for the rasteriser: not every frame); one mismatch and it is never trusted
+/// again.
 /// Keeps no GL state: the renderer reads the pixels it is asked for.
 /// </summary>
 internal sealed class BackBufferReuse

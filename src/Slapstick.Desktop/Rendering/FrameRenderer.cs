@@ -28,8 +28,9 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ILogger _log;
     private RenderTarget2D? _base;
     private int _baseVersion;
-    private XnaColor[] _copiedRow = [];
-    private XnaColor[] _shownRow = [];
+    private readonly BackBufferReader _reader = new();
+    private uint[] _copiedRow = [];
+    private uint[] _shownRow = [];
     private bool _lastShownAgain;
 
     private bool _baseStale;
@@ -255,7 +256,7 @@ internal sealed class FrameRenderer : IDisposable
         {
             if (_reuse.Copied(_baseVersion))
             {
-                ReadMiddleRow(ref _copiedRow, width, height);
+                ReadMiddleRow(ref _copiedRow, width, height, fill: 0u);
             }
         }
         else
@@ -268,32 +269,25 @@ internal sealed class FrameRenderer : IDisposable
     private bool BackBufferAsCopied()
     {
         var p = _device.PresentationParameters;
-        ReadMiddleRow(ref _shownRow, p.BackBufferWidth, p.BackBufferHeight);
-        bool same = _shownRow.Length > 0 && _shownRow.AsSpan().SequenceEqual(_copiedRow);
+        bool same = ReadMiddleRow(ref _shownRow, p.BackBufferWidth, p.BackBufferHeight, fill: uint.MaxValue)
+            && _shownRow.AsSpan().SequenceEqual(_copiedRow);
         if (!same)
         {
-            _log.LogInformation("the back buffer does not keep its picture across a swap here: every frame is drawn");
+            _log.LogInformation("the back buffer does not keep its picture across a swap here (or cannot be read back): every frame is drawn");
         }
 
         return same;
     }
 
-    /// <summary>Reads the back buffer's middle row into <paramref name="row"/>; where it cannot be read back, the row is left empty (and never matches).</summary>
-    private void ReadMiddleRow(ref XnaColor[] row, int width, int height)
+    /// <summary>Reads the back buffer's middle row into <paramref name="row"/> (first filled with <paramref name="fill"/>: the two reads compared start from different fills, so a read that does nothing never matches).</summary>
+    private bool ReadMiddleRow(ref uint[] row, int width, int height, uint fill)
     {
         if (row.Length != width)
         {
-            row = new XnaColor[width];
+            row = new uint[width];
         }
 
-        try
-        {
-            _device.GetBackBufferData(new Rectangle(0, height / 2, width, 1), row, 0, width);
-        }
-        catch (Exception ex) when (ex is NotImplementedException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-            row = [];
-        }
+        return _reader.TryRead(height / 2, row, fill);
     }
 
     /// <summary>Draws quads [<paramref name="from"/>, <paramref name="to"/>) over the clear into <paramref name="into"/> (made at the size when it is not), then makes <paramref name="target"/> the device's target again.</summary>
