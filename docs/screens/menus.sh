@@ -56,7 +56,8 @@ shot loading 1280x720 done 190 "0.6 press=Enter" "1.3 press=Down" "1.4 press=Ent
 shot coming-soon 1280x720 done 80 "0.6 press=Down" "0.7 press=Enter"
 shot exit 1280x720 done 80 "0.6 press=Escape"
 shot options 1280x720 done 90 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter"
-shot options-joystick 1280x720 done 160 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter" "1.6 press=Up" "1.8 press=Enter"
+shot options-joystick 1280x720 done 170 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter" "1.60 press=Tab" "1.65 press=Tab" "1.70 press=Tab" "1.75 press=Tab" "1.80 press=Tab" "1.85 press=Tab" "1.90 press=Tab" "2.1 press=Enter"
+shot options-controls 1280x720 done 170 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.8 press=Tab" "0.9 press=Enter" "1.60 press=Tab" "1.65 press=Tab" "1.70 press=Tab" "1.75 press=Tab" "1.80 press=Tab" "1.85 press=Tab" "1.90 press=Tab" "1.95 press=Tab" "2.1 press=Enter"
 shot shop 1280x720 done 200 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.9 press=Enter" "1.6 press=Enter" "1.8 press=Right"
 shot shop-bought 1280x720 done 112 "0.6 press=Tab" "0.65 press=Tab" "0.7 press=Tab" "0.75 press=Tab" "0.9 press=Enter" "1.6 press=Enter"
 # The launch title card (its own scene), half-way through its 1.5 s.

@@ -1,6 +1,5 @@
 using Microsoft.Extensions.Logging;
 using Slapstick.Desktop.Cli;
-using Slapstick.Desktop.Headless;
 using Slapstick.Desktop.Logging;
 using Slapstick.Desktop.Shell;
 using Slapstick.Engine;
@@ -46,13 +45,14 @@ internal static class Program
             });
             if (options.Mode == RunMode.Soak)
             {
-                return Soak.SoakRunner.Run(options, logging, Console.Out, Console.Error);
+                int faults = SoakRunner.Run(GameContent.WithDataFolder(options.DataDir), options.Scene ?? SoakRunner.AllScenes, options.SoakSeconds ?? 0, options.Seed, options.FrameTime, logging, Console.Out, Console.Error);
+                return faults == 0 ? ExitCodes.Ok : ExitCodes.Failed;
             }
 
             if (options.Mode == RunMode.Headless)
             {
                 // The services keep their files beside the settings; a run that cannot save (another copy holds the folder) keeps none.
-                return HeadlessRunner.Run(options, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, options.Bot is { } bot ? new MatchBot(bot, options.Seed) : null, options.Bot2 is { } bot2 ? new MatchBot(bot2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null), Console.Out, log, logging, heldElsewhere ? null : dataDir);
+                return RunHeadless(options, settings, script, log, logging, heldElsewhere ? null : dataDir);
             }
 
             return GameLauncher.Run(options, new LaunchContext(dataDir, logging, settings, script));
@@ -60,6 +60,10 @@ internal static class Program
         catch (UsageException)
         {
             throw;
+        }
+        catch (UnknownSceneException ex)
+        {
+            throw new UsageException(ex.Message, ex);
         }
         catch (Exception ex)
         {
@@ -70,6 +74,40 @@ internal static class Program
     }
 
     private const string JitProfileFolder = "cache";
+
+    /// <summary>Plays a headless run and prints its JSON object (and writes it to the <c>--report</c> file).</summary>
+    private static int RunHeadless(LaunchOptions options, ISettingsStore settings, InputScript? script, ILogger log, ILoggerFactory logging, string? servicesFolder)
+    {
+        var bot = options.Bot is { } kind ? new MatchBot(kind, options.Seed) : null;
+        var bot2 = options.Bot2 is { } kind2 ? new MatchBot(kind2, options.Seed + 1, seat: BotSeat.PlayerTwo) : null;
+        var run = new HeadlessRun
+        {
+            Boot = GameContent.WithDataFolder(options.DataDir),
+            Scene = options.Scene ?? GameContent.LaunchScene,
+            Frames = options.Frames ?? 600,
+            Seed = options.Seed,
+            FrameTime = options.FrameTime,
+            BotPlays = options.Bot is not null,
+        };
+        string json = HeadlessRunner.Run(run, settings, HeadlessReporters.CreateDefault(script, options.FrameTime, bot, bot2), log, logging, servicesFolder);
+        Console.Out.WriteLine(json);
+        Console.Out.Flush();
+        if (options.ReportPath is { } path)
+        {
+            // The path was found writable before the run; a disk that filled up meanwhile still costs one line, not the figures.
+            try
+            {
+                File.WriteAllText(path, json + Environment.NewLine);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.LogError("--report: cannot write {Path}: {Reason}", LogText.Clean(path), ex.Message);
+                return ExitCodes.Failed;
+            }
+        }
+
+        return ExitCodes.Ok;
+    }
 
     /// <summary>
     /// Records which methods start-up compiles and, from the second run on, compiles them on other

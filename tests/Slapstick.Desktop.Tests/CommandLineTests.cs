@@ -44,7 +44,8 @@ public class CommandLineTests
         Assert.Equal(RunMode.BenchRender, bench.Mode);
         Assert.Equal(50, bench.Frames);
         Assert.Equal((1920, 1080), (bench.Width, bench.Height));
-        Assert.True(bench.FixedFrameTime);
+        // The bench ticks by the real clock, as the window does.
+        Assert.False(bench.FixedFrameTime);
     }
 
     [Theory]

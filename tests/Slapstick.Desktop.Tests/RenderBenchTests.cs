@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Slapstick.Desktop.Rendering;
 
 namespace Slapstick.Desktop.Tests;
 
@@ -22,11 +23,18 @@ public class RenderBenchTests
         var root = json.RootElement;
 
         // 62 items: text in a texture of its own drew them in 27 runs, each flat piece in its own style in 72.
-        int batches = root.GetProperty("frameBatches").GetInt32();
+        // Runs of the frame's quads: the draw calls of a frame drawn whole (a still one is shown again undrawn).
+        int batches = root.GetProperty("frameRuns").GetInt32();
         Assert.True(batches <= 16, $"the gallery drew in {batches} runs of quads");
 
         // The shell's own few bytes a frame; drawing the world and the canvases allocates nothing.
         double allocated = root.GetProperty("allocatedBytesPerFrame").GetDouble();
         Assert.True(allocated < 64, $"{allocated} B allocated per frame");
+
+        // The gallery stands still: on software GL under X the back buffer keeps its picture, so
+        // after a few copies of it the frame is shown again without drawing.
+        int measured = root.GetProperty("measuredFrames").GetInt32();
+        int shownAgain = root.GetProperty("framesShownAgain").GetInt32();
+        Assert.True(shownAgain >= measured - BackBufferReuse.CopiesBeforeReuse - 1, $"{shownAgain} of {measured} frames shown again undrawn");
     }
 }

@@ -1,9 +1,7 @@
 using System.Text.Json;
-using Slapstick.Desktop.Headless;
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Desktop.Tests;
 
@@ -28,26 +26,6 @@ public class TwoPlayerBotTests
         Assert.Equal(winner, root.GetProperty("winner").GetInt32());
         Assert.Equal(winner == 1 ? "win" : "lose", root.GetProperty("outcome").GetString());
         Assert.InRange(root.GetProperty("matchSeconds").GetDouble(), 1, 300);
-    }
-
-    [Fact]
-    public void Player_twos_bot_feeds_only_player_twos_axes()
-    {
-        var host = new HeadlessHost(GameContent.Register);
-        host.LoadScene("2 Player");
-        var bot = new MatchBot(BotKind.Random, 3, seat: BotSeat.PlayerTwo);
-        host.RunFrame();
-        Assert.True(host.RunUntil(() => !BadLogic.pause, 6));
-        var one = PlayerMovement.Instance!.movement!;
-        var two = PlayerNumberTwoMovement.Instance!.movement!;
-        for (int i = 0; i < 30; i++)
-        {
-            bot.BeforeFrame(host.World);
-            host.RunFrame();
-            Assert.Equal(0f, one.h);
-            Assert.Equal(0f, one.v);
-            Assert.NotEqual(0f, MathF.Abs(two.h) + MathF.Abs(two.v));
-        }
     }
 
     [Theory]

@@ -1,7 +1,6 @@
 using Slapstick.Engine;
 using Slapstick.Game;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Bench.Level;

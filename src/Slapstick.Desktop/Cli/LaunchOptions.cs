@@ -37,10 +37,10 @@ internal sealed record LaunchOptions
     public string? ReportPath { get; init; }
 
     /// <summary>The bot that plays the player in a headless run, or null.</summary>
-    public Headless.BotKind? Bot { get; init; }
+    public Game.Tools.BotKind? Bot { get; init; }
 
     /// <summary>The bot that plays player two in a headless two-player run, or null.</summary>
-    public Headless.BotKind? Bot2 { get; init; }
+    public Game.Tools.BotKind? Bot2 { get; init; }
 
     /// <summary>Game seconds each scene is soaked for (with --soak), or null.</summary>
     public double? SoakSeconds { get; init; }
@@ -48,6 +48,9 @@ internal sealed record LaunchOptions
     /// <summary>Show the physics debug overlay from the first frame.</summary>
     public bool Overlay { get; init; }
 
-    /// <summary>Frames run at exactly 1/60 s each instead of the measured frame time (screenshots, benches).</summary>
-    public bool FixedFrameTime => Mode is RunMode.Screenshot or RunMode.BenchRender;
+    /// <summary>
+    /// Frames run at exactly 1/60 s each instead of the measured frame time (screenshots). The
+    /// render bench ticks as the window does, by the real clock, so its rate is the window's.
+    /// </summary>
+    public bool FixedFrameTime => Mode is RunMode.Screenshot;
 }

@@ -1,4 +1,5 @@
 using Slapstick.Engine;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Cli;
 
@@ -7,18 +8,13 @@ internal static class SceneCheck
     /// <summary>Throws a usage error naming the known scenes when <paramref name="scene"/> is not registered.</summary>
     public static void Require(GameWorld world, string scene)
     {
-        if (world.Scenes.Contains(scene))
+        try
         {
-            return;
+            UnknownSceneException.ThrowIfUnknown(world, scene);
         }
-
-        var names = new List<string>();
-        foreach (var s in world.Scenes.All)
+        catch (UnknownSceneException ex)
         {
-            names.Add(s.Name);
+            throw new UsageException(ex.Message, ex);
         }
-
-        names.Sort(StringComparer.Ordinal);
-        throw new UsageException($"unknown scene '{scene}' (known scenes: {string.Join(", ", names)})");
     }
 }

@@ -86,7 +86,7 @@ internal static class SlapstickCommandLine
 
     private static readonly Option<string?> BotOption = new("--bot")
     {
-        Description = "A bot plays the player (seek, random or idle): with --headless until the match ends or --frames (default 36000) have run; in a window until it is closed or --frames have run.",
+        Description = "A bot plays the player (seek, random or idle): with --headless until the match ends or --frames (default 36000) have run; in a window until it is closed or --frames have run; with --bench-render while the bench runs.",
         HelpName = "KIND",
     };
 
@@ -236,23 +236,23 @@ internal static class SlapstickCommandLine
         };
     }
 
-    private static Headless.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot", bool windowToo = true)
+    private static Game.Tools.BotKind? ParseBot(string? text, RunMode mode, string option = "--bot", bool windowToo = true)
     {
         if (text is null)
         {
             return null;
         }
 
-        if (mode is not (RunMode.Headless or RunMode.Window) || (!windowToo && mode != RunMode.Headless))
+        if (mode is not (RunMode.Headless or RunMode.Window or RunMode.BenchRender) || (!windowToo && mode != RunMode.Headless))
         {
-            throw new UsageException(windowToo ? $"{option} works only with --headless or in a window" : $"{option} works only with --headless");
+            throw new UsageException(windowToo ? $"{option} works only with --headless, in a window or with --bench-render" : $"{option} works only with --headless");
         }
 
         return text switch
         {
-            "seek" => Headless.BotKind.Seek,
-            "random" => Headless.BotKind.Random,
-            "idle" => Headless.BotKind.Idle,
+            "seek" => Game.Tools.BotKind.Seek,
+            "random" => Game.Tools.BotKind.Random,
+            "idle" => Game.Tools.BotKind.Idle,
             _ => throw new UsageException($"{option}: unknown bot '{text}' (seek, random or idle)"),
         };
     }

@@ -9,18 +9,16 @@ using Vector2 = System.Numerics.Vector2;
 namespace Slapstick.Desktop.Input;
 
 /// <summary>
-/// Reads the desktop's devices once per frame into the world's <see cref="InputState"/>: mouse
-/// (or the first touch) as the pointer, keyboard keys and the players' axes, and up to two
-/// gamepads; it also turns the game's vibration requests into gamepad rumble.
+/// Reads the desktop's devices once per displayed frame (<see cref="Read"/>): mouse (or the first
+/// touch) as the pointer, the keyboard, and up to two gamepads; then feeds what it read into the
+/// world's <see cref="InputState"/> before each tick (<see cref="Feed"/>): the pointer, every key
+/// as itself, the gamepads' buttons and sticks, and the players' axes from the keys the binding
+/// table (<see cref="KeyBindings"/>) gives them. The window's own keys are read through the same
+/// table (<see cref="WasPressed"/>). It also turns the game's vibration requests into gamepad rumble.
+/// Allocation-free per frame.
 /// </summary>
 internal sealed class DesktopInputFeeder
 {
-    /// <summary>
-    /// Settings key a scene sets to 0 when two players share the keyboard, so the arrow keys steer
-    /// only player two. Absent or 1: the arrows steer player one as well.
-    /// </summary>
-    public const string ArrowsSteerPlayerOneKey = global::Slapstick.Game.Match.TwoPlayerKeys.ArrowsSteerPlayerOneKey;
-
     /// <summary>Stick deflection (0…1) below which a gamepad stick reads as centred.</summary>
     public const float StickDeadZone = 0.15f;
 
@@ -30,56 +28,103 @@ internal sealed class DesktopInputFeeder
 
     private readonly PadButtons[] _stickHeld = new PadButtons[Pads];
     private readonly float[] _rumbleLeft = new float[Pads];
+    private readonly Vector2[] _padStick = new Vector2[Pads];
+    private readonly Vector2[] _padDirections = new Vector2[Pads];
+    private readonly bool[] _padConnected = new bool[Pads];
+    private readonly KeyBindings _bindings;
 
-    // Keys that went down since the last read, from the window's key events: a tap shorter than a
-    // display frame never shows in the polled state, and still has to reach the game as a press.
-    private readonly bool[] _downSinceRead = new bool[256];
+    private KeyboardState _keys;
+    private KeyboardState _previousKeys;
+    private PadButtons _pads;
+    private bool _pointerHeld;
+    private Vector2 _pointer;
+    private float _wheel;
     private int _previousWheel;
     private bool _wheelKnown;
+    private bool _active;
     private bool _wasActive = true;
     private bool _touchHeld;
     private Vector2 _touchPosition;
+    private float _rumbleDt;
 
-    /// <summary>False when a scene has asked for the arrow keys to steer player two only.</summary>
-    public bool ArrowsSteerPlayerOne { get; private set; } = true;
-
-    /// <summary>Listens to the window's key events, so taps shorter than a frame are not lost.</summary>
-    public void Attach(GameWindow window) => window.KeyDown += (_, e) => NoteKeyDown(e.Key);
-
-    internal void NoteKeyDown(Keys key)
+    public DesktopInputFeeder(KeyBindings bindings)
     {
-        if ((uint)key < (uint)_downSinceRead.Length)
-        {
-            _downSinceRead[(int)key] = true;
-        }
+        _bindings = bindings;
     }
 
-    public void Update(GameWorld world, bool windowActive, Point targetSize, Vector2 windowToTarget, float dt = 1f / 60f)
+    /// <summary>The table the keys are read through.</summary>
+    public KeyBindings Bindings => _bindings;
+
+    /// <summary>
+    /// Reads every device once, for this displayed frame. A window without focus reads nothing:
+    /// keys released while another window had focus never reach it, so everything is let go.
+    /// </summary>
+    public void Read(bool windowActive, Point targetSize, Vector2 windowToTarget, float dt = 1f / 60f)
+    {
+        _previousKeys = _keys;
+        _active = windowActive;
+        if (!windowActive)
+        {
+            _keys = default;
+            _pads = default;
+            _wheelKnown = false;
+            _wheel = 0f;
+            Array.Clear(_padConnected);
+            return;
+        }
+
+        ReadPointer(windowToTarget, targetSize);
+        _keys = Keyboard.GetState();
+        _pads = ReadGamepads();
+        _rumbleDt = dt;
+    }
+
+    /// <summary>True when the key bound to <paramref name="action"/> went down since the last frame's read.</summary>
+    public bool WasPressed(int action)
+    {
+        var key = KeyMap.ToXna(_bindings.KeyOf(action));
+        return _keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+    }
+
+    /// <summary>True while <paramref name="key"/> was down at this frame's read.</summary>
+    public bool IsDown(Keys key) => _keys.IsKeyDown(key);
+
+    /// <summary>True when <paramref name="key"/> went down since the last frame's read.</summary>
+    public bool WasPressed(Keys key) => _keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+
+    /// <summary>
+    /// Feeds this frame's read into the world before a tick; <paramref name="firstTick"/> for the
+    /// frame's first feed, which alone carries the wheel and the rumble.
+    /// </summary>
+    public void Feed(GameWorld world, bool firstTick)
     {
         var input = world.Input;
-        ArrowsSteerPlayerOne = !world.Settings.HasKey(ArrowsSteerPlayerOneKey) || world.Settings.GetInt(ArrowsSteerPlayerOneKey) != 0;
-        if (!windowActive)
+        if (!_active)
         {
             if (_wasActive)
             {
-                // Keys released while another window had focus never reach us: let go of everything.
                 input.Reset();
                 StopRumble();
             }
 
             _wasActive = false;
-            _wheelKnown = false;
-            Array.Clear(_downSinceRead);
             return;
         }
 
         _wasActive = true;
-        FeedPointer(input, windowToTarget, targetSize);
-        var keys = Keyboard.GetState();
-        var pads = FeedGamepads(input);
-        FeedKeys(input, keys, pads);
-        FeedKeyboardAxes(input, keys);
-        Rumble(input, dt);
+        input.SetPointer(_pointerHeld, _pointer);
+        if (firstTick && _wheel != 0f)
+        {
+            input.AddScrollWheel(_wheel);
+        }
+
+        FeedGamepads(input);
+        FeedKeys(input);
+        FeedKeyboardAxes(input);
+        if (firstTick)
+        {
+            Rumble(input, _rumbleDt);
+        }
     }
 
     internal static Vector2 ApplyDeadZone(Vector2 stick)
@@ -94,36 +139,24 @@ internal sealed class DesktopInputFeeder
         return stick / length * scaled;
     }
 
-    private static float Axis(KeyboardState keys, Keys negative, Keys positive) =>
-        (keys.IsKeyDown(positive) ? 1f : 0f) - (keys.IsKeyDown(negative) ? 1f : 0f);
-
-    private void FeedKeys(InputState input, KeyboardState keys, PadButtons pads)
+    private void FeedKeys(InputState input)
     {
-        bool padBack = pads.Has(PadButtons.Start) || pads.Has(PadButtons.Back);
+        bool padBack = _pads.Has(PadButtons.Start) || _pads.Has(PadButtons.Back);
         for (int i = 1; i < (int)Key.GamepadA; i++)
         {
             var key = (Key)i;
-            var xna = KeyMap.ToXna(key);
-            bool held = keys.IsKeyDown(xna) || (key == Key.Escape && padBack);
-            if (!held && (uint)xna < (uint)_downSinceRead.Length && _downSinceRead[(int)xna])
-            {
-                // Down and up again since the last read: a press all the same.
-                input.SetKey(key, true);
-            }
-
-            input.SetKey(key, held);
+            input.SetKey(key, _keys.IsKeyDown(KeyMap.ToXna(key)) || (key == Key.Escape && padBack));
         }
-
-        Array.Clear(_downSinceRead);
 
         for (int i = 0; i < PadButtons.Count; i++)
         {
-            input.SetKey(Key.GamepadA + i, pads.Has(1 << i));
+            input.SetKey(Key.GamepadA + i, _pads.Has(1 << i));
         }
     }
 
-    private void FeedPointer(InputState input, Vector2 windowToTarget, Point targetSize)
+    private void ReadPointer(Vector2 windowToTarget, Point targetSize)
     {
+        _wheel = 0f;
         var touches = TouchPanel.GetState();
         if (touches.Count > 0 || _touchHeld)
         {
@@ -139,59 +172,49 @@ internal sealed class DesktopInputFeeder
             }
 
             _touchHeld = held;
-            input.SetPointer(held, _touchPosition);
+            _pointerHeld = held;
+            _pointer = _touchPosition;
             return;
         }
 
         var mouse = Mouse.GetState();
         var position = new Vector2(mouse.X, mouse.Y) * windowToTarget;
-        position = Vector2.Clamp(position, new Vector2(-1f), new Vector2(targetSize.X + 1, targetSize.Y + 1));
-        input.SetPointer(mouse.LeftButton == ButtonState.Pressed, position);
+        _pointer = Vector2.Clamp(position, new Vector2(-1f), new Vector2(targetSize.X + 1, targetSize.Y + 1));
+        _pointerHeld = mouse.LeftButton == ButtonState.Pressed;
         if (_wheelKnown && mouse.ScrollWheelValue != _previousWheel)
         {
-            input.AddScrollWheel((mouse.ScrollWheelValue - _previousWheel) / 120f);
+            _wheel = (mouse.ScrollWheelValue - _previousWheel) / 120f;
         }
 
         _previousWheel = mouse.ScrollWheelValue;
         _wheelKnown = true;
     }
 
-    private void FeedKeyboardAxes(InputState input, KeyboardState keys)
+    private void FeedKeyboardAxes(InputState input) => _bindings.FeedAxes(input, new HeldKeys(_keys));
+
+    /// <summary>The keyboard read of this frame, as the binding table asks for keys.</summary>
+    private readonly struct HeldKeys(KeyboardState keys) : IHeldKeys
     {
-        float h1 = Axis(keys, Keys.A, Keys.D), v1 = Axis(keys, Keys.S, Keys.W);
-        float h2 = Axis(keys, Keys.Left, Keys.Right), v2 = Axis(keys, Keys.Down, Keys.Up);
-        input.SetAxis(InputState.Horizontal, h1);
-        input.SetAxis(InputState.Vertical, v1);
-        input.SetAxis(InputState.Horizontal2, h2);
-        input.SetAxis(InputState.Vertical2, v2);
-        if (ArrowsSteerPlayerOne)
-        {
-            input.SetAxis(InputState.Horizontal, h2);
-            input.SetAxis(InputState.Vertical, v2);
-        }
+        public bool IsHeld(Key key) => keys.IsKeyDown(KeyMap.ToXna(key));
     }
 
-    /// <summary>Feeds the pads' axes; returns the buttons held on any pad (Start or Back also count as Esc).</summary>
-    private PadButtons FeedGamepads(InputState input)
+    /// <summary>Reads the pads' sticks and buttons; returns the buttons held on any pad (Start or Back also count as Esc).</summary>
+    private PadButtons ReadGamepads()
     {
         var held = default(PadButtons);
         for (int p = 0; p < Pads; p++)
         {
             var pad = GamePad.GetState((PlayerIndex)p, GamePadDeadZone.None);
+            _padConnected[p] = pad.IsConnected;
             if (!pad.IsConnected)
             {
                 continue;
             }
 
-            var stick = ApplyDeadZone(new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y));
+            _padStick[p] = ApplyDeadZone(new Vector2(pad.ThumbSticks.Left.X, pad.ThumbSticks.Left.Y));
             float dx = (pad.DPad.Right == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Left == ButtonState.Pressed ? 1f : 0f);
             float dy = (pad.DPad.Up == ButtonState.Pressed ? 1f : 0f) - (pad.DPad.Down == ButtonState.Pressed ? 1f : 0f);
-            string h = p == 0 ? InputState.Horizontal : InputState.Horizontal2;
-            string v = p == 0 ? InputState.Vertical : InputState.Vertical2;
-            input.SetAxis(h, stick.X);
-            input.SetAxis(v, stick.Y);
-            input.SetAxis(h, dx);
-            input.SetAxis(v, dy);
+            _padDirections[p] = new Vector2(dx, dy);
             held = held.With(PadButtons.A, pad.Buttons.A == ButtonState.Pressed)
                 .With(PadButtons.B, pad.Buttons.B == ButtonState.Pressed)
                 .With(PadButtons.X, pad.Buttons.X == ButtonState.Pressed)
@@ -217,6 +240,25 @@ internal sealed class DesktopInputFeeder
         }
 
         return held;
+    }
+
+    /// <summary>Pad one steers player one, pad two player two: the stick, then the d-pad, each as a feed of its own.</summary>
+    private void FeedGamepads(InputState input)
+    {
+        for (int p = 0; p < Pads; p++)
+        {
+            if (!_padConnected[p])
+            {
+                continue;
+            }
+
+            string h = p == 0 ? InputState.Horizontal : InputState.Horizontal2;
+            string v = p == 0 ? InputState.Vertical : InputState.Vertical2;
+            input.SetAxis(h, _padStick[p].X);
+            input.SetAxis(v, _padStick[p].Y);
+            input.SetAxis(h, _padDirections[p].X);
+            input.SetAxis(v, _padDirections[p].Y);
+        }
     }
 
     private void Rumble(InputState input, float dt)

@@ -23,8 +23,15 @@ internal sealed class FrameRenderer : IDisposable
     private readonly DebugOverlay _debug;
     private readonly ToastRenderer _toast;
     private readonly StillBase _still = new();
+    private readonly BackBufferReuse _reuse = new();
+    private readonly Func<bool> _backBufferAsCopied;
     private readonly ILogger _log;
     private RenderTarget2D? _base;
+    private int _baseVersion;
+    private readonly BackBufferReader _reader = new();
+    private uint[] _copiedRow = [];
+    private uint[] _shownRow = [];
+    private bool _lastShownAgain;
 
     private bool _baseStale;
     private int _lastBaseQuads;
@@ -32,19 +39,21 @@ internal sealed class FrameRenderer : IDisposable
     private int _frames;
     private bool _debugShown;
 
-    public FrameRenderer(GraphicsDevice device, ILoggerFactory logging, Task<string?>? fontPath = null)
+    public FrameRenderer(GraphicsDevice device, ILoggerFactory logging, Task<LoadedFonts>? fonts = null)
     {
         _device = device;
         _batch = new SpriteBatch(device);
         _quads = new QuadBatch(_batch);
         _atlas = new ShapeAtlas(device);
         _log = logging.CreateLogger("Slapstick.Render");
-        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fontPath);
+        _text = new TextRenderer(logging.CreateLogger("Slapstick.Text"), _atlas, fonts);
         _world = new WorldRenderer(_atlas);
         _ui = new UiRenderer(_atlas, _text);
         _debug = new DebugOverlay(_atlas, _text);
         _toast = new ToastRenderer(_atlas, _text);
         _atlas.TextureReplaced += _still.Invalidate;
+        device.DeviceReset += (_, _) => _reuse.Forget();
+        _backBufferAsCopied = BackBufferAsCopied;
     }
 
     public ShapeAtlas Atlas => _atlas;
@@ -80,6 +89,8 @@ internal sealed class FrameRenderer : IDisposable
         {
             // The overlay draws between the world and the canvases, straight to the target.
             _still.Invalidate();
+            _reuse.Forget();
+            _lastShownAgain = false;
             _lastBaseQuads = 0;
             _lastBaseDrawn = false;
             _device.Viewport = new Viewport(0, 0, width, height);
@@ -110,7 +121,9 @@ internal sealed class FrameRenderer : IDisposable
             _ui.LastItemCount,
             quads.Count,
             _lastBaseQuads,
-            _lastBaseDrawn);
+            _lastBaseDrawn,
+            _lastShownAgain,
+            QuadBatch.CountRuns(quads, 0, quads.Count));
     }
 
     /// <summary>
@@ -199,6 +212,17 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         int cover = LastCover(quads, baseLength, quads.Count, width, height);
+        var backBuffer = _device.PresentationParameters;
+        bool onBackBuffer = target is null && backBuffer.BackBufferWidth == width && backBuffer.BackBufferHeight == height;
+        _lastShownAgain = false;
+        if (cover < 0 && baseLength > 0 && onBackBuffer && !_baseStale && _base is not null && _reuse.TryReuse(_baseVersion, System.Diagnostics.Stopwatch.GetTimestamp(), _backBufferAsCopied))
+        {
+            // The back buffer still holds this very picture: shown again, nothing drawn.
+            _lastShownAgain = true;
+            _lastBaseQuads = baseLength;
+            return;
+        }
+
         int start = 0;
         if (cover >= 0)
         {
@@ -212,6 +236,7 @@ internal sealed class FrameRenderer : IDisposable
                 _base = DrawInto(_base, quads, 0, baseLength, clear, width, height, target, useCover: true);
                 _baseStale = false;
                 _lastBaseDrawn = true;
+                _baseVersion++;
             }
 
             _device.Viewport = new Viewport(0, 0, width, height);
@@ -227,6 +252,42 @@ internal sealed class FrameRenderer : IDisposable
 
         _device.Viewport = new Viewport(0, 0, width, height);
         _quads.Replay(quads, start, quads.Count);
+        if (baseLength > 0 && start == quads.Count && onBackBuffer && cover < 0)
+        {
+            if (_reuse.Copied(_baseVersion))
+            {
+                ReadMiddleRow(ref _copiedRow, width, height, fill: 0u);
+            }
+        }
+        else
+        {
+            _reuse.Forget();
+        }
+    }
+
+    /// <summary>Reads the back buffer's middle row again and compares it with the row read after the picture was last copied in.</summary>
+    private bool BackBufferAsCopied()
+    {
+        var p = _device.PresentationParameters;
+        bool same = ReadMiddleRow(ref _shownRow, p.BackBufferWidth, p.BackBufferHeight, fill: uint.MaxValue)
+            && _shownRow.AsSpan().SequenceEqual(_copiedRow);
+        if (!same)
+        {
+            _log.LogInformation("the back buffer does not keep its picture across a swap here (or cannot be read back): every frame is drawn");
+        }
+
+        return same;
+    }
+
+    /// <summary>Reads the back buffer's middle row into <paramref name="row"/> (first filled with <paramref name="fill"/>: the two reads compared start from different fills, so a read that does nothing never matches).</summary>
+    private bool ReadMiddleRow(ref uint[] row, int width, int height, uint fill)
+    {
+        if (row.Length != width)
+        {
+            row = new uint[width];
+        }
+
+        return _reader.TryRead(height / 2, row, fill);
     }
 
     /// <summary>Draws quads [<paramref name="from"/>, <paramref name="to"/>) over the clear into <paramref name="into"/> (made at the size when it is not), then makes <paramref name="target"/> the device's target again.</summary>

@@ -26,7 +26,9 @@ internal sealed class ShapeAtlas : IDisposable
     private readonly GraphicsDevice _device;
     private readonly int _maxSize;
     private readonly Dictionary<string, AtlasRegion> _byKey = new(StringComparer.Ordinal);
-    private readonly Dictionary<Sprite, AtlasRegion> _bySprite = new(ReferenceEqualityComparer.Instance);
+    // Room for the sprites of a whole scene from the start: growing the table is a new array of it,
+    // and the first sight of a sprite can come in play (a supplied enemy, the end screen).
+    private readonly Dictionary<Sprite, AtlasRegion> _bySprite = new(1024, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Sprite> _known = new(StringComparer.Ordinal);
     private readonly List<Texture2D> _retired = [];
     private ShelfPacker _packer;

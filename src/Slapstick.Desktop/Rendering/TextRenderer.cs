@@ -26,16 +26,16 @@ internal sealed class TextRenderer
     private readonly List<UiText> _stale = [];
     private readonly List<FontAtlas> _bands = [];
     private readonly List<Texture2D> _spills = [];
-    private FontSystem? _bold;
-    private bool _boldTried;
+    private readonly FontSystem? _bold;
 
-    /// <param name="fontPath">A font already looked up (start-up does it alongside window creation), or null to look now.</param>
+    /// <param name="fonts">The fonts already found and read (start-up does it alongside window creation), or null to do it now.</param>
     /// <param name="atlas">The sheet whose glyph bands hold the glyphs, or null for textures of the library's own.</param>
-    public TextRenderer(ILogger log, ShapeAtlas? atlas, Task<string?>? fontPath = null)
+    public TextRenderer(ILogger log, ShapeAtlas? atlas, Task<LoadedFonts>? fonts = null)
     {
         _log = log;
         _atlas = atlas;
-        var path = fontPath is null ? FontLocator.Find() : fontPath.GetAwaiter().GetResult();
+        var loaded = fonts is null ? LoadFonts(log) : fonts.GetAwaiter().GetResult();
+        var path = loaded.Path;
         if (FontLocator.EnvironmentProblem() is { } problem)
         {
             _log.LogWarning(
@@ -46,7 +46,7 @@ internal sealed class TextRenderer
                 path is null ? "no font" : LogText.Clean(path));
         }
 
-        _regular = path is null ? null : Load(path, _log);
+        _regular = loaded.Regular;
         if (_regular is null)
         {
             _log.LogWarning("no TrueType font found (set {Variable} to a .ttf file); text will not be drawn", FontLocator.EnvironmentVariable);
@@ -54,6 +54,12 @@ internal sealed class TextRenderer
         }
 
         UseBand(_regular, 0);
+        _bold = loaded.Bold;
+        if (_bold is not null)
+        {
+            UseBand(_bold, 1);
+        }
+
         if (atlas is not null)
         {
             atlas.TextureReplaced += RestartBands;
@@ -202,6 +208,25 @@ internal sealed class TextRenderer
         return moved;
     }
 
+    /// <summary>
+    /// Finds and reads the regular and the bold font (asking fontconfig takes a process start
+    /// each, reading a font a few hundred kilobytes): no graphics device needed, so start-up does
+    /// it on another thread while the window opens.
+    /// </summary>
+    public static LoadedFonts LoadFonts(ILogger log)
+    {
+        var path = FontLocator.Find();
+        var regular = path is null ? null : Load(path, log);
+        if (regular is null)
+        {
+            return new LoadedFonts(path, null, null);
+        }
+
+        var boldPath = FontLocator.Find(bold: true);
+        var bold = boldPath is not null && boldPath != path ? Load(boldPath, log) : null;
+        return new LoadedFonts(path, regular, bold);
+    }
+
     /// <summary>The font at <paramref name="path"/>, checked before the rasteriser reads it; null (and one warning) when it cannot be used.</summary>
     private static FontSystem? Load(string path, ILogger log)
     {
@@ -226,21 +251,7 @@ internal sealed class TextRenderer
         }
     }
 
-    private FontSystem? BoldSystem()
-    {
-        if (!_boldTried)
-        {
-            _boldTried = true;
-            var path = FontLocator.Find(bold: true);
-            _bold = path is not null && path != FontPath ? Load(path, _log) : null;
-            if (_bold is not null)
-            {
-                UseBand(_bold, 1);
-            }
-        }
-
-        return _bold ?? _regular;
-    }
+    private FontSystem? BoldSystem() => _bold ?? _regular;
 
     /// <summary>Makes <paramref name="system"/> put its glyphs into glyph band <paramref name="band"/> of the atlas.</summary>
     private void UseBand(FontSystem system, int band)
@@ -292,3 +303,6 @@ internal sealed class TextRenderer
         UseBand(system, band);
     }
 }
+
+/// <summary>The UI fonts found and read at start-up: the regular one's path, and each font, or null where none can be used.</summary>
+internal sealed record LoadedFonts(string? Path, FontSystem? Regular, FontSystem? Bold);

@@ -2,8 +2,8 @@ using System.Buffers;
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Slapstick.Desktop.Headless;
 using Slapstick.Desktop.Rendering;
+using Slapstick.Game.Tools;
 
 namespace Slapstick.Desktop.Shell;
 
@@ -23,6 +23,8 @@ internal sealed class RenderBenchRecorder
     private long _quads;
     private long _baseQuads;
     private int _baseDrawn;
+    private long _ticks;
+    private int _shownAgain;
 
     public RenderBenchRecorder(int frames)
     {
@@ -32,7 +34,8 @@ internal sealed class RenderBenchRecorder
 
     public void FirstFrame(double secondsSinceStart) => _firstFrameSeconds = secondsSinceStart;
 
-    public void Frame(RenderStats stats)
+    /// <param name="ticks">Game ticks the frame ran.</param>
+    public void Frame(RenderStats stats, int ticks = 0)
     {
         long now = Stopwatch.GetTimestamp();
         if (_frames > 0 && _frames <= _frameMs.Length)
@@ -60,15 +63,18 @@ internal sealed class RenderBenchRecorder
             return;
         }
 
+        _ticks += ticks;
         _quads += stats.Quads;
         _baseQuads += stats.BaseQuads;
         _baseDrawn += stats.BaseDrawn ? 1 : 0;
+        _shownAgain += stats.ShownAgain ? 1 : 0;
         _maxStats = new RenderStats(
             Math.Max(_maxStats.WorldBatches, stats.WorldBatches),
             Math.Max(_maxStats.TotalBatches, stats.TotalBatches),
             Math.Max(_maxStats.Sprites, stats.Sprites),
             Math.Max(_maxStats.Particles, stats.Particles),
-            Math.Max(_maxStats.UiItems, stats.UiItems));
+            Math.Max(_maxStats.UiItems, stats.UiItems),
+            Runs: Math.Max(_maxStats.Runs, stats.Runs));
     }
 
     public string ToJson(string scene, int width, int height, ShapeAtlas? atlas)
@@ -96,11 +102,14 @@ internal sealed class RenderBenchRecorder
             json.WriteNumber("frameMsP99", Math.Round(FrameStatistics.Quantile(times, measured, 0.99), 3));
             json.WriteNumber("worldBatches", _maxStats.WorldBatches);
             json.WriteNumber("frameBatches", _maxStats.TotalBatches);
+            json.WriteNumber("frameRuns", _maxStats.Runs);
             json.WriteNumber("sprites", _maxStats.Sprites);
             json.WriteNumber("uiItems", _maxStats.UiItems);
+            json.WriteNumber("ticksPerFrame", measured > 0 ? Math.Round((double)_ticks / measured, 3) : 0);
             json.WriteNumber("quadsPerFrame", measured > 0 ? Math.Round((double)_quads / measured, 1) : 0);
             json.WriteNumber("stillBaseQuadsPerFrame", measured > 0 ? Math.Round((double)_baseQuads / measured, 1) : 0);
             json.WriteNumber("stillBaseDrawn", _baseDrawn);
+            json.WriteNumber("framesShownAgain", _shownAgain);
             json.WriteNumber("atlasShapes", atlas?.ShapeCount ?? 0);
             json.WriteString("atlasSize", atlas?.Size ?? "");
             json.WriteNumber("atlasRebuilds", atlas?.Rebuilds ?? 0);

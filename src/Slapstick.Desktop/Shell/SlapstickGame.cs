@@ -5,11 +5,12 @@ using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Slapstick.Desktop.Audio;
 using Slapstick.Desktop.Cli;
-using Slapstick.Desktop.Headless;
 using Slapstick.Desktop.Input;
 using Slapstick.Desktop.Rendering;
 using Slapstick.Desktop.Services;
 using Slapstick.Engine;
+using Slapstick.Game;
+using Slapstick.Game.Tools;
 using GameTime = Microsoft.Xna.Framework.GameTime;
 
 namespace Slapstick.Desktop.Shell;
@@ -17,8 +18,11 @@ namespace Slapstick.Desktop.Shell;
 /// <summary>
 /// The MonoGame window around one <see cref="GameWorld"/>: game ticks of 1/60 s from the display's
 /// frame time (<see cref="FixedTickLoop"/>), each frame drawn between the last two states, the
-/// shell keys (F3 overlay, F11 / Alt+Enter fullscreen, F12 screenshot), resizing, focus, frame
-/// limiting and the scripted modes (screenshot, render bench).
+/// shell keys (overlay, fullscreen, screenshot: F3, F11, F12 unless rebound; Alt+Enter), resizing,
+/// focus, frame limiting and the scripted modes (screenshot, render bench). The devices are read
+/// once per displayed frame; each tick advances the clock and steps the world, with the tools
+/// (<see cref="RunReport"/>: a bot, an input script, the <c>--report</c> figures) around it only
+/// when the command line asked for them.
 /// </summary>
 internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 {
@@ -27,7 +31,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
     private readonly LaunchOptions _options;
     private readonly FixedTickLoop _ticks = new();
-    private readonly RunReport _report;
+    private readonly ManualClock _clock;
+    private readonly RunReport? _tools;
+    private int _ticksRun;
     private volatile int _signalExitCode = -1;
     private long _lastUpdate;
     private bool _ticksDone;
@@ -42,13 +48,14 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     private readonly ToastQueue _toasts;
     private readonly RenderBenchRecorder? _bench;
 
-    // Asking fontconfig takes a process start; it runs while the window and device are made.
-    private readonly Task<string?> _fontPath = Task.Run(() => FontLocator.Find());
+    private readonly Task<LoadedFonts> _fonts;
     private FrameRenderer? _renderer;
     private DesktopInputFeeder? _input;
+    private int _overlayAction;
+    private int _fullscreenAction;
+    private int _screenshotAction;
     private MonoGameAudioSink? _audio;
     private RenderTarget2D? _offscreen;
-    private KeyboardState _previousKeys;
     private WindowDisplay? _window;
     private bool _screenshotRequested;
     private int _framesDrawn;
@@ -65,6 +72,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _world = world;
         _scene = scene;
         _log = context.Logging.CreateLogger(Logging.AppLogging.ShellCategory);
+
+        // Finding and reading the fonts needs no device: it runs while the window and device are made.
+        var textLog = context.Logging.CreateLogger("Slapstick.Text");
+        _fonts = Task.Run(() => TextRenderer.LoadFonts(textLog));
         _display = new DisplaySettings(context.Settings);
         bool scripted = options.Mode != RunMode.Window;
         _graphics = new GraphicsDeviceManager(this)
@@ -75,6 +86,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             IsFullScreen = !scripted && (options.Fullscreen || _display.Fullscreen),
             GraphicsProfile = GraphicsProfile.HiDef,
+
+            // Nothing is drawn with a depth test. Without a depth buffer software GL (llvmpipe)
+            // draws rectangles on its fast path: an opaque full-screen quad costs a fifth.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         IsMouseVisible = true;
@@ -89,8 +104,13 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             _bench = new RenderBenchRecorder(options.Frames ?? 600);
         }
 
-        var bot = options.Bot is { } kind ? new MatchBot(kind, options.Seed) : null;
-        _report = new RunReport(world, dt => { clock.Advance(dt); world.Step(dt); }, scene, options.Seed, FixedTickLoop.DefaultTickSeconds, options.Frames, HeadlessReporters.CreateDefault(context.Input, FixedTickLoop.DefaultTickSeconds, bot));
+        _clock = clock;
+        if (options.ReportPath is not null || options.Bot is not null || context.Input is not null)
+        {
+            var bot = options.Bot is { } kind ? new MatchBot(kind, options.Seed) : null;
+            _tools = new RunReport(world, step: null, scene, options.Seed, FixedTickLoop.DefaultTickSeconds, options.Frames, HeadlessReporters.CreateDefault(context.Input, FixedTickLoop.DefaultTickSeconds, bot));
+        }
+
         _trace = FrameWorkTrace.FromEnvironment(world);
         int refresh = scripted ? 0 : DisplayRefresh.Query();
         _limiter.MaxFps = scripted ? 0 : FrameCap.For(_display.Vsync, _display.MaxFps, refresh);
@@ -115,9 +135,12 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fontPath);
-        _input = new DesktopInputFeeder();
-        _input.Attach(Window);
+        _renderer = new FrameRenderer(GraphicsDevice, _context.Logging, _fonts);
+        var bindings = GameKeys.Of(_world);
+        _input = new DesktopInputFeeder(bindings);
+        _overlayAction = bindings.IndexOf(GameKeys.Overlay);
+        _fullscreenAction = bindings.IndexOf(GameKeys.Fullscreen);
+        _screenshotAction = bindings.IndexOf(GameKeys.Screenshot);
         _audio = MonoGameAudioSink.Attach(_world, _context.Logging.CreateLogger("Slapstick.Audio"));
         if (_display.Muted)
         {
@@ -160,11 +183,15 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         long now = Stopwatch.GetTimestamp();
         double frame = _options.FixedFrameTime || _lastUpdate == 0 ? _ticks.TickSeconds : (double)(now - _lastUpdate) / Stopwatch.Frequency;
         _lastUpdate = now;
-        var keys = IsActive ? Keyboard.GetState() : default;
-        HandleShellKeys(keys);
-        _previousKeys = keys;
-
         var size = TargetSize();
+        var scale = ScaleFromWindow(size);
+
+        // The devices are read once for the frame: the shell's keys and every tick's input come
+        // from this read. Only a window reads them: scripted runs play their script alone.
+        bool window = _options.Mode == RunMode.Window;
+        _input!.Read(IsActive && window, size, scale, (float)frame);
+        HandleShellKeys();
+
         _world.ScreenSize = new System.Numerics.Vector2(size.X, size.Y);
         int ticks = _ticks.Advance(frame);
         _frameTicks = ticks;
@@ -174,12 +201,10 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
             LogStall();
         }
 
-        bool window = _options.Mode == RunMode.Window;
-        var scale = ScaleFromWindow(size);
         if (ticks == 0 && window)
         {
-            // Devices are read every display frame: edges seen now reach the next tick.
-            _input!.Update(_world, IsActive, size, scale, (float)frame);
+            // A frame without a tick: what it read waits in the world's input for the next tick.
+            _input.Feed(_world, firstTick: true);
         }
 
         float tick = (float)_ticks.TickSeconds;
@@ -187,11 +212,15 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         {
             if (window)
             {
-                _input!.Update(_world, IsActive, size, scale, i == 0 ? (float)frame : 0f);
+                _input.Feed(_world, firstTick: i == 0);
             }
 
-            _report.RunTick(tick);
-            _ticksDone = _options.Mode != RunMode.BenchRender && _options.Frames is int n && _report.Ticks >= n;
+            _tools?.BeginTick();
+            _clock.Advance(tick);
+            _world.Step(tick);
+            _tools?.EndTick();
+            _ticksRun++;
+            _ticksDone = _options.Mode != RunMode.BenchRender && _options.Frames is int n && _ticksRun >= n;
         }
 
         _window!.ApplySettings();
@@ -227,7 +256,7 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         _framesDrawn++;
         _collectPending |= loaded;
         _trace?.End(_frameTicks, loaded);
-        _bench?.Frame(stats);
+        _bench?.Frame(stats, _frameTicks);
         bool last = _options.Mode == RunMode.BenchRender ? _options.Frames is int n && _framesDrawn >= n : _ticksDone;
         if (last && _options.Mode == RunMode.Screenshot && target is not null)
         {
@@ -305,9 +334,9 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
     {
         _context.Settings.Flush();
         _trace?.Write();
-        if (_options.ReportPath is { } path)
+        if (_options.ReportPath is { } path && _tools is not null)
         {
-            WriteReport(path);
+            WriteReport(path, _tools);
         }
 
         base.OnExiting(sender, args);
@@ -324,11 +353,11 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void WriteReport(string path)
+    private void WriteReport(string path, RunReport report)
     {
         try
         {
-            File.WriteAllText(path, _report.ToJson() + Environment.NewLine);
+            File.WriteAllText(path, report.ToJson() + Environment.NewLine);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -357,26 +386,32 @@ internal sealed class SlapstickGame : Microsoft.Xna.Framework.Game
         }
     }
 
-    private void HandleShellKeys(KeyboardState keys)
+    private void HandleShellKeys()
     {
-        if (Pressed(keys, Keys.F3))
+        var input = _input!;
+        if (input.Bindings.Listening)
+        {
+            // The key answers a rebinding in Options.
+            return;
+        }
+
+        if (input.WasPressed(_overlayAction))
         {
             DebugOverlayVisible = !DebugOverlayVisible;
         }
 
-        bool alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        if (Pressed(keys, Keys.F11) || (alt && Pressed(keys, Keys.Enter)))
+        bool alt = input.IsDown(Keys.LeftAlt) || input.IsDown(Keys.RightAlt);
+        if (input.WasPressed(_fullscreenAction) || (alt && input.WasPressed(Keys.Enter)))
         {
             _window!.ToggleFullscreen();
         }
 
-        if (Pressed(keys, Keys.F12))
+        if (input.WasPressed(_screenshotAction))
         {
             _screenshotRequested = true;
         }
-    }
 
-    private bool Pressed(KeyboardState keys, Keys key) => keys.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+    }
 
     /// <summary>Size of what the frame is drawn into: the fixed offscreen target of a screenshot run, else the back buffer.</summary>
     private Point TargetSize() => _offscreen is not null

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Fighter;
 

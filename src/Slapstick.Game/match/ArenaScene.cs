@@ -116,7 +116,7 @@ public static class ArenaScene
         ArenaFraming.Build(world, layout.Arena);
         MusicRig.Build(world, world.ActiveSceneName, playNow: true);
         var stick = JoystickUi.Build(world);
-        JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  touch a weapon to take it  ·  K fall  ·  R get up", fromTop: 24f);
+        JoystickUi.AddHint(world, stick.GameObject, $"drag, {GameKeys.Short(GameKeys.Of(world))} or a gamepad to steer  ·  touch a weapon to take it  ·  K fall  ·  R get up", fromTop: 24f);
         var controls = world.CreateObject("Arena Controls");
         controls.AddComponent<SandboxControls>();
         if (Sparring)

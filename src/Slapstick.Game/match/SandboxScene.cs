@@ -41,6 +41,6 @@ public static class SandboxScene
         MusicRig.Build(world, world.ActiveSceneName, playNow: true);
         var stick = JoystickUi.Build(world);
         world.CreateObject("Sandbox Controls").AddComponent<SandboxControls>();
-        JoystickUi.AddHint(world, stick.GameObject, "drag, WASD or a gamepad to steer  ·  K kill  ·  R revive");
+        JoystickUi.AddHint(world, stick.GameObject, $"drag, {GameKeys.Short(GameKeys.Of(world))} or a gamepad to steer  ·  K kill  ·  R revive");
     }
 }

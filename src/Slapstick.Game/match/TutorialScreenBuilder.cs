@@ -36,7 +36,7 @@ public static class TutorialScreenBuilder
         var joyTip = UiKit.Element(c, "joystickTip", UiKit.Centre, new Vector2(0f, 150f), new Vector2(1200f, 360f));
         UiKit.Image(joyTip, "Ring", Sprite.Ring(240f, 14f), UiTheme.Text.WithAlpha(0.6f), UiKit.Centre, new Vector2(-360f, 0f), new Vector2(240f));
         UiKit.Image(joyTip, "Knob", Sprite.Circle(110f), UiTheme.Primary, UiKit.Centre, new Vector2(-320f, 30f), new Vector2(110f));
-        UiKit.Text(joyTip, "Text", "Drag anywhere to steer your fighter.\nW A S D, the arrow keys or a gamepad stick work too.\nThe stick spins your body and drives it.", UiTheme.BodySize, UiKit.Centre, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft, wrap: true);
+        UiKit.Text(joyTip, "Text", $"Drag anywhere to steer your fighter.\n{KeysTip(world)} or a gamepad stick work too.\nThe stick spins your body and drives it.", UiTheme.BodySize, UiKit.Centre, new Vector2(200f, 0f), new Vector2(820f, 300f), alignment: TextAlignment.MiddleLeft, wrap: true);
 
         var controlTip = UiKit.Element(c, "ControlTip", UiKit.Centre, new Vector2(0f, 150f), new Vector2(1200f, 360f));
         BoosterLooks.Icon(controlTip, BoosterManager.Strength, new Vector2(-360f, 0f), 200f);
@@ -104,5 +104,13 @@ public static class TutorialScreenBuilder
         var button = UiKit.TileOn(face, 18f);
         button.AddListener(choose);
         return (button, block.GameObject);
+    }
+
+    /// <summary>"W A S D, the arrow keys" with the default keys; the keys the binding table gives otherwise.</summary>
+    private static string KeysTip(GameWorld world)
+    {
+        var keys = GameKeys.Of(world);
+        string two = GameKeys.Describe(keys, 2);
+        return $"{GameKeys.Describe(keys, 1)}, {(two == "ARROW KEYS" ? "the arrow keys" : two)}";
     }
 }

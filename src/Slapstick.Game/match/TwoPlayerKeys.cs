@@ -3,26 +3,13 @@ using Slapstick.Engine;
 namespace Slapstick.Game.Match;
 
 /// <summary>
-/// While a two-player scene is up, the arrow keys steer player two only: the desktop reads the
-/// setting <see cref="ArrowsSteerPlayerOneKey"/> every frame, and this sets it to 0 for the scene's
-/// lifetime and takes it away when the scene goes.
+/// While a two-player scene is up, player two's keys (the arrows by default) steer player two
+/// only: this turns off the binding table's shared keys for the scene's lifetime and turns them
+/// back on when the scene goes.
 /// </summary>
 public sealed class TwoPlayerKeys : Component
 {
-    /// <summary>Absent or 1: the arrows steer player one as well; 0: player two only.</summary>
-    public const string ArrowsSteerPlayerOneKey = "input.arrowsSteerPlayerOne";
+    protected override void OnCreated() => GameKeys.Of(World).ShareKeys = false;
 
-    /// <summary>A run never starts with the key left over from a run that ended in a two-player scene.</summary>
-    public static void ClearLeftover(ISettingsStore settings)
-    {
-        ArgumentNullException.ThrowIfNull(settings);
-        if (settings.HasKey(ArrowsSteerPlayerOneKey))
-        {
-            settings.DeleteKey(ArrowsSteerPlayerOneKey);
-        }
-    }
-
-    protected override void OnCreated() => World.Settings.SetInt(ArrowsSteerPlayerOneKey, 0);
-
-    protected override void OnRemoved() => ClearLeftover(World.Settings);
+    protected override void OnRemoved() => GameKeys.Of(World).ShareKeys = true;
 }

@@ -105,7 +105,7 @@ public static class TwoPlayerRig
         {
             var keys = UiKit.CreateCanvas(world, "HudPlayer1Keys", MatchHudBuilder.SortingOrder, play.Transform);
             keys.GameObject.AddComponent<CanvasGroup>();
-            UiKit.Text(keys, "Keys", "PLAYER 1 \u00b7 W A S D \u00b7 GAMEPAD 1", UiTheme.CaptionSize, UiKit.BottomLeft, new Vector2(40f, 22f), new Vector2(600f, 36f), colour.WithAlpha(0.75f), TextAlignment.MiddleLeft, bold: true);
+            UiKit.Text(keys, "Keys", $"PLAYER 1 \u00b7 {GameKeys.Describe(GameKeys.Of(world), 1)} \u00b7 GAMEPAD 1", UiTheme.CaptionSize, UiKit.BottomLeft, new Vector2(40f, 22f), new Vector2(600f, 36f), colour.WithAlpha(0.75f), TextAlignment.MiddleLeft, bold: true);
         }
 
         // One fighter on the roster: the count of enemies left says nothing here.
@@ -156,8 +156,8 @@ public static class TwoPlayerRig
         canvas.GameObject.AddComponent<CanvasGroup>();
         var card = UiKit.Panel(canvas, "Legend", UiKit.Centre, new Vector2(0f, -330f), new Vector2(1240f, 190f));
         card.RaycastTarget = false;
-        UiKit.Text(card, "PlayerOne", "PLAYER 1   W A S D  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, UiKit.Centre, new Vector2(0f, 40f), new Vector2(1180f, 60f), TwoPlayerKinds.ColourOf(1), bold: true);
-        UiKit.Text(card, "PlayerTwo", "PLAYER 2   ARROW KEYS  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, UiKit.Centre, new Vector2(0f, -40f), new Vector2(1180f, 60f), TwoPlayerKinds.ColourOf(2), bold: true);
+        UiKit.Text(card, "PlayerOne", $"PLAYER 1   {GameKeys.Describe(GameKeys.Of(world), 1)}  \u00b7  gamepad 1  \u00b7  mouse on the left half", UiTheme.BodySize, UiKit.Centre, new Vector2(0f, 40f), new Vector2(1180f, 60f), TwoPlayerKinds.ColourOf(1), bold: true);
+        UiKit.Text(card, "PlayerTwo", $"PLAYER 2   {GameKeys.Describe(GameKeys.Of(world), 2)}  \u00b7  gamepad 2  \u00b7  mouse on the right half", UiTheme.BodySize, UiKit.Centre, new Vector2(0f, -40f), new Vector2(1180f, 60f), TwoPlayerKinds.ColourOf(2), bold: true);
         canvas.GameObject.AddComponent<VersusLegend>().legend = card.GameObject;
     }
 }

@@ -43,7 +43,6 @@ public static class TwoPlayerScene
     public static void Register(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        TwoPlayerKeys.ClearLeftover(world.Settings);
         world.Templates.Register(TwoPlayerKinds.PlayerOne.Path, static w => FighterBuilder.Build(w, TwoPlayerKinds.PlayerOne, FighterTemplates.Body));
         world.Templates.Register(TwoPlayerKinds.PlayerTwo.Path, static w => FighterBuilder.Build(w, TwoPlayerKinds.PlayerTwo, FighterTemplates.Body));
         world.Scenes.Register(ClassicName, -1, static w => Build(w, boxer: false));

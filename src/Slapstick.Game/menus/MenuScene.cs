@@ -1,7 +1,5 @@
 using Slapstick.Engine;
 using Slapstick.Game.Audio;
-using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 

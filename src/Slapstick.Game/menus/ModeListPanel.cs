@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Levels;
+using Slapstick.Game.Services;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Menus;

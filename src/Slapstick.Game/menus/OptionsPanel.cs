@@ -8,7 +8,7 @@ namespace Slapstick.Game.Menus;
 
 /// <summary>
 /// The options sheet ("GUIOptions"): the game column (music, sound, vibration, game speed, the
-/// joystick side) and the display and volume column (fullscreen, vertical sync, the two volumes,
+/// joystick side, the controls) and the display and volume column (fullscreen, vertical sync, the two volumes,
 /// the player name), and DONE.
 /// </summary>
 public static class OptionsPanel
@@ -39,9 +39,11 @@ public static class OptionsPanel
         speedScript.slider = speed;
         speedScript.txtInfo = speedText;
 
-        var joy = UiKit.Button(t, "Joystick Side", "JOYSTICK SIDE", ButtonStyle.Secondary, UiKit.Centre, new Vector2(-390f, -235f), new Vector2(560f, 90f)).WithTextSize(UiTheme.ButtonTextSize * 0.9f).Button;
+        var joy = UiKit.Button(t, "Joystick Side", "JOYSTICK", ButtonStyle.Secondary, UiKit.Centre, new Vector2(-535f, -235f), new Vector2(290f, 90f)).WithTextSize(UiTheme.ButtonTextSize * 0.8f).Button;
         var joyManager = JoystickSidePanel.Build(panel.GetComponent<RectTransform>()!, card.GameObject);
         joy.AddListener(joyManager.clickOpJoy);
+        var keys = UiKit.Button(t, "Controls", "CONTROLS", ButtonStyle.Secondary, UiKit.Centre, new Vector2(-245f, -235f), new Vector2(270f, 90f)).WithTextSize(UiTheme.ButtonTextSize * 0.8f).Button;
+        keys.AddListener(ControlsPanel.Build(panel.GetComponent<RectTransform>()!, MenuLayers.Dialog).Open);
 
         var full = Toggle(t, new Vector2(390f, 215f), "Fullscreen", out var fullOn, out var fullOff);
         var vsync = Toggle(t, new Vector2(390f, 120f), "Vertical sync", out var vsyncOn, out var vsyncOff);

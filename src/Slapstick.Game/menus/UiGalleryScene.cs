@@ -1,7 +1,6 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 using Slapstick.Game.Ui;
 
 namespace Slapstick.Game.Menus;

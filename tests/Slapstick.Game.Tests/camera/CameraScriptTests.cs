@@ -3,7 +3,6 @@ using Slapstick.Engine;
 using Slapstick.Game.Camera;
 using Slapstick.Game.Fighter;
 using Slapstick.Game.Levels;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.Camera;
 

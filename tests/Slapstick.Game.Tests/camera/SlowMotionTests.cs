@@ -1,6 +1,5 @@
 using System.Numerics;
 using Slapstick.Game.Camera;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.Camera;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.fighter;
 

@@ -1,12 +1,3 @@
-using Slapstick.Game.Audio;
-using Slapstick.Game.Camera;
-using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
-using Slapstick.Game.Services;
-using Slapstick.Game.Ui;
-using Slapstick.Game.Weapons;
-
 namespace Slapstick.Game.Tests.Layering;
 
 /// <summary>
@@ -22,7 +13,7 @@ public sealed class FolderLayeringTests
     /// <summary>The layers, lowest first: each folder of the game and its namespace's last part (the game root is "root").</summary>
     public static readonly string[] Layers =
     [
-        "root", // shared names: layers, update orders, the arena's bounds, the escape contract, the coins
+        "root", // shared names and state: layers, update orders, the arena's bounds, the escape contract, the coins, the match flags
         "audio", // sound effects, music, volumes
         "ui", // the UI kit: widgets, theme, panels
         "fighter", // body, parts, hit rules, movement, effects of hits, fighter templates
@@ -40,9 +31,8 @@ public sealed class FolderLayeringTests
 
     /// <summary>Upward dependencies not broken yet: (from type, to type) → why.</summary>
     private static readonly Dictionary<(string From, string To), string> Exceptions = Build(
-        ("A body part's hit and a fighter's death call the match's managers and the camera directly (they move behind a hit event)",
+        ("A fighter's death calls the match's managers and the camera directly (it could move behind a death event, as a hit is behind the hit event); a body part reads the booster and boxer mode",
         [
-            ("Fighter.HealthScript", "Match.BadLogic"),
             ("Fighter.HealthScript", "Match.EndlessModeManager"),
             ("Fighter.HealthScript", "Match.EnemiesManager"),
             ("Fighter.HealthScript", "Match.EnemySpawner"),
@@ -50,14 +40,11 @@ public sealed class FolderLayeringTests
             ("Fighter.HealthScript", "Match.GUIScreenSpace"),
             ("Fighter.HealthScript", "Camera.CameraScript"),
             ("Fighter.HealthScript", "Camera.SlowMotionScript"),
-            ("Fighter.SwapColorOnHit", "Match.BadLogic"),
             ("Fighter.SwapColorOnHit", "Match.GUIManager"),
-            ("Fighter.SwapColorOnHit", "Camera.SlowMotionScript"),
             ("Fighter.TextPoolManager", "Camera.CameraScript"),
         ]),
-        ("The mover reads the match flags and the HUD's stick, and tells an enemy's steering of a recoil",
+        ("The mover reads the match screens (boxer mode) and tells an enemy's steering of a recoil",
         [
-            ("Fighter.MovementScript", "Match.BadLogic"),
             ("Fighter.MovementScript", "Match.GUIManager"),
             ("Fighter.MovementScript", "Match.EnemyMovement"),
         ]),
@@ -67,11 +54,9 @@ public sealed class FolderLayeringTests
             ("Fighter.SwapColorOnHit", "Weapons.StickWeaponScript"),
             ("Fighter.FighterBuilder", "Weapons.PickUpWeapon"),
         ]),
-        ("The camera reads the match flags (pause, end) and the match screens",
+        ("The camera reads the match screens (boxer mode)",
         [
-            ("Camera.CameraScript", "Match.BadLogic"),
             ("Camera.CameraScript", "Match.GUIManager"),
-            ("Camera.SlowMotionScript", "Match.BadLogic"),
         ]),
         ("Rewards and pauses of the adverts go straight to the boosters, the match screens and the level list",
         [
@@ -132,7 +117,7 @@ public sealed class FolderLayeringTests
             .Select(k => k.From[Low.Length..] + "->" + k.To[High.Length..])
             .Order();
         Assert.Equal(
-            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
+            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByCatch->Failure", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
             seen);
     }
 
@@ -153,8 +138,7 @@ public sealed class FolderLayeringTests
                 continue;
             }
 
-            string expected = PendingMoves.FirstOrDefault(m => rel.StartsWith(m.Path, StringComparison.Ordinal)).Namespace
-                ?? (rel.Contains('/') ? "Slapstick.Game." + Pascal(rel[..rel.IndexOf('/')]) : "Slapstick.Game");
+            string expected = rel.Contains('/') ? "Slapstick.Game." + Pascal(rel[..rel.IndexOf('/')]) : "Slapstick.Game";
             string? declared = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
             if (declared != "namespace " + expected + ";")
             {
@@ -164,15 +148,6 @@ public sealed class FolderLayeringTests
 
         Assert.True(wrong.Count == 0, "files outside their folder's namespace:\n" + string.Join("\n", wrong));
     }
-
-    /// <summary>Files that already carry the namespace of the folder they are moving to.</summary>
-    private static readonly (string Path, string Namespace)[] PendingMoves =
-    [
-        ("menus/ui/", "Slapstick.Game.Ui"),
-        ("menus/MenuUi.cs", "Slapstick.Game.Ui"),
-        ("match/MatchUi.cs", "Slapstick.Game.Ui"),
-        ("content/headless/", "Slapstick.Game.Tools"),
-    ];
 
     private static string Pascal(string folder) => char.ToUpperInvariant(folder[0]) + folder[1..];
 

@@ -1,6 +1,5 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 using Slapstick.Game.Tests.match;
 
 namespace Slapstick.Game.Tests.Levels;

@@ -1,6 +1,5 @@
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.match;
 

@@ -1,7 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Slapstick.Engine;
-using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Tests.match;
 

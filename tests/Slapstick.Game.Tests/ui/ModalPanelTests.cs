@@ -1,7 +1,6 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Match;
-using Slapstick.Game.Menus;
 using Slapstick.Game.Tests.Flow;
 using Slapstick.Game.Tests.menus;
 using Slapstick.Game.Ui;

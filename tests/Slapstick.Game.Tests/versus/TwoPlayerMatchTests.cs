@@ -160,15 +160,15 @@ public sealed class TwoPlayerMatchTests
     public void The_arrow_keys_are_player_twos_only_while_a_two_player_scene_is_up()
     {
         var m = new VersusMatch();
-        Assert.Equal(0, m.Store.GetInt(TwoPlayerKeys.ArrowsSteerPlayerOneKey));
+        var keys = GameKeys.Of(m.World);
+        Assert.False(keys.ShareKeys);
         m.RunToPlay();
         m.Fell(2);
         m.Press("btnRetry");
         m.Host.RunFrame();
-        Assert.True(m.Store.HasKey(TwoPlayerKeys.ArrowsSteerPlayerOneKey));
-        Assert.Equal(0, m.Store.GetInt(TwoPlayerKeys.ArrowsSteerPlayerOneKey));
+        Assert.False(keys.ShareKeys);
         m.Host.LoadScene(MenuScene.Name);
         m.Host.RunFrame();
-        Assert.False(m.Store.HasKey(TwoPlayerKeys.ArrowsSteerPlayerOneKey));
+        Assert.True(keys.ShareKeys);
     }
 }
