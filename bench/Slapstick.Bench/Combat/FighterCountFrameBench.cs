@@ -53,7 +53,7 @@ public abstract class FighterCountFrameBench
     {
         if (_frames > 0)
         {
-            LibraryShareColumn.Record(GetType(), Fighters, _solveSeconds / _frames, (double)_frameTicks / Stopwatch.Frequency / _frames);
+            LibraryShareColumn.Record(BenchType(), Fighters, _solveSeconds / _frames, (double)_frameTicks / Stopwatch.Frequency / _frames);
         }
 
         _fight = null;
@@ -68,6 +68,18 @@ public abstract class FighterCountFrameBench
     /// optimising tier.
     /// </summary>
     private protected abstract IFrameFight BuildWarm(int fighters);
+
+    /// <summary>The benchmark class itself: the runner runs a class of its own made from it.</summary>
+    private Type BenchType()
+    {
+        var type = GetType();
+        while (type.BaseType is { } up && up != typeof(FighterCountFrameBench))
+        {
+            type = up;
+        }
+
+        return type;
+    }
 
     private sealed class Settings : ManualConfig
     {

@@ -201,7 +201,7 @@ public sealed class CrossPromotionTests : IDisposable
         { "broken json", 200, 0, 0 },
         { "error status", 500, 0, 0 },
         { "huge body", 200, 300 * 1024, 0 },
-        { "slow server", 200, 0, 6500 },
+        { "slow server", 200, 0, 12000 },
         { "not json text", 200, -1, 0 },
     };
 
@@ -225,7 +225,8 @@ public sealed class CrossPromotionTests : IDisposable
         // Never blocks a frame: the call returns at once, the work ends within the timeout.
         Assert.True(clock.Elapsed.TotalSeconds < 1, kind);
         Assert.True(Ended(promo.Running!), kind);
-        Assert.True(clock.Elapsed.TotalSeconds < 6.5, kind + ": took " + clock.Elapsed);
+        // The request's own timeout ends a slow server's answer, well before the server would give it.
+        Assert.True(clock.Elapsed < CrossPromotion.RequestTimeout + TimeSpan.FromSeconds(4), kind + ": took " + clock.Elapsed);
         host.RunFrame();
 
         Assert.Equal(saved, File.ReadAllText(Path.Combine(Promo, "details.txt")));
