@@ -78,7 +78,13 @@ public class AudioSinkTests
             sink.Stop(id + 1);
         }
 
-        Round(1);
+        // Warm-up rounds, so that the sound output's own lists reach the size two voices need,
+        // whichever of the two the output finds played out first.
+        for (int i = 0; i < 20; i++)
+        {
+            Round(1000 + (2 * i));
+        }
+
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 200; i++)
         {

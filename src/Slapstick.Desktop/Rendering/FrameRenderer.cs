@@ -128,7 +128,7 @@ internal sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Rasterises, ahead of their first sight, every shape the world's objects hold (shown or not:
-    /// pooled effects, hidden panels) and the glyphs of every text size and weight they use, so
+    /// pooled effects, hidden panels; the round corners of every box) and the glyphs of every text size and weight they use, so
     /// that play adds nothing to the atlas. Call once a scene has loaded.
     /// </summary>
     public void Warm(GameWorld world)
@@ -150,6 +150,9 @@ internal sealed class FrameRenderer : IDisposable
                         break;
                     case UiImage { Sprite: { } sprite }:
                         _atlas.Get(sprite);
+                        break;
+                    case UiBox box:
+                        _ui.Warm(_quads, box);
                         break;
                     case UiText text:
                         float scale = text.RectTransform.Canvas?.ScaleFactor ?? 1f;

@@ -27,6 +27,9 @@ internal sealed class UiRenderer
 
     public int LastItemCount { get; private set; }
 
+    /// <summary>Makes the round pieces <paramref name="box"/> and its shadow are drawn with (the quads are left in <paramref name="batch"/>).</summary>
+    public void Warm(QuadBatch batch, UiBox box) => _boxes.Draw(batch, box, 1f);
+
     public void Draw(QuadBatch batch, RenderRegistry registry, Rectangle viewport)
     {
         var canvases = registry.GetCanvasDrawOrder();

@@ -375,6 +375,13 @@ public sealed class GameWorld
         SceneLoaded?.Invoke(def.Name);
     }
 
+    /// <summary>
+    /// Starts now every active component still waiting for its start (each is started once).
+    /// Not from inside a start: call it from an update or a routine, e.g. to run the first
+    /// activation of objects that are shown later while the scene is still loading.
+    /// </summary>
+    public void RunPendingStarts() => Lifecycle.RunStarts();
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Step(float unscaledDelta)
     {

@@ -178,8 +178,35 @@ public abstract class EnemySpawner : Component
     /// <summary>Waits 1 s of real time, then takes requests.</summary>
     protected IEnumerator delay_resetBlocked()
     {
+        yield return null;
+        WarmSupply();
         yield return new WaitForRealSeconds(BlockedSeconds);
         blocked = false;
+    }
+
+    /// <summary>
+    /// Runs each hidden fighter's first activation (its parts' starts, its bodies entering the
+    /// physics world) and hides it again within one frame, with no physics step between: what a
+    /// fighter builds the first time it is shown is built while the scene opens, not in play.
+    /// </summary>
+    private void WarmSupply()
+    {
+        for (int i = 0; i < transEnemy.Length; i++)
+        {
+            if (transEnemy[i]?.Parent is not { } root)
+            {
+                continue;
+            }
+
+            var fighter = root.GameObject;
+            var at = root.Position;
+            fighter.SetActive(true);
+            _weapons[i]?.SetActive(true);
+            World.RunPendingStarts();
+            _weapons[i]?.SetActive(false);
+            fighter.SetActive(false);
+            root.Position = at;
+        }
     }
 
     /// <summary>A template for supplied enemy <paramref name="number"/>, drawn evenly from those that may come there.</summary>
