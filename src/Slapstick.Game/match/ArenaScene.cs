@@ -62,8 +62,8 @@ public static class ArenaScene
         ArgumentNullException.ThrowIfNull(layout);
         var arena = layout.Arena;
         Arena.Build(world, arena);
-        AddBulletStop(world, "Bullet Stop Left", -arena.HalfWidth + layout.BulletStopDepth / 2f, layout);
-        AddBulletStop(world, "Bullet Stop Right", arena.HalfWidth - layout.BulletStopDepth / 2f, layout);
+        LevelBuilder.AddBulletStop(world, "Bullet Stop Left", -arena.HalfWidth + layout.BulletStopDepth / 2f, arena.HalfHeight, layout.BulletStopDepth);
+        LevelBuilder.AddBulletStop(world, "Bullet Stop Right", arena.HalfWidth - layout.BulletStopDepth / 2f, arena.HalfHeight, layout.BulletStopDepth);
         world.Instantiate(WeaponCatalog.Spikes.Path, new Vector3(layout.SpikesX, -arena.HalfHeight, 0f));
         world.Instantiate(WeaponCatalog.Saw.Path, new Vector3(layout.SawX, arena.HalfHeight, 0f));
         CombatManagers.Build(world);
@@ -138,20 +138,5 @@ public static class ArenaScene
         }
 
         return world.Instantiate(weapon, (hand.Find("PointWeapon") ?? hand).Position);
-    }
-
-    /// <summary>A trigger tagged "platform" just inside a wall: bullets stop there instead of pressing on the wall.</summary>
-    private static void AddBulletStop(GameWorld world, string name, float x, ArenaLayout layout)
-    {
-        var obj = world.CreateObject(name);
-        obj.Tag = FighterNames.TagPlatform;
-
-        // Met only by the bullets' platform sensors.
-        obj.Layer = WeaponLayers.NameBulletSenseLayer();
-        obj.Transform.Position = new Vector3(x, 0f, 0f);
-        obj.AddComponent<Rigidbody>().BodyType = BodyType.Static;
-        var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector2(layout.BulletStopDepth, 2f * layout.Arena.HalfHeight);
-        box.IsTrigger = true;
     }
 }

@@ -75,8 +75,8 @@ public static class LevelBuilder
             Floor = b.Ground,
             Wall = b.Wall,
         });
-        AddBulletStop(world, "Bullet Stop Left", -a.HalfWidth + BulletStopDepth / 2f, a.HalfHeight);
-        AddBulletStop(world, "Bullet Stop Right", a.HalfWidth - BulletStopDepth / 2f, a.HalfHeight);
+        AddBulletStop(world, "Bullet Stop Left", -a.HalfWidth + BulletStopDepth / 2f, a.HalfHeight, BulletStopDepth);
+        AddBulletStop(world, "Bullet Stop Right", a.HalfWidth - BulletStopDepth / 2f, a.HalfHeight, BulletStopDepth);
         for (int i = 0; i < a.Platforms.Count; i++)
         {
             AddPlatform(world, a.Platforms[i], a.Friction, b.Ground);
@@ -215,7 +215,8 @@ public static class LevelBuilder
         }
     }
 
-    private static void AddBulletStop(GameWorld world, string name, float x, float halfHeight)
+    /// <summary>A trigger tagged "platform" just inside a wall: bullets stop there instead of pressing on the wall.</summary>
+    internal static void AddBulletStop(GameWorld world, string name, float x, float halfHeight, float depth)
     {
         var obj = world.CreateObject(name);
         obj.Tag = FighterNames.TagPlatform;
@@ -225,7 +226,7 @@ public static class LevelBuilder
         obj.Transform.Position = new Vector3(x, 0f, 0f);
         obj.AddComponent<Rigidbody>().BodyType = BodyType.Static;
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = new Vector2(BulletStopDepth, 2f * halfHeight);
+        box.Size = new Vector2(depth, 2f * halfHeight);
         box.IsTrigger = true;
     }
 }
