@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
 using Slapstick.Engine;
 
@@ -14,12 +15,27 @@ public sealed class SavedProgressProcessTests
         return doc.RootElement.GetProperty("values").Clone();
     }
 
+    /// <summary>The first seed the seek bot wins the wave finale Classic_10 with (the tuning decides which).</summary>
+    private static readonly Lazy<string> WinningSeed = new(() =>
+    {
+        for (int seed = 1; seed <= 40; seed++)
+        {
+            using var data = new TempFolder();
+            var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--data-dir", data.Path]);
+            if (run.StandardOutput.Contains("\"outcome\":\"win\"", StringComparison.Ordinal))
+            {
+                return seed.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
+        throw new InvalidOperationException("the seek bot wins Classic_10 on none of seeds 1-40");
+    });
+
     [Fact]
     public void A_bot_winning_Classic_10_from_the_command_line_opens_Blades_and_writes_no_stray_keys()
     {
         using var data = new TempFolder();
-        // A seed the seek bot wins the wave finale with.
-        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "5", "--data-dir", data.Path]);
+        var run = AppRun.Run(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", WinningSeed.Value, "--data-dir", data.Path]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("\"outcome\":\"win\"", run.StandardOutput, StringComparison.Ordinal);
@@ -75,7 +91,7 @@ public sealed class SavedProgressProcessTests
         for (int round = 0; round < 8; round++)
         {
             using var data = new TempFolder();
-            var info = AppRun.StartInfo(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", "6", "--data-dir", data.Path]);
+            var info = AppRun.StartInfo(["--headless", "--scene", "Classic_10", "--bot", "seek", "--seed", WinningSeed.Value, "--data-dir", data.Path]);
             using var process = Process.Start(info)!;
 
             // The bot's win (about 3 s into the run) lies inside the span the kills land in.

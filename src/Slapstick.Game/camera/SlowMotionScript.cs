@@ -1,6 +1,7 @@
 #pragma warning disable CA1707, CA2211, IDE1006 // names and public fields kept exactly as the design gives them
 
 using Slapstick.Engine;
+using Slapstick.Game.Fighter;
 
 namespace Slapstick.Game.Camera;
 
@@ -14,9 +15,10 @@ namespace Slapstick.Game.Camera;
 /// <see cref="referenceAspect"/> window; a narrower window shows at least the same width, so the
 /// camera's own orthographic size is <see cref="size"/> × max(1, reference ÷ aspect).
 /// </para>
-/// Every wait is real time and runs while the match is frozen or slowed.
+/// Every wait is real time and runs while the match is frozen or slowed. Every hit of the world's
+/// hit event that takes the full damage path asks for the hit slow-down.
 /// </summary>
-public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
+public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService, IHitListener
 {
     /// <summary>Size of the view when the match opens.</summary>
     public const float OpeningSize = 16f;
@@ -193,8 +195,19 @@ public sealed class SlowMotionScript : Component, IRealWaitDone, IWorldService
         }
     }
 
+    public void OnHit(in HitEvent hit)
+    {
+        if (hit.FullDamage)
+        {
+            _SlowOnHit();
+        }
+    }
+
+    protected override void OnRemoved() => HitEvents.Of(World).Unsubscribe(this);
+
     protected override void OnCreated()
     {
+        HitEvents.Of(World).Subscribe(this);
         cam = World.MainCamera ?? GetComponent<Slapstick.Engine.Camera>();
         size = OpeningSize;
     }

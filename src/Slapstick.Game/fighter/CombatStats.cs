@@ -6,9 +6,10 @@ namespace Slapstick.Game.Fighter;
 /// <summary>
 /// Running counts of the hits of one world, for the headless report and the benchmark: damaging
 /// hits by the side that took them and by kind, blocked (smoke-only) contacts and the limbs each
-/// side threw by themselves. Counting allocates nothing.
+/// side threw by themselves. The hits are counted as the world's hit event reports them; counting
+/// allocates nothing.
 /// </summary>
-public sealed class CombatStats
+public sealed class CombatStats : IHitListener
 {
     /// <summary>Kinds counted: every <see cref="TYPE_ATTACK"/> and the head clash ("BOUNCE").</summary>
     public const int KindCount = 15;
@@ -62,6 +63,20 @@ public sealed class CombatStats
     }
 
     internal void RecordBlocked() => Blocked++;
+
+    /// <summary>A blocked contact, or a damaging hit of a counted kind.</summary>
+    public void OnHit(in HitEvent hit)
+    {
+        if (hit.Mark == HitMark.Smoke)
+        {
+            RecordBlocked();
+        }
+
+        if (hit.CountedKind >= 0)
+        {
+            RecordHit(hit.PlayerSide, hit.CountedKind, hit.Damage);
+        }
+    }
 
     /// <summary>Attacking limbs of the player side (or the other side) that threw themselves at an opponent.</summary>
     public int Lunges(bool player) => player ? _playerLunges : _enemyLunges;

@@ -102,6 +102,9 @@ public sealed partial class SwapColorOnHit
             fixedJoint2D.DampingRatio = 1f;
         }
 
+        // The world's hit event is made with the scene, not at the first hit.
+        _ = Hits;
+
         // The tags that decide which trigger stays the part needs (WantsStays) are set now.
         StayInterestChanged();
     }

@@ -1,18 +1,18 @@
 using System.Numerics;
 using Microsoft.Extensions.Logging;
 using Slapstick.Engine;
-using Slapstick.Game.Audio;
-using Slapstick.Game.Camera;
+using Slapstick.Game.Match;
 
 namespace Slapstick.Game.Fighter;
 
 /// <summary>
-/// The contact rules of a body part: each part decides, contact by contact, whether it was struck,
-/// by what, how much damage its fighter takes and who is pushed; both parts of a contact may run
-/// their rules, in whatever order the physics reports them, and the locks (<see cref="blockdame"/>,
-/// <see cref="shield"/>) keep one touch from counting twice. Also the attacking limb's auto-attack
-/// and the weapon holder's push away from an opposing limb. Locks are timers ticked each frame
-/// (here and in <see cref="OnLateUpdate"/>) rather than routines, so a hit allocates nothing.
+/// The part's contact and trigger hooks and the operations the rules and other parts call: damage,
+/// locks, the one-frame shield, the hit text. Each part handles its own contacts (SwapColorOnHit.Rules.cs);
+/// both parts of a contact may, in whatever order the physics reports them, and the locks
+/// (<see cref="blockdame"/>, <see cref="shield"/>) keep one touch from counting twice. Also the
+/// attacking limb's auto-attack and the weapon holder's push away from an opposing limb. Locks are
+/// timers ticked each frame (here and in <see cref="OnLateUpdate"/>) rather than routines, so a hit
+/// allocates nothing.
 /// </summary>
 public sealed partial class SwapColorOnHit
 {
@@ -25,50 +25,24 @@ public sealed partial class SwapColorOnHit
     /// <summary>Seconds of real time between two weapon-holder pushes.</summary>
     internal const float FixLegSeconds = 0.5f;
 
-    /// <summary>Hit texts that can wait for the end of one frame on one part.</summary>
-    private const int MaxPendingTexts = 4;
-
-    /// <summary>Seconds of the rumble when a player part takes damage.</summary>
-    private const float VibrationSeconds = 0.15f;
-
-    private static readonly Action<ILogger, Exception?> VibrateLine =
-        LoggerMessage.Define(LogLevel.Debug, new EventId(41, "Vibrate"), "player hit: vibrate");
-
     private static readonly Action<ILogger, string, string, Exception?> BoxerAttackLine =
         LoggerMessage.Define<string, string>(LogLevel.Debug, new EventId(42, "BoxerAttack"), "boxer attack on {Target} by {Part}");
 
-    private readonly PendingText[] _texts = new PendingText[MaxPendingTexts];
-    private int _textCount;
     private RealDelay _blockDelay;
     private RealDelay _attackRelease;
     private RealDelay _fixLegDelay;
     private bool _shieldPending;
-    private int _lastDamage;
 
     /// <summary>
     /// Damage with the hit slow-down, the strength booster (doubled on the other side only), the
-    /// damage sound and, for the player, a vibration.
+    /// damage sound and, for the player, a vibration: the hit event, then the fighter's health.
     /// </summary>
-    public void changeHealth(int value)
-    {
-        SlowMotionScript.Instance?._SlowOnHit();
-        int multiplier = !isPlayer && BadLogic.boosterStengh ? 2 : 1;
-        _lastDamage = multiplier * value;
-        healthScript?.changeHealth(_lastDamage);
-        SoundManager.Instance?.playClipDame();
-        if (isPlayer && isVibration)
-        {
-            World.Input.Vibrate(VibrationSeconds);
-            VibrateLine(World.Log, null);
-        }
-    }
+    public void changeHealth(int value) =>
+        Strike(new HitEvent(this, At(Transform.Position2), HitRules.Boosted(value, isPlayer, BadLogic.boosterStengh), true, HitMark.None, null, -1));
 
     /// <summary>Plain damage: no booster, slow-down, sound or vibration (hazards on the other side).</summary>
-    public void changeHealthNotSlow(int value)
-    {
-        _lastDamage = value;
-        healthScript?.changeHealth(value);
-    }
+    public void changeHealthNotSlow(int value) =>
+        Strike(new HitEvent(this, At(Transform.Position2), value, false, HitMark.None, null, -1));
 
     /// <summary>Locks the part's contacts for 0.25 s of real time (for good while <see cref="blockdame_death"/>).</summary>
     public void BlockDame_()
@@ -86,18 +60,8 @@ public sealed partial class SwapColorOnHit
     /// Shows "<paramref name="nameHit"/> <paramref name="useSkill"/>" at <paramref name="pos"/> once this
     /// frame's contacts are over, in the colour of a hit the player took when this part is the player's.
     /// </summary>
-    public void waitEndFrame(Vector3 pos, string nameHit, string useSkill)
-    {
-        string text = HitTextCache.Get(nameHit, useSkill);
-        if (_textCount < _texts.Length)
-        {
-            _texts[_textCount++] = new PendingText(pos, text);
-        }
-        else
-        {
-            SkillTextManager.Instance?.playEffect(pos, text, isPlayer);
-        }
-    }
+    public void waitEndFrame(Vector3 pos, string nameHit, string useSkill) =>
+        Hits.Raise(new HitEvent(this, pos, 0, false, HitMark.None, HitTextCache.Get(nameHit, useSkill), -1));
 
     /// <summary>Guards the part against damage until the end of this frame.</summary>
     public void delayShield()
@@ -110,7 +74,7 @@ public sealed partial class SwapColorOnHit
     {
         if (collision.ContactCount > 0)
         {
-            HandleContact(collision.OtherObject, collision.GetContact(0).Point);
+            HandleContact(collision.OtherObject, collision.GetContact(0).Point, collision.RelativeVelocity.Length());
         }
     }
 
@@ -120,7 +84,7 @@ public sealed partial class SwapColorOnHit
     {
         var area = other.GameObject;
         AutoAttack(area);
-        if (!bolbox && fixWeapon && pickUp is { picked: true } && area.CompareTag(tagHit) && !blockAddforceFixLeg)
+        if (HitRules.HolderPushes(bolbox, fixWeapon && pickUp is { picked: true }, area.CompareTag(tagHit), blockAddforceFixLeg))
         {
             movement?.add_force(Transform.Position2 - area.Transform.Position2);
             blockAddforceFixLeg = true;
@@ -175,14 +139,6 @@ public sealed partial class SwapColorOnHit
             _shieldPending = false;
             shield = false;
         }
-
-        for (int i = 0; i < _textCount; i++)
-        {
-            SkillTextManager.Instance?.playEffect(_texts[i].Position, _texts[i].Text, isPlayer);
-            _texts[i] = default;
-        }
-
-        _textCount = 0;
     }
 
     private void delayBlockDame()
@@ -197,25 +153,44 @@ public sealed partial class SwapColorOnHit
         _timers.Wake();
     }
 
-    /// <summary>The rules in order (SwapColorOnHit.Rules.cs); the first that ends the handling wins.</summary>
-    private void HandleContact(GameObject other, Vector2 c)
+    /// <summary>
+    /// An attacking limb throws itself at an opposing fighter's provoking area. The lock is released
+    /// 1 s of real time after every attempt, also one that the chance roll or the knock-back lock
+    /// stopped: otherwise such a limb would never attack again.
+    /// </summary>
+    private void AutoAttack(GameObject area)
     {
-        tempSwap = null;
-        if (blockdame)
+        var facts = new AttackFacts
+        {
+            Armed = autoAttack,
+            IsHit = isHit,
+            Locked = blockdame,
+            Attacked = attacked,
+            Provoking = tagTriggerCheckAttack.Length > 0 && area.CompareTag(tagTriggerCheckAttack),
+        };
+        if (!HitRules.Provoked(facts))
         {
             return;
         }
 
-        var p = Transform.Position2;
-        if (HazardRule(other, p, c) || WeaponRule(other, p, c) || LimbClashRule(other, p, c)
-            || LimbStrikeRule(other, p, c) || HeadClashRule(other, p, c) || BodyBumpRule(other, p, c))
+        var target = area.GetComponentInParent<SwapColorOnHit>();
+        facts.HasTarget = target is not null;
+        facts.TargetHit = target?.isHit ?? false;
+        facts.TargetLocked = target?.blockdame ?? false;
+        facts.Boxer = GUIManager.Instance is { modeBoxer: true };
+        if (!HitRules.Attacks(facts))
         {
             return;
         }
 
-        CrowdSeparation(other, p, c);
+        attacked = true;
+        if (facts.Boxer)
+        {
+            BoxerAttackLine(World.Log, target!.Name, Name, null);
+        }
+
+        addForce_Attack(area.Transform.Position2 - Transform.Position2);
+        _attackRelease.Begin(Time, AttackLockSeconds);
+        _timers.Wake();
     }
-
-    /// <summary>A hit text waiting for the end of the frame.</summary>
-    private readonly record struct PendingText(Vector3 Position, string Text);
 }

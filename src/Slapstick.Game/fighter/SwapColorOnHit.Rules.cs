@@ -6,9 +6,10 @@ using Slapstick.Game.Weapons;
 namespace Slapstick.Game.Fighter;
 
 /// <summary>
-/// The contact rules one by one, tried in this order by the contact handler; each returns true
-/// when it ended the handling. C is the first contact point, P this part's position and Q the
-/// other part's. A rule that finds the other object without the component it needs does not apply.
+/// A contact, from the scene to its consequences: the facts of both objects are read, the rules
+/// (<see cref="HitRules"/>) decide, and here the decision is carried out in the rule's own order:
+/// the pushes (C is the first contact point, P this part's position, Q the other part's), the
+/// colour flash, the hit event with the damage, the locks.
 /// </summary>
 public sealed partial class SwapColorOnHit
 {
@@ -17,6 +18,11 @@ public sealed partial class SwapColorOnHit
 
     private static readonly string[] PartLabels = [string.Empty, FighterNames.LabelHead, FighterNames.LabelBody, FighterNames.LabelArm, FighterNames.LabelLeg, FighterNames.LabelHand];
 
+    private HitEvents? _hits;
+
+    /// <summary>The world's hit event, which this part raises once per decided hit.</summary>
+    private HitEvents Hits => _hits ??= HitEvents.Of(World);
+
     /// <summary>Makes every hit text a part can show (label × attack kind, BOUNCE, BUTT) ahead of play.</summary>
     internal static void WarmHitTexts()
     {
@@ -24,316 +30,251 @@ public sealed partial class SwapColorOnHit
         HitTextCache.Warm(PartLabels, [LabelBounce, LabelButt]);
     }
 
-    /// <summary>1. Spikes, an axe's edge or a bullet: both pushes always; damage unless shielded.</summary>
-    private bool HazardRule(GameObject other, Vector2 p, Vector2 c)
+    /// <summary>The rules for one contact, then what they decided.</summary>
+    private void HandleContact(GameObject other, Vector2 c, float speed)
     {
-        if (!other.CompareTag(WeaponNames.TagSpikes))
-        {
-            return false;
-        }
-
-        movement?.add_force(p - c);
-        add_force(p - c, ratioAddForceDame);
-        if (shield)
-        {
-            return false;
-        }
-
-        changeColorOnHit();
-        int n = GameObject.CompareTag(FighterNames.LabelHead) ? 2 : 1;
-        if (isPlayer)
-        {
-            changeHealth(n);
-        }
-        else
-        {
-            changeHealthNotSlow(n);
-        }
-
-        var at = At(c);
-        EffectsAt(at);
-        var kind = other.GetComponent<TypeAttack>();
-        if (kind is not null)
-        {
-            if (kind.typeAttack == TYPE_ATTACK.BULLET)
-            {
-                // The projectile is used up: back to its pool.
-                other.SetActive(false);
-            }
-
-            waitEndFrame(at, nameTag, TypeAttack.NameOf(kind.typeAttack));
-            Count((int)kind.typeAttack);
-        }
-
-        delayShield();
-        BlockDame_();
-        return true;
-    }
-
-    /// <summary>2. A held weapon of the other side: 1 damage on a hittable part, smoke on a limb; pushes either way.</summary>
-    private bool WeaponRule(GameObject other, Vector2 p, Vector2 c)
-    {
-        if (!other.CompareTag(WeaponNames.TagWeapon))
-        {
-            return false;
-        }
-
-        stickWeapon = other.GetComponent<StickWeaponScript>();
-        if (stickWeapon is null || !stickWeapon.used || stickWeapon.blockdame || stickWeapon.ofPlayer == isPlayer)
-        {
-            return false;
-        }
-
-        var at = At(c);
-        if (!isHit)
-        {
-            SmokeAt(at);
-        }
-        else if (!shield)
-        {
-            Hurt(1);
-            delayShield();
-            var kind = other.GetComponent<TypeAttack>();
-            if (kind is not null)
-            {
-                waitEndFrame(at, nameTag, TypeAttack.NameOf(kind.typeAttack));
-                Count((int)kind.typeAttack);
-            }
-
-            EffectsAt(at);
-        }
-
-        movement?.add_force(p - c);
-        add_force(p - c, ratioAddForceDame);
-        stickWeapon.addFoce_(c - p);
-        BlockDame_();
-        stickWeapon.resetBlockDame();
-        return true;
-    }
-
-    /// <summary>3. The player's attacking limb meets an enemy's: both bounce apart, smoke, no damage.</summary>
-    private bool LimbClashRule(GameObject other, Vector2 p, Vector2 c)
-    {
-        if (!isPlayer || isHit || modeBoxer || modeBoxer_Fix || !other.CompareTag(FighterNames.TagEnemyAttack))
-        {
-            return false;
-        }
-
-        tempSwap = other.GetComponent<SwapColorOnHit>();
-        if (tempSwap is null || tempSwap.modeBoxer_Fix || !tempSwap.Enabled || tempSwap.blockdame)
-        {
-            return false;
-        }
-
-        var q = tempSwap.Transform.Position2;
-        tempSwap.add_force(q - c, ratioAddForceHit);
-        tempSwap.movement?.add_force(q - c);
-        SmokeAt(At(c));
-        movement?.add_force(p - c);
-        add_force(p - c, ratioAddForceHit);
-        delayShield();
-        BlockDame_();
-        tempSwap.BlockDame_();
-        return true;
-    }
-
-    /// <summary>4. An opposing attacking limb on a hittable part (not a "LEG"): 2 on the head, else 1.</summary>
-    private bool LimbStrikeRule(GameObject other, Vector2 p, Vector2 c)
-    {
-        if (tagHit.Length == 0 || !other.CompareTag(tagHit))
-        {
-            return false;
-        }
-
-        tempSwap = other.GetComponent<SwapColorOnHit>();
-        if (!isHit || tempSwap is null || !tempSwap.Enabled || tempSwap.modeBoxer_Fix
-            || GameObject.CompareTag(FighterNames.LabelLeg) || tempSwap.blockdame)
-        {
-            return false;
-        }
-
-        movement?.add_force(p - c);
-        add_force(p - c, ratioAddForceDame);
-
-        // The striking limb bounces back.
-        tempSwap.movement?.add_force(c - p);
-        tempSwap.add_force(c - p, ratioAddForceDame);
-        if (shield)
-        {
-            return false;
-        }
-
-        Hurt(GameObject.CompareTag(FighterNames.LabelHead) ? 2 : 1);
-        var at = At(c);
-        EffectsAt(at);
-        var kind = other.GetComponent<TypeAttack>();
-        if (kind is not null)
-        {
-            waitEndFrame(at, nameTag, TypeAttack.NameOf(kind.typeAttack));
-            Count((int)kind.typeAttack);
-        }
-
-        delayShield();
-        BlockDame_();
-        tempSwap.BlockDame_();
-        return true;
-    }
-
-    /// <summary>5. Another fighter's head on the player's head: 2 for each head not shielded, "BOUNCE".</summary>
-    private bool HeadClashRule(GameObject other, Vector2 p, Vector2 c)
-    {
-        if (!isHead || !isPlayer || modeBoxer_Fix || !other.CompareTag(FighterNames.LabelHead))
-        {
-            return false;
-        }
-
-        tempSwap = other.GetComponent<SwapColorOnHit>();
-        if (tempSwap is null || !tempSwap.Enabled || tempSwap.blockdame)
-        {
-            return false;
-        }
-
-        tempSwap.add_force(c - p, ratioAddForceDame);
-        if (!tempSwap.shield)
-        {
-            tempSwap.Hurt(2);
-            tempSwap.Count(CombatStats.BounceIndex);
-            tempSwap.delayShield();
-        }
-
-        movement?.add_force(p - c);
-        add_force(p - c, ratioAddForceDame);
-        var at = At(c);
-        if (!shield)
-        {
-            Hurt(2);
-            Count(CombatStats.BounceIndex);
-            waitEndFrame(at, nameTag, LabelBounce);
-            EffectsAt(at);
-            delayShield();
-        }
-
-        BlockDame_();
-        tempSwap.BlockDame_();
-        return true;
-    }
-
-    /// <summary>6. A hittable part meets another side's hittable part: a head butt hurts by 1; both fighters pushed apart.</summary>
-    private bool BodyBumpRule(GameObject other, Vector2 p, Vector2 c)
-    {
-        if (!isHit || isHead || modeBoxer_Fix || other.Layer == GameObject.Layer)
-        {
-            return false;
-        }
-
-        tempSwap = other.GetComponent<SwapColorOnHit>();
-        if (tempSwap is null || tagName == tempSwap.tagName || !tempSwap.isHit || tempSwap.modeBoxer_Fix
-            || !tempSwap.Enabled || tempSwap.blockdame)
-        {
-            return false;
-        }
-
-        if (tempSwap.isHead && !shield)
-        {
-            Hurt(1);
-            var at = At(c);
-            EffectsAt(at);
-            waitEndFrame(at, nameTag, LabelButt);
-            Count((int)TYPE_ATTACK.BUTT);
-            delayShield();
-        }
-
-        movement?.add_force(FighterRoot(this) - c);
-        tempSwap.movement?.add_force(FighterRoot(tempSwap) - c);
-        BlockDame_();
-        tempSwap.BlockDame_();
-        return true;
-    }
-
-    /// <summary>7. Two fighters of the same side touching: the other one side-steps away.</summary>
-    private void CrowdSeparation(GameObject other, Vector2 p, Vector2 c)
-    {
-        if (death)
+        tempSwap = null;
+        if (blockdame)
         {
             return;
         }
 
-        tempSwap = other.GetComponent<SwapColorOnHit>();
-        if (tempSwap is null || tempSwap.movement is null || tempSwap.movement.addForceFixAI
-            || other.Transform.Parent == Transform.Parent || tempSwap.isPlayer != isPlayer)
+        var facts = ReadFacts(other, out var part);
+        facts.RelativeSpeed = speed;
+        var d = HitRules.Decide(facts);
+        if (d.MetOtherPart)
         {
-            return;
+            tempSwap = part;
         }
 
-        tempSwap.movement.add_force_FixAI(c - p);
+        var p = Transform.Position2;
+        Bounce(d.FirstPushes, part, p, c);
+        switch (d.Rule)
+        {
+            case HitRule.Hazard:
+                Bounce(d.Pushes, part, p, c);
+                OwnHit(d, c, facts.Other.AttackKind);
+                if (d.UseUpBullet)
+                {
+                    // The projectile is used up: back to its pool.
+                    other.SetActive(false);
+                }
+
+                Locks(d, null);
+                break;
+            case HitRule.Weapon:
+                OwnHit(d, c, facts.Other.AttackKind);
+                Bounce(d.Pushes, null, p, c);
+                if ((d.Pushes & HitPush.Recoil) != 0)
+                {
+                    stickWeapon!.addFoce_(c - p);
+                }
+
+                Locks(d, null);
+                break;
+            case HitRule.LimbClash:
+                // The other limb first, thrown from the contact point, then the smoke, then this part.
+                var q = part!.Transform.Position2;
+                if ((d.Pushes & HitPush.OtherPart) != 0)
+                {
+                    part.add_force(q - c, ratioAddForceHit);
+                }
+
+                if ((d.Pushes & HitPush.OtherFighter) != 0)
+                {
+                    part.movement?.add_force(q - c);
+                }
+
+                OwnHit(d, c, -1);
+                Bounce(d.Pushes & (HitPush.Fighter | HitPush.Part | HitPush.Light), null, p, c);
+                Locks(d, part);
+                break;
+            case HitRule.LimbStrike:
+                Bounce(d.Pushes, part, p, c);
+                OwnHit(d, c, facts.Other.AttackKind);
+                Locks(d, part);
+                break;
+            case HitRule.HeadClash:
+                if ((d.Pushes & HitPush.OtherPart) != 0)
+                {
+                    part!.add_force(c - p, ratioAddForceDame);
+                }
+
+                if (d.OtherDamage > 0)
+                {
+                    // The other head takes its own 2, without a mark or a text of its own.
+                    part!.changeColorOnHit();
+                    part.Strike(new HitEvent(part, At(c), d.OtherDamage, true, HitMark.None, null, CombatStats.BounceIndex));
+                }
+
+                Bounce(d.Pushes & (HitPush.Fighter | HitPush.Part), null, p, c);
+                OwnHit(d, c, -1);
+                Locks(d, part);
+                break;
+            case HitRule.BodyBump:
+                // Each fighter is pushed away from the contact from its own root.
+                OwnHit(d, c, -1);
+                if ((d.Pushes & HitPush.Fighter) != 0)
+                {
+                    movement?.add_force(FighterRoot(this) - c);
+                }
+
+                if ((d.Pushes & HitPush.OtherFighter) != 0)
+                {
+                    part!.movement?.add_force(FighterRoot(part) - c);
+                }
+
+                Locks(d, part);
+                break;
+            case HitRule.CrowdSeparation:
+                part!.movement!.add_force_FixAI(c - p);
+                break;
+        }
     }
+
+    /// <summary>What the rules need to know of this part and of the object it touched.</summary>
+    private ContactFacts ReadFacts(GameObject other, out SwapColorOnHit? part)
+    {
+        var f = new ContactFacts { Self = FactsOf(this), StrengthBooster = BadLogic.boosterStengh };
+        ref var o = ref f.Other;
+        o.Spikes = other.CompareTag(WeaponNames.TagSpikes);
+        if (other.CompareTag(WeaponNames.TagWeapon))
+        {
+            stickWeapon = other.GetComponent<StickWeaponScript>();
+            if (stickWeapon is { } weapon)
+            {
+                o.Weapon = true;
+                o.WeaponUsed = weapon.used;
+                o.WeaponLocked = weapon.blockdame;
+                o.WeaponOfPlayer = weapon.ofPlayer;
+            }
+        }
+
+        o.EnemyAttack = other.CompareTag(FighterNames.TagEnemyAttack);
+        o.OpposingLimb = tagHit.Length > 0 && other.CompareTag(tagHit);
+        o.TaggedHead = other.CompareTag(FighterNames.LabelHead);
+        o.OtherLayer = other.Layer != GameObject.Layer;
+        o.AttackKind = other.GetComponent<TypeAttack>() is { } kind ? (int)kind.typeAttack : -1;
+        part = other.GetComponent<SwapColorOnHit>();
+        if (part is not null)
+        {
+            o.HasPart = true;
+            o.Part = FactsOf(part);
+            o.SameSide = tagName == part.tagName;
+            o.SameFighter = other.Transform.Parent == Transform.Parent;
+            o.MoverFree = part.movement is { addForceFixAI: false };
+        }
+
+        return f;
+    }
+
+    private static PartFacts FactsOf(SwapColorOnHit s) => new()
+    {
+        IsHit = s.isHit,
+        IsHead = s.isHead,
+        IsPlayer = s.isPlayer,
+        TaggedHead = s.GameObject.CompareTag(FighterNames.LabelHead),
+        TaggedLeg = s.GameObject.CompareTag(FighterNames.LabelLeg),
+        ModeBoxer = s.modeBoxer,
+        ModeBoxerFix = s.modeBoxer_Fix,
+        Shield = s.shield,
+        Locked = s.blockdame,
+        Dead = s.death,
+        Enabled = s.Enabled,
+    };
 
     /// <summary>
-    /// An attacking limb throws itself at an opposing fighter's provoking area. The lock is released
-    /// 1 s of real time after every attempt, also one that the chance roll or the knock-back lock
-    /// stopped: otherwise such a limb would never attack again.
+    /// The pushes along the line of the contact, in this order: this fighter and this part away from
+    /// it (P − C), then the other fighter and the other part back (C − P; the striking limb bounces).
     /// </summary>
-    private void AutoAttack(GameObject area)
+    private void Bounce(HitPush pushes, SwapColorOnHit? other, Vector2 p, Vector2 c)
     {
-        if (!autoAttack || isHit || blockdame || attacked || tagTriggerCheckAttack.Length == 0 || !area.CompareTag(tagTriggerCheckAttack))
+        float ratio = (pushes & HitPush.Light) != 0 ? ratioAddForceHit : ratioAddForceDame;
+        if ((pushes & HitPush.Fighter) != 0)
+        {
+            movement?.add_force(p - c);
+        }
+
+        if ((pushes & HitPush.Part) != 0)
+        {
+            add_force(p - c, ratio);
+        }
+
+        if (other is null)
         {
             return;
         }
 
-        var target = area.GetComponentInParent<SwapColorOnHit>();
-        if (target is null)
+        if ((pushes & HitPush.OtherFighter) != 0)
         {
-            return;
+            other.movement?.add_force(c - p);
         }
 
-        if (GUIManager.Instance is { modeBoxer: true })
+        if ((pushes & HitPush.OtherPart) != 0)
         {
-            if (!target.isHit || target.blockdame)
-            {
-                return;
-            }
-
-            attacked = true;
-            BoxerAttackLine(World.Log, target.Name, Name, null);
+            other.add_force(c - p, ratioAddForceDame);
         }
-        else
-        {
-            if (target.blockdame)
-            {
-                return;
-            }
-
-            attacked = true;
-        }
-
-        addForce_Attack(area.Transform.Position2 - Transform.Position2);
-        _attackRelease.Begin(Time, AttackLockSeconds);
-        _timers.Wake();
     }
 
-    /// <summary>Flash, then damage.</summary>
-    private void Hurt(int n)
+    /// <summary>This part's own hit of the decision, if it has one: a puff of smoke, or the flash and the damage.</summary>
+    private void OwnHit(in HitDecision d, Vector2 c, int attackKind)
     {
-        changeColorOnHit();
-        changeHealth(n);
+        if (d.Mark == HitMark.Smoke)
+        {
+            Hits.Raise(new HitEvent(this, At(c), 0, false, HitMark.Smoke, null, -1));
+        }
+        else if (d.Mark == HitMark.Damage)
+        {
+            changeColorOnHit();
+            Strike(new HitEvent(this, At(c), d.Damage, d.FullDamage, d.Mark, Text(d.Word, attackKind), d.CountedKind));
+        }
     }
 
-    /// <summary>Counts the damage just dealt to this part's fighter, for reports.</summary>
-    private void Count(int kind) => CombatStats.Of(World).RecordHit(isPlayer, kind, _lastDamage);
+    /// <summary>The hit event, then the damage: the reactions (the slow-down first of all) come before a death the damage may bring.</summary>
+    private void Strike(in HitEvent hit)
+    {
+        Hits.Raise(hit);
+        healthScript?.changeHealth(hit.Damage);
+    }
+
+    private void Locks(in HitDecision d, SwapColorOnHit? other)
+    {
+        if (d.ShieldSelf)
+        {
+            delayShield();
+        }
+
+        if (d.LockSelf)
+        {
+            BlockDame_();
+        }
+
+        if (d.ShieldOther)
+        {
+            other?.delayShield();
+        }
+
+        if (d.LockOther)
+        {
+            other?.BlockDame_();
+        }
+
+        if (d.LockWeapon)
+        {
+            stickWeapon?.resetBlockDame();
+        }
+    }
+
+    /// <summary>The hit text: this part's label and the decided word, or null.</summary>
+    private string? Text(HitWord word, int attackKind) => word switch
+    {
+        HitWord.AttackKind => HitTextCache.Get(nameTag, TypeAttack.NameOf((TYPE_ATTACK)attackKind)),
+        HitWord.Bounce => HitTextCache.Get(nameTag, LabelBounce),
+        HitWord.Butt => HitTextCache.Get(nameTag, LabelButt),
+        _ => null,
+    };
 
     private static Vector3 At(Vector2 c) => new(c.X, c.Y, 0f);
-
-    private static void EffectsAt(Vector3 at)
-    {
-        HiAManScript.Instance?.play(at);
-        HitCircleManager.Instance?.playHit(at);
-    }
-
-    private void SmokeAt(Vector3 at)
-    {
-        HitSmokeManager.Instance?.playEffect(at);
-        CombatStats.Of(World).RecordBlocked();
-    }
 
     private static Vector2 FighterRoot(SwapColorOnHit part) =>
         (part.setup?.Transform ?? part.Transform.Root).Position2;

@@ -8,8 +8,9 @@ namespace Slapstick.Game.Fighter;
 /// <summary>
 /// One per rigid body part of a fighter. This file holds the part's identity and set-up (when it is
 /// created and when it first becomes active) and its colour flash; the knock-back forces are in
-/// SwapColorOnHit.Forces.cs, the contact rules in SwapColorOnHit.Hits.cs and the per-hit timers in
-/// SwapColorOnHit.Timers.cs.
+/// SwapColorOnHit.Forces.cs, the contact and trigger hooks in SwapColorOnHit.Hits.cs, the carrying
+/// out of the contact rules' decisions (<see cref="HitRules"/>) in SwapColorOnHit.Rules.cs and the
+/// per-hit timers in SwapColorOnHit.Timers.cs.
 /// </summary>
 public sealed partial class SwapColorOnHit : Component
 {

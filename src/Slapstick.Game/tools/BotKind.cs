@@ -6,7 +6,7 @@ public enum BotKind
     /// <summary>No input at all.</summary>
     Idle,
 
-    /// <summary>Steers at the nearest live enemy with a little noise and spins when in range.</summary>
+    /// <summary>Plays as a player who tries: feet first at the head of the nearest, weakest enemy, its own head kept clear (<see cref="SeekSkill"/>).</summary>
     Seek,
 
     /// <summary>A random stick, changed every little while.</summary>

@@ -39,6 +39,9 @@ public sealed record BotTuning
     /// <summary>Seconds close to its target with nobody hurt after which the seek bot backs off.</summary>
     public float QuietSeconds { get; init; } = 5f;
 
+    /// <summary>The seek bot's skill (<see cref="SeekSkill"/>); none: it only steers at the nearest enemy and spins.</summary>
+    public SkillTuning? Skill { get; init; } = new();
+
     /// <summary>How hard the bot leans on the stick, 0…1.</summary>
     public float Drive { get; init; } = 1f;
 }

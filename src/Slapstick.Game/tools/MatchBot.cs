@@ -36,6 +36,7 @@ public sealed class MatchBot
     private float _quietClock;
 
     private readonly BotSeat _seat;
+    private readonly SeekSkill? _skill;
 
     public MatchBot(BotKind kind, int seed, BotTuning? tuning = null, BotSeat seat = BotSeat.PlayerOne)
     {
@@ -43,6 +44,7 @@ public sealed class MatchBot
         _seat = seat;
         _tuning = tuning ?? new BotTuning();
         _random = new Random(seed * 7919 + 17);
+        _skill = kind == BotKind.Seek && _tuning.Skill is { } skill ? new SeekSkill(skill) : null;
     }
 
     public BotKind Kind => _kind;
@@ -72,7 +74,10 @@ public sealed class MatchBot
         }
 
         float dt = world.Time.UnscaledDeltaTime * world.Time.TimeScale;
-        var stick = _kind == BotKind.Seek ? Seek(match, body.Position, dt) : RandomStick(dt);
+        // Boxing gloves change which touches count: there the bot only steers and spins.
+        bool boxing = match.Controller?.modeBoxer ?? false;
+        var stick = _skill is not null && !boxing ? _skill.Stick(world, me.GameObject, body, _seat.FoeTag(), me.movement?.moveSpeed ?? 9f, dt)
+            : _kind == BotKind.Seek ? Seek(match, body.Position, dt) : RandomStick(dt);
         world.Input.SetAxis(_seat.HorizontalAxis(), stick.X * _tuning.Drive);
         world.Input.SetAxis(_seat.VerticalAxis(), stick.Y * _tuning.Drive);
     }

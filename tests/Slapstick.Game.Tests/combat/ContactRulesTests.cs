@@ -1,6 +1,7 @@
 using System.Numerics;
 using Slapstick.Engine;
 using Slapstick.Game.Fighter;
+using Slapstick.Game.Audio;
 using Slapstick.Game.Weapons;
 
 namespace Slapstick.Game.Tests.combat;
@@ -157,6 +158,73 @@ public sealed class ContactRulesTests
         Assert.Equal(0, CombatFixture.HealthOf(a).dame + CombatFixture.HealthOf(b).dame);
         Assert.True(a.movement!.addForceFixAI && b.movement!.addForceFixAI, "each pushed the other aside");
         Assert.False(a.blockdame || b.blockdame);
+    }
+
+    /// <summary>Struck part, striker; the hit events raised (marks in order), the text of the last one that has one.</summary>
+    public static TheoryData<Struck, Striker, HitMark[], string?> Events => new()
+    {
+        { Struck.PlayerHead, Striker.EnemyFist, [HitMark.Damage], "HEAD PUNCH" },
+        { Struck.PlayerFist, Striker.EnemyFist, [HitMark.Smoke], null },
+        { Struck.PlayerFist, Striker.EnemyWeapon, [HitMark.Smoke], null },
+        { Struck.PlayerHead, Striker.EnemyHead, [HitMark.None, HitMark.Damage], "HEAD BOUNCE" },
+        { Struck.EnemyBody, Striker.Spikes, [HitMark.Damage], "BODY SPIKES" },
+        { Struck.PlayerLeg, Striker.EnemyFist, [], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Events))]
+    public void EachDecidedHitRaisesOneEventBeforeItsDamage(Struck struck, Striker striker, HitMark[] marks, string? text)
+    {
+        var (player, enemy) = Stage(struck, striker);
+        var seen = new HitRecorder();
+        HitEvents.Of(_f.World).Subscribe(seen);
+
+        _f.Host.RunFrames(3);
+
+        Assert.Equal(marks, seen.Marks);
+        Assert.Equal(text, seen.LastText);
+
+        // Each event came before its damage reached the fighter, and the damage it told of is the damage dealt.
+        Assert.All(seen.DameBefore, d => Assert.Equal(0, d));
+        Assert.Equal(player.dame + enemy.dame, seen.Damage);
+    }
+
+    [Fact]
+    public void AKillingBlowIsHeardOverTheDamageSound()
+    {
+        int Voices(bool kill)
+        {
+            var f = new CombatFixture();
+            var part = f.Make(w => CombatFixture.Part(w, CombatFixture.Fighter(w, FighterNames.TagPlayer, "Player1", health: kill ? 2 : 10), "Head", FighterNames.LabelHead, At));
+            f.Make(w => CombatFixture.Part(w, CombatFixture.Fighter(w, "Enemy", "Enemy1"), "Fist", null, Touching));
+            f.Host.RunFrames(2);
+            Assert.Equal(kill, part.healthScript!.deathed);
+            return f.World.Audio.ActiveVoiceCount;
+        }
+
+        // The death sound is layered over the damage sound, not stopped by it.
+        Assert.Equal(Voices(kill: false) + 1, Voices(kill: true));
+        Assert.Equal(1, SoundManager.Instance!.DeathsPlayed);
+    }
+
+    /// <summary>Records the hit events of a staged contact, with the struck fighter's damage when each arrived.</summary>
+    private sealed class HitRecorder : IHitListener
+    {
+        public List<HitMark> Marks { get; } = [];
+
+        public List<int> DameBefore { get; } = [];
+
+        public string? LastText { get; private set; }
+
+        public int Damage { get; private set; }
+
+        public void OnHit(in HitEvent hit)
+        {
+            Marks.Add(hit.Mark);
+            DameBefore.Add(hit.Part.healthScript!.dame);
+            LastText = hit.Text ?? LastText;
+            Damage += hit.Damage;
+        }
     }
 
     /// <summary>Makes the struck part (with both fighters) and the striker touching it; returns both healths.</summary>

@@ -31,7 +31,7 @@ public sealed class FolderLayeringTests
 
     /// <summary>Upward dependencies not broken yet: (from type, to type) → why.</summary>
     private static readonly Dictionary<(string From, string To), string> Exceptions = Build(
-        ("A body part's hit and a fighter's death call the match's managers and the camera directly (they move behind a hit event)",
+        ("A fighter's death calls the match's managers and the camera directly (it could move behind a death event, as a hit is behind the hit event); a body part reads the booster and boxer mode",
         [
             ("Fighter.HealthScript", "Match.EndlessModeManager"),
             ("Fighter.HealthScript", "Match.EnemiesManager"),
@@ -41,7 +41,6 @@ public sealed class FolderLayeringTests
             ("Fighter.HealthScript", "Camera.CameraScript"),
             ("Fighter.HealthScript", "Camera.SlowMotionScript"),
             ("Fighter.SwapColorOnHit", "Match.GUIManager"),
-            ("Fighter.SwapColorOnHit", "Camera.SlowMotionScript"),
             ("Fighter.TextPoolManager", "Camera.CameraScript"),
         ]),
         ("The mover reads the match screens (boxer mode) and tells an enemy's steering of a recoil",
@@ -118,7 +117,7 @@ public sealed class FolderLayeringTests
             .Select(k => k.From[Low.Length..] + "->" + k.To[High.Length..])
             .Order();
         Assert.Equal(
-            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
+            new[] { "ByAttribute->MarkerAttribute", "ByBase->Target", "ByCall->Target", "ByCatch->Failure", "ByConstraint->Target", "ByField->Target", "ByGenericArgument->Target", "ByLambda->Target", "ByLocal->Target", "ByNested->Target", "ByTypeOf->Target" },
             seen);
     }
 
@@ -139,8 +138,7 @@ public sealed class FolderLayeringTests
                 continue;
             }
 
-            string expected = PendingMoves.FirstOrDefault(m => rel.StartsWith(m.Path, StringComparison.Ordinal)).Namespace
-                ?? (rel.Contains('/') ? "Slapstick.Game." + Pascal(rel[..rel.IndexOf('/')]) : "Slapstick.Game");
+            string expected = rel.Contains('/') ? "Slapstick.Game." + Pascal(rel[..rel.IndexOf('/')]) : "Slapstick.Game";
             string? declared = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
             if (declared != "namespace " + expected + ";")
             {
@@ -150,12 +148,6 @@ public sealed class FolderLayeringTests
 
         Assert.True(wrong.Count == 0, "files outside their folder's namespace:\n" + string.Join("\n", wrong));
     }
-
-    /// <summary>Files that already carry the namespace of the folder they are moving to.</summary>
-    private static readonly (string Path, string Namespace)[] PendingMoves =
-    [
-        ("content/headless/", "Slapstick.Game.Tools"),
-    ];
 
     private static string Pascal(string folder) => char.ToUpperInvariant(folder[0]) + folder[1..];
 

@@ -15,6 +15,8 @@ namespace Slapstick.Game.Tests.Layering.Fixture.High
 
     [AttributeUsage(AttributeTargets.Class)]
     internal sealed class MarkerAttribute : Attribute;
+
+    internal sealed class Failure : Exception;
 }
 
 namespace Slapstick.Game.Tests.Layering.Fixture.Low
@@ -73,4 +75,20 @@ namespace Slapstick.Game.Tests.Layering.Fixture.Low
 
     [High.Marker]
     internal sealed class ByAttribute;
+
+    internal sealed class ByCatch
+    {
+        public bool Run(Action a)
+        {
+            try
+            {
+                a();
+                return true;
+            }
+            catch (High.Failure)
+            {
+                return false;
+            }
+        }
+    }
 }

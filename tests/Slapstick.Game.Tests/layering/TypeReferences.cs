@@ -10,8 +10,8 @@ namespace Slapstick.Game.Tests.Layering;
 /// <summary>
 /// Which of an assembly's own types each of its types names, read from the compiled assembly:
 /// base types and interfaces, generic constraints, the signatures of fields, methods, properties
-/// and events, locals, attributes, and every type, method and field a method body touches
-/// (including generic arguments). Nested and compiler-made types (lambdas, iterators, async state
+/// and events, locals, caught exception types, attributes, and every type, method and field a
+/// method body touches (including generic arguments). Nested and compiler-made types (lambdas, iterators, async state
 /// machines) count as part of the top-level type that declares them, so a reference through a
 /// fully qualified name, a lambda or a <c>using</c> alias is seen like any other.
 /// </summary>
@@ -178,6 +178,14 @@ internal sealed class TypeReferences
             foreach (var local in _md.GetStandaloneSignature(body.LocalSignature).DecodeLocalSignature(signatures, null))
             {
                 add(local);
+            }
+        }
+
+        foreach (var region in body.ExceptionRegions)
+        {
+            if (!region.CatchType.IsNil)
+            {
+                add(Named(region.CatchType, signatures));
             }
         }
 

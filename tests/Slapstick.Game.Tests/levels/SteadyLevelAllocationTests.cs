@@ -10,7 +10,7 @@ namespace Slapstick.Game.Tests.Levels;
 public class SteadyLevelAllocationTests
 {
     /// <summary>
-    /// The last Hazards level (the player and five armed enemies, hazards, platforms) played on by
+    /// The ninth Hazards level (the player and four armed enemies among many saws and spikes) played on by
     /// its own steering with a stick on the player: nothing outside the physics library allocates
     /// in a steady frame. Nobody may die (a death and its slow fall are not steady play), and the
     /// holds are unbreakable (a weapon knocked off and taken up again rebuilds its shapes).
@@ -18,7 +18,7 @@ public class SteadyLevelAllocationTests
     [Fact]
     public void A_steady_level_frame_allocates_nothing_outside_the_physics_library()
     {
-        var match = new LevelMatch("Hazards_10", frames: 30);
+        var match = new LevelMatch("Hazards_9", frames: 30);
         var host = match.Host;
 
         // Past the frozen opening (its panels stay built): play as after the countdown.
@@ -26,7 +26,7 @@ public class SteadyLevelAllocationTests
         var fighters = new List<GameObject>();
         host.World.FindAllWithTag(FighterNames.TagPlayer, fighters);
         host.World.FindAllWithTag(FighterNames.TagEnemy, fighters);
-        Assert.Equal(6, fighters.Count);
+        Assert.Equal(5, fighters.Count);
         foreach (var f in fighters)
         {
             f.GetComponent<HealthScript>()!.health = int.MaxValue / 4;

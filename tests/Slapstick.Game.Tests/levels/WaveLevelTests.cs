@@ -54,10 +54,21 @@ public class WaveLevelTests
         Assert.Contains(why, ex.Reason, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void The_shipped_wave_finale_is_the_last_classic_level()
+    [Theory]
+    [InlineData("Classic")]
+    [InlineData("Blades")]
+    [InlineData("Hazards")]
+    [InlineData("Swarm")]
+    [InlineData("Titans")]
+    public void The_last_level_of_every_mode_is_a_wave_finale_and_only_it(string mode)
     {
         var shipped = LevelLibrary.Load(Microsoft.Extensions.Logging.Abstractions.NullLogger.Instance, LevelLibrary.ShippedFolder, null).Levels;
-        Assert.NotNull(shipped["Classic_10"].Wave);
+        var finale = shipped[mode + "_10"];
+        Assert.NotNull(finale.Wave);
+        Assert.True(finale.Wave!.Size >= 2, $"{mode}_10: a wave of {finale.Wave.Size}");
+        for (int n = 1; n < 10; n++)
+        {
+            Assert.Null(shipped[mode + "_" + n].Wave);
+        }
     }
 }

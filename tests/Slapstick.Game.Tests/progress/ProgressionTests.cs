@@ -100,7 +100,7 @@ public sealed class ProgressionTests
         FirstRun.ApplyIfNeeded(store, game.Today);
         game.Host.LoadScene("Titans_10");
         int coinsBefore = store.GetInt(PrefKeys.COIN);
-        int enemies = game.World.FindAllWithTag(FighterNames.TagEnemy).Length;
+        int enemies = game.World.FindAllWithTag(FighterNames.TagEnemy).Length + (LevelScenes.Library!.Levels["Titans_10"].Wave?.Size ?? 0);
         MatchDriver.Win(game.Host);
 
         Assert.Equal(coinsBefore + KillCoins(enemies) + GUIManager.ModeCompletedCoins, store.GetInt(PrefKeys.COIN));

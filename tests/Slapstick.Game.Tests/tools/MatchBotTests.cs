@@ -41,7 +41,7 @@ public class MatchBotTests
 
         // The bot steers only in play, after the opening's panels and countdown.
         BadLogic.pause = false;
-        var bot = new MatchBot(BotKind.Seek, 1, new BotTuning { NoiseDegrees = 0f, Lift = 0f, SpinRange = 0f });
+        var bot = new MatchBot(BotKind.Seek, 1, new BotTuning { NoiseDegrees = 0f, Lift = 0f, SpinRange = 0f, Skill = null });
         var me = PlayerMovement.Instance!.GetComponent<MovementScript>()!.rigi2d!.Position;
         var enemy = host.World.FindWithTag(FighterNames.TagEnemy)!.Transform.Find(FighterNames.CenterPoint)!.Position;
 
@@ -71,7 +71,7 @@ public class MatchBotTests
             enemy.Transform.Position = new Vector3(-3f, p.Y, p.Z);
         }
 
-        var tuning = new BotTuning { NoiseDegrees = 0f, Lift = 0f, SpinRange = 20f, StuckSeconds = 1000f, QuietSeconds = 1f };
+        var tuning = new BotTuning { NoiseDegrees = 0f, Lift = 0f, SpinRange = 20f, StuckSeconds = 1000f, QuietSeconds = 1f, Skill = null };
         var bot = new MatchBot(BotKind.Seek, 1, tuning);
         float dt = host.World.Time.UnscaledDeltaTime;
         Assert.True(dt > 0f);

@@ -6,10 +6,10 @@ namespace Slapstick.Game.Fighter;
 
 /// <summary>
 /// Blocked and clashing contacts: a grey puff and the hit sound. Puffs closer than 1 unit to the
-/// last one are skipped (sound included), so a grinding contact does not pile them up.
-/// One per match scene, reached through <see cref="Instance"/>.
+/// last one are skipped (sound included), so a grinding contact does not pile them up. Shown for
+/// every blocked contact of the world's hit event. One per match scene, reached through <see cref="Instance"/>.
 /// </summary>
-public sealed class HitSmokeManager : Component, IWorldService
+public sealed class HitSmokeManager : Component, IWorldService, IHitListener
 {
     /// <summary>Smallest distance, in world units, between two puffs that both show.</summary>
     private const float MinSpacing = 1f;
@@ -39,6 +39,18 @@ public sealed class HitSmokeManager : Component, IWorldService
             Filtered++;
         }
     }
+
+    public void OnHit(in HitEvent hit)
+    {
+        if (hit.Mark == HitMark.Smoke)
+        {
+            playEffect(hit.Point);
+        }
+    }
+
+    protected override void OnCreated() => HitEvents.Of(World).Subscribe(this);
+
+    protected override void OnRemoved() => HitEvents.Of(World).Unsubscribe(this);
 
     protected override void OnStart()
     {
