@@ -39,7 +39,7 @@ public sealed class SteadyMatchAllocationTests
         }
 
         Assert.False(BadLogic.pause);
-        Assert.Equal(0, Measure(s, 600, Frame));
+        Assert.Equal(0, OutsidePhysics.Allocated(s.World, 600, Frame));
 
         s.Press("btnPause");
         for (int i = 0; i < 120; i++)
@@ -48,19 +48,7 @@ public sealed class SteadyMatchAllocationTests
         }
 
         Assert.True(s.Shown("PausePanel"));
-        Assert.Equal(0, Measure(s, 300, Frame));
-    }
-
-    private static long Measure(MatchScenario s, int frames, Action frame)
-    {
-        var physics = s.World.Physics;
-        long before = GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes;
-        for (int i = 0; i < frames; i++)
-        {
-            frame();
-        }
-
-        return GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes - before;
+        Assert.Equal(0, OutsidePhysics.Allocated(s.World, 300, Frame));
     }
 
     /// <summary>Holds are made unbreakable: a weapon knocked off and taken up again rebuilds its shapes, which is not steady play.</summary>

@@ -38,7 +38,7 @@ public sealed class SteadyVersusAllocationTests
         }
 
         Assert.False(BadLogic.pause);
-        Assert.Equal(0, Measure(m, 600, Frame));
+        Assert.Equal(0, OutsidePhysics.Allocated(m.World, 600, Frame));
 
         m.Press("btnPause");
         for (int i = 0; i < 120; i++)
@@ -47,18 +47,6 @@ public sealed class SteadyVersusAllocationTests
         }
 
         Assert.True(m.Shown("SoloModePauseGame"));
-        Assert.Equal(0, Measure(m, 300, Frame));
-    }
-
-    private static long Measure(VersusMatch m, int frames, Action frame)
-    {
-        var physics = m.World.Physics;
-        long before = GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes;
-        for (int i = 0; i < frames; i++)
-        {
-            frame();
-        }
-
-        return GC.GetAllocatedBytesForCurrentThread() - physics.SolveAllocatedBytes - before;
+        Assert.Equal(0, OutsidePhysics.Allocated(m.World, 300, Frame));
     }
 }
